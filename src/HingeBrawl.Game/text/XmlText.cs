@@ -7,10 +7,11 @@ namespace HingeBrawl.Game.Text;
 /// <summary>Parsing of the game's XML resources, with the line and position of every problem.</summary>
 internal static class XmlText
 {
-    // The files may come from a folder beside the program: no DTDs (entity expansion), no external fetches.
+    // The files may come from a folder beside the program: a DTD is skipped unread (no entity expansion,
+    // nothing fetched), so an entity it declares is an error at the place it is used.
     private static readonly XmlReaderSettings ReaderSettings = new()
     {
-        DtdProcessing = DtdProcessing.Prohibit,
+        DtdProcessing = DtdProcessing.Ignore,
         XmlResolver = null,
         IgnoreWhitespace = false,
     };

@@ -28,6 +28,39 @@ public sealed class ResourceManagerTests
         Assert.Contains(TextKeys.MenuSinglePlayer, ResourceManager.GetStringKeys());
     }
 
+    [Theory]
+    // an "en" table is shipped, expected greeting
+    [InlineData(true, "Hi")]
+    [InlineData(false, "Hello")]
+    public void AnEnglishDeviceLoadsTheBaseTableThenTheEnglishOneIfItExists(bool hasEnglishTable, string greeting)
+    {
+        var source = new FixtureTextSource().AddTable("Strings/strings", ("greeting", "Hello"), ("farewell", "Bye"));
+        if (hasEnglishTable)
+        {
+            source.AddTable("Strings/strings-en", ("greeting", "Hi"));
+        }
+
+        StringResourceManager table = ResourceManager.Load(StringResourceManager.GetISOCodeFromLanguage(SystemLanguage.English), source);
+
+        Assert.Equal(["Strings/strings", "Strings/composites", "Strings/strings-en"], source.Requests.Take(3));
+        Assert.Equal(greeting, table.GetString("greeting"));
+        Assert.Equal("Bye", table.GetString("farewell"));
+        Assert.Empty(table.LoadErrors);
+    }
+
+    [Fact]
+    public void AMalformedBaseTableStillLetsTheOverlayLoad()
+    {
+        var source = new FixtureTextSource()
+            .Add("Strings/strings", "<resources><string name=\"greeting\">Hello</resources>")
+            .AddTable("Strings/strings-fr", ("greeting", "Bonjour"));
+
+        StringResourceManager table = ResourceManager.Load("fr", source);
+
+        Assert.Equal("Bonjour", table.GetString("greeting"));
+        Assert.StartsWith("Strings/strings (line 1, position", Assert.Single(table.LoadErrors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void StartUpLoadsTheOverlayLastSoItsKeysAreTheTableKeys()
     {

@@ -150,10 +150,10 @@ public sealed class StringResourceManagerTests
     [Theory]
     // overlay document, what the report must name
     [InlineData("<resources>\n  <string name=\"hello\">Bonjour</string>\n  <string name=\"bye\">Au revoir</strin>\n</resources>", "Strings/strings-fr (line 3, position")]
-    [InlineData("<resources>\n  <!-- a note -->\n  <string name=\"hello\">Bonjour</string>\n</resources>", "Strings/strings-fr (line 2, position 3)")]
+    [InlineData("<resources>\n  <!-- a note -->\n  <string name=\"hello\">Bonjour</string>\n</resources>", "Strings/strings-fr (line 2, position 7)")]
     [InlineData("<resources>\n  loose text\n  <string name=\"hello\">Bonjour</string>\n</resources>", "Strings/strings-fr (line 1, position 12)")]
     [InlineData("<resources>\n  <string name=\"hello\">Bonjour</string>\n  <string>Au revoir</string>\n</resources>", "Strings/strings-fr (line 3, position 4)")]
-    [InlineData("<!DOCTYPE r [<!ENTITY a \"aaaa\">]><resources><string name=\"hello\">&a;</string></resources>", "Strings/strings-fr (line 1, position")]
+    [InlineData("<!DOCTYPE r [<!ENTITY a \"aaaa\">]><resources><string name=\"hello\">&a;</string></resources>", "Strings/strings-fr (line 1, position 6")]
     [InlineData("", "Strings/strings-fr (line")]
     public void AMalformedOverlayIsReportedWithItsPlaceAndTheBaseStaysInForce(string overlay, string where)
     {
