@@ -8,21 +8,40 @@ namespace HingeBrawl.Game.Text;
 /// </summary>
 public sealed class ResourceManager : Behaviour
 {
-    // One table per engine thread, like EngineRuntime.Current, so tests in parallel can run different languages.
+    // The shared table belongs to the engine instance it was loaded under (one per thread, like
+    // EngineRuntime.Current), so a new engine instance never sees the language of an earlier one.
     [ThreadStatic]
     private static StringResourceManager? s_stringResources;
+
+    [ThreadStatic]
+    private static WeakReference<EngineRuntime>? s_owner;
 
     /// <summary>Language code loaded instead of the system language in a development build (scene value).</summary>
     public string debugIsoCode = string.Empty;
 
     /// <summary>
-    /// The shared table. Read before any <see cref="ResourceManager"/> was created, it is loaded for the
-    /// system language, so no screen shows "[key]" because of the order in which scenes build.
+    /// The shared table. Read before any <see cref="ResourceManager"/> of the current engine was created, it
+    /// is loaded for the system language, so no screen shows "[key]" because of the order scenes build in.
     /// </summary>
     public static StringResourceManager stringResources
     {
-        get => s_stringResources ??= Load(StringResourceManager.GetISOCodeFromSystemLanguage());
-        set => s_stringResources = value;
+        get
+        {
+            if (s_stringResources == null || !BelongsToCurrentEngine())
+            {
+                stringResources = Load(StringResourceManager.GetISOCodeFromSystemLanguage());
+            }
+
+            return s_stringResources!;
+        }
+
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            s_stringResources = value;
+            EngineRuntime? current = EngineRuntime.Current;
+            s_owner = current == null ? null : new WeakReference<EngineRuntime>(current);
+        }
     }
 
     /// <summary>Whether this is a development build, in which <see cref="debugIsoCode"/> applies.</summary>
@@ -45,8 +64,16 @@ public sealed class ResourceManager : Behaviour
     /// <summary>Loads the shared table again for <paramref name="isoCode"/> (a language picked in the settings).</summary>
     public static void Reload(string? isoCode) => stringResources = Load(isoCode);
 
-    /// <summary>Drops the shared table of this thread; the next lookup loads it for the system language.</summary>
-    internal static void Forget() => s_stringResources = null;
+    private static bool BelongsToCurrentEngine()
+    {
+        EngineRuntime? current = EngineRuntime.Current;
+        if (current == null)
+        {
+            return true;
+        }
+
+        return s_owner != null && s_owner.TryGetTarget(out EngineRuntime? owner) && ReferenceEquals(owner, current);
+    }
 
     /// <summary>
     /// A new table holding the base texts, then the overlay for <paramref name="isoCode"/>, each followed

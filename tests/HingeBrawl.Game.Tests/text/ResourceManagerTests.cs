@@ -92,11 +92,23 @@ public sealed class ResourceManagerTests
     public void LookupsBeforeAnyBehaviourLoadTheSystemLanguage()
     {
         using EngineRuntime runtime = Runtime(SystemLanguage.French);
-        ResourceManager.Forget();
 
         Assert.Equal("Survie", ResourceManager.GetString(TextKeys.MenuSurvival));
 
         ResourceManager.Reload("es");
         Assert.Equal("Supervivencia", ResourceManager.GetString(TextKeys.MenuSurvival));
+    }
+
+    [Fact]
+    public void ANewEngineInstanceDoesNotInheritTheLanguageOfAnEarlierOne()
+    {
+        using (Runtime(SystemLanguage.German))
+        {
+            new GameObject("Strings").AddComponent<ResourceManager>();
+            Assert.Equal("Überleben", ResourceManager.GetString(TextKeys.MenuSurvival));
+        }
+
+        using EngineRuntime english = Runtime(SystemLanguage.English);
+        Assert.Equal("Survival", ResourceManager.GetString(TextKeys.MenuSurvival));
     }
 }
