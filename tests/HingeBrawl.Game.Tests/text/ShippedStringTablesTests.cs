@@ -108,7 +108,7 @@ public sealed class ShippedStringTablesTests
 
     [Theory]
     // code, toggle line, numbered line
-    [InlineData("fr", "Musique : oui", "Score : 12")]
+    [InlineData("fr", "Musique\u00a0: oui", "Score\u00a0: 12")]
     [InlineData("de", "Musik: an", "Punkte: 12")]
     [InlineData("es", "Música: sí", "Puntuación: 12")]
     public void CompositesAndPlaceholdersWorkInEachLanguage(string code, string musicOn, string score)
@@ -117,6 +117,23 @@ public sealed class ShippedStringTablesTests
 
         Assert.Equal(musicOn, table.GetString(TextKeys.SettingsMusicOn));
         Assert.Equal(score, table.GetString(TextKeys.GameOverScore, 12));
+    }
+
+    [Theory]
+    [InlineData("Strings/strings")]
+    [InlineData("Strings/strings-fr")]
+    [InlineData("Strings/strings-de")]
+    [InlineData("Strings/strings-es")]
+    [InlineData("Strings/composites")]
+    public void EveryShippedTextHasItsGlyphsInTheFontSet(string path)
+    {
+        Assert.All(Entries(path), e =>
+        {
+            foreach (char c in e.Value)
+            {
+                Assert.True(TextGlyphs.Contains(c), path + " \"" + e.Key + "\": U+" + ((int)c).ToString("X4", System.Globalization.CultureInfo.InvariantCulture) + " has no glyph");
+            }
+        });
     }
 
     [Fact]
