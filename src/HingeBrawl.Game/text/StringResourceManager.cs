@@ -53,9 +53,6 @@ public sealed class StringResourceManager
     /// <summary>Every problem met while loading (bad XML, bad entries, unknown composite keys), in order.</summary>
     public IReadOnlyList<string> LoadErrors => _loadErrors;
 
-    /// <summary>Number of entries in the table.</summary>
-    public int Count => strings.Count;
-
     /// <summary>
     /// Loads the table for <paramref name="langIsoCode"/> (null or empty: the base table) over what is loaded.
     /// A missing "xx-rYY" table falls back to "xx" and then also loads the composites. False when no table
