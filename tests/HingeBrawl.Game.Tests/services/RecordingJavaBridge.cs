@@ -7,7 +7,7 @@ namespace HingeBrawl.Game.Tests.Services;
 /// A Java bridge that pretends to run on an Android player: it records every static call, answers the
 /// results it was given, and fails like the real bridge for classes or methods the plug-in lacks.
 /// </summary>
-internal sealed class RecordingJavaBridge : IJavaBridge
+public sealed class RecordingJavaBridge : IJavaBridge
 {
     public const string ActivityClass = "activity";
 
@@ -78,7 +78,7 @@ internal sealed class RecordingJavaBridge : IJavaBridge
 }
 
 /// <summary>One recorded static call; <see cref="Arguments"/> reads like "object activity, int 185, proxy b.a.RequestListener".</summary>
-internal sealed record JavaCall(string ClassName, string Method, JavaType Result, JavaValue[] Args)
+public sealed record JavaCall(string ClassName, string Method, JavaType Result, JavaValue[] Args)
 {
     public string Arguments => string.Join(", ", Args.Select(a => a.ToString()));
 

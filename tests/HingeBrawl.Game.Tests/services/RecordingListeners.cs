@@ -3,7 +3,7 @@ using SDK.Api;
 namespace HingeBrawl.Game.Tests.Services;
 
 /// <summary>Every listener interface at once, recording each callback with the thread it arrived on.</summary>
-internal sealed class RecordingListeners : ISDKListener, IBannerListener, IAdListener, RAdListener
+public sealed class RecordingListeners : ISDKListener, IBannerListener, IAdListener, RAdListener
 {
     private readonly object _gate = new();
 

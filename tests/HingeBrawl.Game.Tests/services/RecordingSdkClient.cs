@@ -3,7 +3,7 @@ using SDK.Common;
 namespace HingeBrawl.Game.Tests.Services;
 
 /// <summary>A service client that records each operation as "name(arg, arg)" and answers fixed results.</summary>
-internal sealed class RecordingSdkClient : SDKClient
+public sealed class RecordingSdkClient : SDKClient
 {
     public List<string> Calls { get; } = new();
 
