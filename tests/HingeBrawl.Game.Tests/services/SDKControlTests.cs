@@ -153,6 +153,27 @@ public sealed class SDKControlTests : IDisposable
     }
 
     [Fact]
+    public void AndroidStartUpReportFromThePluginThreadReachesHandlersOnTheMainLoop()
+    {
+        var bridge = new RecordingJavaBridge();
+        ServiceContext.Current.Bridge = bridge;
+        ServiceContext.Current.Clients = ServiceClients.Auto;
+        var control = new SDKControl();
+        control.initSDK("F", "A", "K", 4);
+        JavaProxy startUp = bridge.Calls.Single(c => c.Method == "init").Args.Last().AsProxy();
+        var seen = new List<(int Code, string Text, int Thread)>();
+        control.onFinish += (_, e) => seen.Add((e.paramInt, e.paramString, Environment.CurrentManagedThreadId));
+
+        var plugin = new Thread(() => startUp.Invoke("onFinish", new JavaValue[] { 3, "ready" }));
+        plugin.Start();
+        plugin.Join();
+        Assert.Empty(seen);
+        _runtime.RunSteps(1);
+
+        Assert.Equal(new[] { (3, "ready", Environment.CurrentManagedThreadId) }, seen);
+    }
+
+    [Fact]
     public void AThrowingHandlerIsLoggedAndLaterCallbacksStillRun()
     {
         var control = new SDKControl();
