@@ -1,4 +1,3 @@
-using System.Globalization;
 using HingeBrawl.Game.Services.Java;
 
 namespace HingeBrawl.Game.Tests.Services;
@@ -75,13 +74,4 @@ public sealed class RecordingJavaBridge : IJavaBridge
         JavaType.String => JavaValue.FromString(null),
         _ => JavaValue.FromObject(null),
     };
-}
-
-/// <summary>One recorded static call; <see cref="Arguments"/> reads like "object activity, int 185, proxy b.a.RequestListener".</summary>
-public sealed record JavaCall(string ClassName, string Method, JavaType Result, JavaValue[] Args)
-{
-    public string Arguments => string.Join(", ", Args.Select(a => a.ToString()));
-
-    public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"{ClassName}.{Method}({Arguments}) -> {Result}");
 }

@@ -36,7 +36,9 @@ public sealed class ServiceContext
     /// <summary>The context of the current engine instance (made on first use).</summary>
     public static ServiceContext Current =>
         For(EngineRuntime.Current
-            ?? throw new InvalidOperationException("The service bridge needs a running engine: create an EngineRuntime first."));
+            ?? throw new InvalidOperationException(
+                "The service bridge needs the engine of this thread: create an EngineRuntime first, and reach game "
+                + "state from plug-in threads only through ServiceContext.Callbacks.Post."));
 
     public static ServiceContext For(EngineRuntime runtime)
     {
