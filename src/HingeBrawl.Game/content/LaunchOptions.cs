@@ -1,3 +1,5 @@
+using HingeBrawl.Engine;
+
 namespace HingeBrawl.Game.Content;
 
 /// <summary>
@@ -31,6 +33,9 @@ public sealed class LaunchOptions
     /// <summary>Arena number 0..31 (21 draws one at random); null keeps the game's default.</summary>
     public int? Map { get; init; }
 
+    /// <summary>The language the code names, or null when none was given (Unknown for a code nobody speaks).</summary>
+    public SystemLanguage? ResolvedLanguage() => Language is null ? null : SystemLanguageInfo.FromCultureName(Language);
+
     /// <summary>
     /// Checks the game fields and returns one message per wrong value (empty when all are fine), so the
     /// program can refuse the launch with a clear line instead of starting a fight it cannot build.
@@ -46,8 +51,8 @@ public sealed class LaunchOptions
         if (Map is { } map && (map < MinMap || map > MaxMap))
             problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"--map must be between {MinMap} and {MaxMap}, not {map}."));
-        if (Language is { } lang && (lang.Length < 2 || lang.Length > 8 || !lang.All(c => char.IsAsciiLetter(c) || c == '-')))
-            problems.Add($"--lang expects a language code such as 'en' or 'fr', not '{lang}'.");
+        if (Language is { } lang && (lang.Length is < 2 or > 16 || ResolvedLanguage() == SystemLanguage.Unknown))
+            problems.Add($"--lang expects a language code such as 'en', 'fr' or 'pt-BR', not '{lang}'.");
         return problems;
     }
 }
