@@ -74,6 +74,8 @@ public static class DemoScene
         BuildGround();
         BuildChain();
         BuildTitle();
+        BuildHud();
+        BuildSign();
     }
 
     private static void BuildCamera()
@@ -88,7 +90,7 @@ public static class DemoScene
 
     private static void BuildScenery()
     {
-        Decor("Sun", "demo_sun", new Vector2(7.5f, 7f), 0);
+        Decor("Sun", "demo_sun", new Vector2(6.6f, 6.2f), 0);
         Decor("Cloud", "demo_cloud", new Vector2(-6.5f, 7.2f), 1);
         Decor("Cloud (1)", "demo_cloud", new Vector2(4.6f, 4.9f), 1).transform.localScale = new Vector3(0.7f, 0.7f, 1f);
     }
@@ -165,6 +167,52 @@ public static class DemoScene
         h.text = HintText;
         h.fontSize = 20;
         h.color = new Color(0.35f, 0.38f, 0.5f, 1f);
+    }
+
+    /// <summary>Two health bars in the corners, as in a fight: rounded frames with a partly filled bar.</summary>
+    private static void BuildHud()
+    {
+        var canvas = GameObject.Find("Canvas")!.transform;
+        HealthBar(canvas, "Health Blue", new Vector2(0, 1), new Vector2(24, -24), VectorStyle.Blue, 0.8f, fillOrigin: 0);
+        HealthBar(canvas, "Health Red", new Vector2(1, 1), new Vector2(-24, -24), VectorStyle.Red, 0.55f, fillOrigin: 1);
+    }
+
+    private static void HealthBar(Transform canvas, string name, Vector2 corner, Vector2 offset, Color color, float fill, int fillOrigin)
+    {
+        var frame = UiChild(name, canvas);
+        var rt = frame.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = corner;
+        rt.pivot = corner;
+        rt.sizeDelta = new Vector2(250, 34);
+        rt.anchoredPosition = offset;
+        var back = frame.AddComponent<Image>();
+        back.color = new Color(0.12f, 0.14f, 0.22f, 0.85f);
+        back.CornerRadius = 17;
+        back.OutlineWidth = VectorStyle.OutlinePixels;
+
+        var bar = UiChild("Fill", frame.transform);
+        Stretch(bar, Vector2.Zero, Vector2.One);
+        bar.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-10, -10);
+        var img = bar.AddComponent<Image>();
+        img.color = color;
+        img.CornerRadius = 12;
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Horizontal;
+        img.fillOrigin = fillOrigin;
+        img.fillAmount = fill;
+    }
+
+    /// <summary>A word painted in the world, over the grass.</summary>
+    private static void BuildSign()
+    {
+        var go = new GameObject("Sign");
+        go.transform.position = new Vector3(6.2f, -1.4f, 0);
+        var text = go.AddComponent<TextMesh>();
+        text.text = "drop zone";
+        text.characterSize = 0.6f;
+        text.fontSize = 10;
+        text.color = new Color(0.85f, 1f, 0.85f, 1f);
+        text.sortingOrder = 10;
     }
 
     private static GameObject UiChild(string name, Transform parent)
