@@ -1,0 +1,4 @@
+namespace HingeBrawl.Engine;
+
+/// <summary>An object or a component waiting in the destroy queue.</summary>
+internal readonly record struct DestroyRequest(GameObject? Object, Component? Component);

@@ -1,0 +1,9 @@
+namespace HingeBrawl.Engine;
+
+/// <summary>The kind of device the game runs on.</summary>
+public enum RuntimePlatform
+{
+    Desktop,
+    Android,
+    IPhonePlayer,
+}

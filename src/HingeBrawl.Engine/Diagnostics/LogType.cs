@@ -1,0 +1,11 @@
+namespace HingeBrawl.Engine;
+
+/// <summary>Severity of a log line.</summary>
+public enum LogType
+{
+    Error,
+    Assert,
+    Warning,
+    Log,
+    Exception,
+}

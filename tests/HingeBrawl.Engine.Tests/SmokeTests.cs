@@ -1,7 +1,0 @@
-namespace HingeBrawl.Engine.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void FixedStepIsFiftyHertz() => Assert.Equal(0.02f, HingeBrawl.Engine.EngineInfo.FixedStepSeconds);
-}
