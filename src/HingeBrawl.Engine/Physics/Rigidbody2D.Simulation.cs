@@ -135,7 +135,6 @@ public sealed partial class Rigidbody2D
         b.SetTransform(ref target, angle);
         AfterTeleport();
         WriteTransform();
-        World?.RefreshAttachedStatics();
     }
 
     private void AfterTeleport()

@@ -135,6 +135,9 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>Accepted and ignored.</summary>
     public RigidbodyInterpolation2D interpolation { get; set; }
 
+    /// <summary>Material of the body's colliders that have none of their own.</summary>
+    public PhysicsMaterial2D? sharedMaterial { get; set; }
+
     /// <summary>Metres per second. Frozen axes read and stay zero.</summary>
     public Vector2 velocity
     {
