@@ -110,6 +110,9 @@ public static class DemoScene
     {
         var go = new GameObject("Ground") { tag = "sol", layer = 10 };
         go.transform.position = new Vector3(0, -GroundThickness / 2, 0);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Static;
+        go.AddComponent<BoxCollider2D>().size = new Vector2(GroundHalfWidth * 2, GroundThickness);
         go.AddComponent<SpriteRenderer>().sprite = Sprite.Get("demo_ground");
     }
 
@@ -117,25 +120,49 @@ public static class DemoScene
     {
         float tilt = ChainTiltDegrees * MathF.PI / 180f;
         var along = new Vector2(MathF.Cos(tilt), MathF.Sin(tilt));
+        Rigidbody2D? previous = null;
         for (int i = 0; i < LinkCount; i++)
         {
             var center = ChainStart + along * (LinkLength * (i + 0.5f));
             var go = new GameObject(i == 0 ? "Link" : $"Link ({i})");
             go.transform.position = new Vector3(center, 0);
             go.transform.rotation = VectorMath.QuaternionFromZ(ChainTiltDegrees);
+            var body = go.AddComponent<Rigidbody2D>();
+            body.mass = 0.5f;
+            var col = go.AddComponent<CapsuleCollider2D>();
+            col.size = new Vector2(LinkLength + 2 * LinkRadius, 2 * LinkRadius);
+            col.direction = CapsuleDirection2D.Horizontal;
             var r = go.AddComponent<SpriteRenderer>();
             r.sprite = Sprite.Get("demo_link");
             r.color = i % 2 == 0 ? LinkColor : VectorStyle.Red;
             r.sortingOrder = i;
+            if (previous is not null)
+                Hinge(go, previous, new Vector2(-LinkLength / 2, 0), new Vector2(LinkLength / 2, 0));
+            previous = body;
         }
 
         var headCenter = ChainStart + along * (LinkLength * LinkCount + HeadRadius * 0.8f);
         var head = new GameObject("Head");
         head.transform.position = new Vector3(headCenter, 0);
+        var headBody = head.AddComponent<Rigidbody2D>();
+        headBody.mass = 0.8f;
+        head.AddComponent<CircleCollider2D>().radius = HeadRadius;
         var hr = head.AddComponent<SpriteRenderer>();
         hr.sprite = Sprite.Get("demo_head");
         hr.color = HeadColor;
         hr.sortingOrder = LinkCount;
+        Hinge(head, previous!, new Vector2(-HeadRadius * 0.8f, 0), new Vector2(LinkLength / 2, 0));
+    }
+
+    private static void Hinge(GameObject on, Rigidbody2D to, Vector2 anchor, Vector2 connectedAnchor)
+    {
+        var joint = on.AddComponent<HingeJoint2D>();
+        joint.connectedBody = to;
+        joint.autoConfigureConnectedAnchor = false;
+        joint.anchor = anchor;
+        joint.connectedAnchor = connectedAnchor;
+        joint.useLimits = true;
+        joint.limits = new JointAngleLimits2D { min = -70f, max = 70f };
     }
 
     private static void BuildTitle()
