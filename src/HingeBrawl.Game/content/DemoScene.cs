@@ -118,6 +118,21 @@ public static class DemoScene
 
     private static void BuildChain()
     {
+        var sound = new GameObject("SoundEffect").AddComponent<AudioSource>();
+        var dust = new GameObject("Dust").AddComponent<ParticleSystem>();
+        dust.playOnAwake = false;
+        dust.emission.enabled = false;
+        dust.main.startColor = new Color(0.93f, 0.9f, 0.8f, 0.9f);
+        dust.main.startSpeed = 2.2f;
+        dust.main.startSize = 0.32f;
+        dust.main.startLifetime = 0.6f;
+        dust.main.startAngleDegrees = 90f;
+        dust.main.spreadDegrees = 150f;
+        dust.main.gravityModifier = 0.15f;
+        dust.main.drag = 3f;
+        dust.colorOverLifetime.enabled = true;
+        dust.sortingOrder = 20;
+
         float tilt = ChainTiltDegrees * MathF.PI / 180f;
         var along = new Vector2(MathF.Cos(tilt), MathF.Sin(tilt));
         Rigidbody2D? previous = null;
@@ -136,6 +151,9 @@ public static class DemoScene
             r.sprite = Sprite.Get("demo_link");
             r.color = i % 2 == 0 ? LinkColor : VectorStyle.Red;
             r.sortingOrder = i;
+            var impact = go.AddComponent<DemoImpact>();
+            impact.Sound = sound;
+            impact.Dust = dust;
             if (previous is not null)
                 Hinge(go, previous, new Vector2(-LinkLength / 2, 0), new Vector2(LinkLength / 2, 0));
             previous = body;
@@ -147,6 +165,9 @@ public static class DemoScene
         var headBody = head.AddComponent<Rigidbody2D>();
         headBody.mass = 0.8f;
         head.AddComponent<CircleCollider2D>().radius = HeadRadius;
+        var headImpact = head.AddComponent<DemoImpact>();
+        headImpact.Sound = sound;
+        headImpact.Dust = dust;
         var hr = head.AddComponent<SpriteRenderer>();
         hr.sprite = Sprite.Get("demo_head");
         hr.color = HeadColor;
