@@ -88,6 +88,10 @@ internal sealed class GameHost
 
             int frames = 0;
             var clock = Stopwatch.StartNew();
+            // Physics steps are timed from inside the loop: first hook of a step to last.
+            long stepTicks = 0, stepStart = 0;
+            runtime.AddHook(EnginePhase.BeforeFixedUpdate, () => stepStart = clock.ElapsedTicks, order: int.MinValue);
+            runtime.AddHook(EnginePhase.AfterFixedStep, () => stepTicks += clock.ElapsedTicks - stepStart, order: int.MaxValue);
             int targetFps = 60;
             while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
@@ -103,6 +107,7 @@ internal sealed class GameHost
                 float dt = _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 long updateStart = clock.ElapsedTicks;
                 long stepsBefore = runtime.FixedStepCount;
+                stepTicks = 0;
                 runtime.Frame(dt);
                 int steps = (int)(runtime.FixedStepCount - stepsBefore);
                 double updateMs = Ms(clock.ElapsedTicks - updateStart);
@@ -116,7 +121,7 @@ internal sealed class GameHost
                 Raylib.EndMode2D();
                 ui.Draw(context, h);
                 overlay.DrawTimings(new FrameTimings(Ms(clock.ElapsedTicks - frameStart), updateMs, steps,
-                                                     steps > 0 ? updateMs / steps : 0, Ms(clock.ElapsedTicks - drawStart),
+                                                     steps > 0 ? Ms(stepTicks) / steps : 0, Ms(clock.ElapsedTicks - drawStart),
                                                      context.Renderers.Count));
                 frames++;
                 if (_host.ScreenshotFrames > 0 && frames >= _host.ScreenshotFrames)
