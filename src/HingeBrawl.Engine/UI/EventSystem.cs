@@ -45,8 +45,9 @@ internal sealed class EventSystem
 
     public void SyncCanvases()
     {
-        foreach (var c in _context.Canvases.ToArray())
-            c.SyncToScreen(_context.ScreenWidth, _context.ScreenHeight);
+        var canvases = _context.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            canvases[i].SyncToScreen(_context.ScreenWidth, _context.ScreenHeight);
     }
 
     /// <summary>The topmost raycast-target graphic under a screen point, or null.</summary>
