@@ -78,7 +78,7 @@ public class ContactCallbackTests
         Assert.Equal(1, footLog.Count("enter"));
         Assert.Equal(1, rootLog.Count("enter"));
         // The compound body rests on its foot: the foot's bottom at y = 0 means the root at 0.6.
-        Assert.Equal(0.6f, rb.position.Y, 1);
+        Assert.Equal(0.6f, rb.position.Y, 0.02f);
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public class ContactCallbackTests
         Assert.False(a.gameObject.activeSelf);
         Assert.True(b.gameObject == null || !b);
         Assert.DoesNotContain(f.Runtime.LogEntries, e => e.Type == LogType.Exception);
-        Assert.Equal(0.5f, c.position.Y, 1);
+        Assert.Equal(0.5f, c.position.Y, 0.02f);
     }
 
     [Fact]
