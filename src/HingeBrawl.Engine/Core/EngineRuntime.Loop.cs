@@ -247,7 +247,7 @@ public sealed partial class EngineRuntime
         {
             RunHooks(EnginePhase.BeforeFixedUpdate);
             RunPendingStarts();
-            RunBehaviours(CallbackKind.FixedUpdate);
+            RunBehaviours(CallbackKind.FixedUpdate, BehaviourCallbacks.FixedUpdate);
             RunHooks(EnginePhase.PhysicsStep);
             RunHooks(EnginePhase.AfterPhysics);
             RunTimers();
@@ -264,9 +264,9 @@ public sealed partial class EngineRuntime
     private void FrameBody()
     {
         RunPendingStarts();
-        RunBehaviours(CallbackKind.Update);
+        RunBehaviours(CallbackKind.Update, BehaviourCallbacks.Update);
         RunFrameCoroutines();
-        RunBehaviours(CallbackKind.LateUpdate);
+        RunBehaviours(CallbackKind.LateUpdate, BehaviourCallbacks.LateUpdate);
         ProcessDeferred();
         RunHooks(EnginePhase.BeforeDraw);
         RunHooks(EnginePhase.Draw);
@@ -299,14 +299,14 @@ public sealed partial class EngineRuntime
         pending.Clear();
     }
 
-    private void RunBehaviours(CallbackKind kind)
+    private void RunBehaviours(CallbackKind kind, BehaviourCallbacks mask)
     {
         List<Behaviour> list = _behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             Behaviour b = list[i];
-            if (b._live && b._started)
+            if (b._live && b._started && (b._callbacks & mask) != 0)
             {
                 Call(b, kind);
             }

@@ -25,6 +25,7 @@ public sealed partial class EngineRuntime
     {
         if (component is Behaviour b)
         {
+            b._callbacks = BehaviourCallbackCache.For(b.GetType());
             _behaviours.Add(b);
         }
         component.EngineAttached();
@@ -418,9 +419,22 @@ public sealed partial class EngineRuntime
         return found.ToArray();
     }
 
+    /// <summary>
+    /// The live creation-ordered object list for subsystems that walk it every frame. It may hold
+    /// destroyed objects until the end of the step or frame; skip those (<c>_destroyed</c>).
+    /// </summary>
+    internal List<GameObject> ObjectList => _objects;
+
     internal GameObject[] AllObjects(bool includeInactive)
     {
         var found = new List<GameObject>(_objects.Count);
+        AllObjects(found, includeInactive);
+        return found.ToArray();
+    }
+
+    internal void AllObjects(List<GameObject> found, bool includeInactive)
+    {
+        ArgumentNullException.ThrowIfNull(found);
         List<GameObject> list = _objects;
         for (int i = 0; i < list.Count; i++)
         {
@@ -430,7 +444,6 @@ public sealed partial class EngineRuntime
                 found.Add(go);
             }
         }
-        return found.ToArray();
     }
 
     internal int RootIndexOf(Transform t)
