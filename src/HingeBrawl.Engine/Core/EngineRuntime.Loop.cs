@@ -290,7 +290,8 @@ public sealed partial class EngineRuntime
         {
             Behaviour b = pending[i];
             b._inStartQueue = false;
-            if (b._live && !b._started && !b._destroyed)
+            // One destroyed before its first step (a duplicate removing itself in Awake) never starts.
+            if (b._live && !b._started && !b._destroyed && !IsDoomed(b))
             {
                 b._started = true;
                 Call(b, CallbackKind.Start);

@@ -117,7 +117,7 @@ public sealed partial class EngineRuntime
 
     internal void QueueDestroy(Component component)
     {
-        if (component._destroyed)
+        if (component._destroyed || component._destroyQueued)
         {
             return;
         }
@@ -126,7 +126,25 @@ public sealed partial class EngineRuntime
             DestroyNow(component);
             return;
         }
+        component._destroyQueued = true;
         _destroyQueue.Add(new DestroyRequest(null, component));
+    }
+
+    /// <summary>True when the component or an object above it waits in the destroy queue.</summary>
+    private static bool IsDoomed(Component component)
+    {
+        if (component._destroyQueued)
+        {
+            return true;
+        }
+        for (Transform? t = component.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject._destroyQueued)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal void QueueDestroy(GameObject go, float delaySeconds)

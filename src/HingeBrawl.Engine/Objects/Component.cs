@@ -23,6 +23,7 @@ public abstract class Component
     internal bool _live;
     internal bool _destroying;
     internal bool _destroyed;
+    internal bool _destroyQueued;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException(

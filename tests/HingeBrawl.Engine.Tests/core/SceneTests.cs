@@ -89,16 +89,41 @@ public sealed class SceneTests : EngineTest
         SceneManager.LoadScene("Menu1");
         Singleton first = Singleton.Instance!;
         SceneManager.LoadScene("Menu1");
-        Runtime.RunSteps(1);
         Assert.Same(first, Singleton.Instance);
         Assert.Single(GameObject.FindObjectsOfType<Singleton>(includeInactive: true));
+
+        // Same from inside the loop: the duplicate never starts.
+        GameObject.Find("GameManager")!.AddComponent<Reloader>();
+        Runtime.RunSteps(3);
+        Assert.Same(first, Singleton.Instance);
+        Assert.Single(GameObject.FindObjectsOfType<Singleton>(includeInactive: true));
+        Assert.Equal(1, Singleton.Starts);
         Singleton.Instance = null;
+        Singleton.Starts = 0;
+    }
+
+    private sealed class Reloader : Behaviour
+    {
+        private bool _done;
+
+        public override void FixedUpdate()
+        {
+            if (!_done)
+            {
+                _done = true;
+                SceneManager.LoadScene("Menu1");
+            }
+        }
     }
 
     private sealed class Singleton : Behaviour
     {
         [ThreadStatic]
         public static Singleton? Instance;
+        [ThreadStatic]
+        public static int Starts;
+
+        public override void Start() => Starts++;
 
         public override void Awake()
         {

@@ -56,6 +56,21 @@ public sealed class TimerTests : EngineTest
     }
 
     [Fact]
+    public void DelayedDestroyWaitsItsStepsAndStandsStillWithTime()
+    {
+        var go = new GameObject("spark");
+        GameObject.Destroy(go, 0.5f);
+        Runtime.RunSteps(10);
+        Time.timeScale = 0f;
+        Runtime.RunSteps(100);
+        Time.timeScale = 1f;
+        Runtime.RunSteps(14);
+        Assert.True(go != null);
+        Runtime.RunSteps(1);
+        Assert.True(go == null);
+    }
+
+    [Fact]
     public void CancelInvokeByActionLeavesOtherTimers()
     {
         var go = new GameObject("t");
