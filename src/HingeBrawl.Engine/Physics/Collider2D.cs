@@ -1,6 +1,8 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using AetherPolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -312,7 +314,7 @@ public abstract class Collider2D : Behaviour
         if (vertices.GetSignedArea() < 0f) vertices.Reverse();
         if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
         {
-            shapes.Add(new PolygonShape(vertices, Density));
+            shapes.Add(new AetherPolygon(vertices, Density));
             return;
         }
         // Concave or too many corners: the library would silently take the hull, so split into convex pieces.
@@ -320,7 +322,7 @@ public abstract class Collider2D : Behaviour
             vertices, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Earclip);
         foreach (nkast.Aether.Physics2D.Common.Vertices part in parts)
         {
-            if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new PolygonShape(part, Density));
+            if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new AetherPolygon(part, Density));
         }
     }
 
@@ -329,7 +331,7 @@ public abstract class Collider2D : Behaviour
     {
         float r = radius * frame.RadiusScale;
         if (!(r >= MinRadius) || !float.IsFinite(r)) return;
-        shapes.Add(new CircleShape(r, Density) { Position = frame.Map(localCentre).ToAether() });
+        shapes.Add(new AetherCircle(r, Density) { Position = frame.Map(localCentre).ToAether() });
     }
 
     /// <summary>Smallest area (m²) and radius (m) that still make a shape; below them a collider touches nothing.</summary>

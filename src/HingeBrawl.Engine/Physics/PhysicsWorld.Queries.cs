@@ -1,5 +1,7 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using AetherCircle = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
+using AetherPolygon = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using XForm = nkast.Aether.Physics2D.Common.Transform;
@@ -15,7 +17,7 @@ internal sealed partial class PhysicsWorld
     private uint _queryMask;
     private Collider2D? _queryBest;
     private List<Collider2D>? _queryAll;
-    private readonly CircleShape _queryCircle = new(1f, 1f);
+    private readonly AetherCircle _queryCircle = new(1f, 1f);
     private XForm _queryCircleTransform;
     private float _rayFraction;
     private AVector2 _rayPoint, _rayNormal;
@@ -159,11 +161,11 @@ internal sealed partial class PhysicsWorld
                 if (body.BodyType != BodyType.Static && !body.Awake) state |= PhysicsShapeState.Sleeping;
                 switch (f.Shape)
                 {
-                    case CircleShape circle:
+                    case AetherCircle circle:
                         sink.DrawCircle(c, XForm.Multiply(circle.Position, ref xf).ToNumerics(), circle.Radius,
                             body.Rotation * (180f / MathF.PI), state);
                         break;
-                    case PolygonShape polygon:
+                    case AetherPolygon polygon:
                     {
                         int n = Math.Min(polygon.Vertices.Count, buffer.Length);
                         for (int v = 0; v < n; v++) buffer[v] = XForm.Multiply(polygon.Vertices[v], ref xf).ToNumerics();

@@ -154,14 +154,14 @@ public static class DemoScene
 
         var title = UiChild("Title", panel.transform);
         Stretch(title, new Vector2(0, 0.42f), Vector2.One);
-        var t = title.AddComponent<Text>();
+        var t = title.AddComponent<HingeBrawl.Engine.Text>();
         t.text = TitleText;
         t.fontSize = 54;
         t.color = VectorStyle.PanelText;
 
         var hint = UiChild("Hint", panel.transform);
         Stretch(hint, Vector2.Zero, new Vector2(1, 0.42f));
-        var h = hint.AddComponent<Text>();
+        var h = hint.AddComponent<HingeBrawl.Engine.Text>();
         h.text = HintText;
         h.fontSize = 20;
         h.color = new Color(0.35f, 0.38f, 0.5f, 1f);
