@@ -91,6 +91,9 @@ public sealed partial class EngineRuntime
         }
     }
 
+    /// <summary>True inside a fixed step (FixedUpdate, physics, contacts, timers).</summary>
+    internal bool InFixedStep => _inFixedStep;
+
     /// <summary>True while a step or frame is running (deferred work waits for its end).</summary>
     internal bool InLoop => _loopDepth > 0;
 

@@ -135,6 +135,31 @@ public sealed class SettingsTests : IDisposable
         Assert.True(Directory.Exists(FilePath));
     }
 
+    // XDG_CONFIG_HOME value, expected folder under which HingeBrawl/settings.json lives ("~" is the home folder)
+    [Theory]
+    [InlineData("/srv/cfg", "/srv/cfg")]
+    [InlineData("relative/cfg", "~/.config")]
+    [InlineData("", "~/.config")]
+    public void TheDefaultFileFollowsTheXdgConfigFolderOnLinux(string xdg, string expectedFolder)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        string? saved = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", xdg);
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            string expected = Path.Combine(expectedFolder.Replace("~", home, StringComparison.Ordinal), "HingeBrawl", "settings.json");
+            Assert.Equal(expected, SettingsStore.DefaultPath());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", saved);
+        }
+    }
+
     [Fact]
     public void HeadlessRunsWithoutAPathKeepSettingsInMemory()
     {
