@@ -45,7 +45,7 @@ internal sealed class WorldPainter
             Offset = new Vector2(width / 2f, height / 2f),
             Target = new Vector2(p.X, -p.Y),
             Rotation = -cam.transform.eulerAngles.Z,
-            Zoom = height / (2f * cam.orthographicSize),
+            Zoom = cam.PixelsPerUnit,
         };
         Raylib.BeginMode2D(View);
         float alpha = context.StepAlpha();

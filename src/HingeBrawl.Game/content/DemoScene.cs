@@ -74,6 +74,8 @@ public static class DemoScene
         BuildGround();
         BuildChain();
         BuildTitle();
+        BuildHud();
+        BuildSign();
     }
 
     private static void BuildCamera()
@@ -88,7 +90,7 @@ public static class DemoScene
 
     private static void BuildScenery()
     {
-        Decor("Sun", "demo_sun", new Vector2(7.5f, 7f), 0);
+        Decor("Sun", "demo_sun", new Vector2(6.6f, 6.2f), 0);
         Decor("Cloud", "demo_cloud", new Vector2(-6.5f, 7.2f), 1);
         Decor("Cloud (1)", "demo_cloud", new Vector2(4.6f, 4.9f), 1).transform.localScale = new Vector3(0.7f, 0.7f, 1f);
     }
@@ -108,32 +110,80 @@ public static class DemoScene
     {
         var go = new GameObject("Ground") { tag = "sol", layer = 10 };
         go.transform.position = new Vector3(0, -GroundThickness / 2, 0);
+        var body = go.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Static;
+        go.AddComponent<BoxCollider2D>().size = new Vector2(GroundHalfWidth * 2, GroundThickness);
         go.AddComponent<SpriteRenderer>().sprite = Sprite.Get("demo_ground");
     }
 
     private static void BuildChain()
     {
+        var sound = new GameObject("SoundEffect").AddComponent<AudioSource>();
+        var dust = new GameObject("Dust").AddComponent<ParticleSystem>();
+        dust.playOnAwake = false;
+        dust.emission.enabled = false;
+        dust.main.startColor = new Color(0.93f, 0.9f, 0.8f, 0.9f);
+        dust.main.startSpeed = 2.2f;
+        dust.main.startSize = 0.32f;
+        dust.main.startLifetime = 0.6f;
+        dust.main.startAngleDegrees = 90f;
+        dust.main.spreadDegrees = 150f;
+        dust.main.gravityModifier = 0.15f;
+        dust.main.drag = 3f;
+        dust.colorOverLifetime.enabled = true;
+        dust.sortingOrder = 20;
+
         float tilt = ChainTiltDegrees * MathF.PI / 180f;
         var along = new Vector2(MathF.Cos(tilt), MathF.Sin(tilt));
+        Rigidbody2D? previous = null;
         for (int i = 0; i < LinkCount; i++)
         {
             var center = ChainStart + along * (LinkLength * (i + 0.5f));
             var go = new GameObject(i == 0 ? "Link" : $"Link ({i})");
             go.transform.position = new Vector3(center, 0);
             go.transform.rotation = VectorMath.QuaternionFromZ(ChainTiltDegrees);
+            var body = go.AddComponent<Rigidbody2D>();
+            body.mass = 0.5f;
+            var col = go.AddComponent<CapsuleCollider2D>();
+            col.size = new Vector2(LinkLength + 2 * LinkRadius, 2 * LinkRadius);
+            col.direction = CapsuleDirection2D.Horizontal;
             var r = go.AddComponent<SpriteRenderer>();
             r.sprite = Sprite.Get("demo_link");
             r.color = i % 2 == 0 ? LinkColor : VectorStyle.Red;
             r.sortingOrder = i;
+            var impact = go.AddComponent<DemoImpact>();
+            impact.Sound = sound;
+            impact.Dust = dust;
+            if (previous is not null)
+                Hinge(go, previous, new Vector2(-LinkLength / 2, 0), new Vector2(LinkLength / 2, 0));
+            previous = body;
         }
 
         var headCenter = ChainStart + along * (LinkLength * LinkCount + HeadRadius * 0.8f);
         var head = new GameObject("Head");
         head.transform.position = new Vector3(headCenter, 0);
+        var headBody = head.AddComponent<Rigidbody2D>();
+        headBody.mass = 0.8f;
+        head.AddComponent<CircleCollider2D>().radius = HeadRadius;
+        var headImpact = head.AddComponent<DemoImpact>();
+        headImpact.Sound = sound;
+        headImpact.Dust = dust;
         var hr = head.AddComponent<SpriteRenderer>();
         hr.sprite = Sprite.Get("demo_head");
         hr.color = HeadColor;
         hr.sortingOrder = LinkCount;
+        Hinge(head, previous!, new Vector2(-HeadRadius * 0.8f, 0), new Vector2(LinkLength / 2, 0));
+    }
+
+    private static void Hinge(GameObject on, Rigidbody2D to, Vector2 anchor, Vector2 connectedAnchor)
+    {
+        var joint = on.AddComponent<HingeJoint2D>();
+        joint.connectedBody = to;
+        joint.autoConfigureConnectedAnchor = false;
+        joint.anchor = anchor;
+        joint.connectedAnchor = connectedAnchor;
+        joint.useLimits = true;
+        joint.limits = new JointAngleLimits2D { min = -70f, max = 70f };
     }
 
     private static void BuildTitle()
@@ -165,6 +215,52 @@ public static class DemoScene
         h.text = HintText;
         h.fontSize = 20;
         h.color = new Color(0.35f, 0.38f, 0.5f, 1f);
+    }
+
+    /// <summary>Two health bars in the corners, as in a fight: rounded frames with a partly filled bar.</summary>
+    private static void BuildHud()
+    {
+        var canvas = GameObject.Find("Canvas")!.transform;
+        HealthBar(canvas, "Health Blue", new Vector2(0, 1), new Vector2(24, -24), VectorStyle.Blue, 0.8f, fillOrigin: 0);
+        HealthBar(canvas, "Health Red", new Vector2(1, 1), new Vector2(-24, -24), VectorStyle.Red, 0.55f, fillOrigin: 1);
+    }
+
+    private static void HealthBar(Transform canvas, string name, Vector2 corner, Vector2 offset, Color color, float fill, int fillOrigin)
+    {
+        var frame = UiChild(name, canvas);
+        var rt = frame.GetComponent<RectTransform>()!;
+        rt.anchorMin = rt.anchorMax = corner;
+        rt.pivot = corner;
+        rt.sizeDelta = new Vector2(250, 34);
+        rt.anchoredPosition = offset;
+        var back = frame.AddComponent<Image>();
+        back.color = new Color(0.12f, 0.14f, 0.22f, 0.85f);
+        back.CornerRadius = 17;
+        back.OutlineWidth = VectorStyle.OutlinePixels;
+
+        var bar = UiChild("Fill", frame.transform);
+        Stretch(bar, Vector2.Zero, Vector2.One);
+        bar.GetComponent<RectTransform>()!.sizeDelta = new Vector2(-10, -10);
+        var img = bar.AddComponent<Image>();
+        img.color = color;
+        img.CornerRadius = 12;
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Horizontal;
+        img.fillOrigin = fillOrigin;
+        img.fillAmount = fill;
+    }
+
+    /// <summary>A word painted in the world, over the grass.</summary>
+    private static void BuildSign()
+    {
+        var go = new GameObject("Sign");
+        go.transform.position = new Vector3(6.2f, -1.4f, 0);
+        var text = go.AddComponent<TextMesh>();
+        text.text = "drop zone";
+        text.characterSize = 0.6f;
+        text.fontSize = 10;
+        text.color = new Color(0.85f, 1f, 0.85f, 1f);
+        text.sortingOrder = 10;
     }
 
     private static GameObject UiChild(string name, Transform parent)

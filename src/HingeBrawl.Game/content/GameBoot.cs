@@ -14,6 +14,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
+        SkinSprites.Register();
         SceneManager.Register(DemoScene.Name, 0, DemoScene.Build);
         return DemoScene.Name;
     }
