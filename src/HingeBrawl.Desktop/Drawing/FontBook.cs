@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HingeBrawl.Desktop.Drawing;
+
+/// <summary>
+/// The game's one typeface (bold sans, embedded in the program), rasterised once after the window opens
+/// with the Latin, Greek and Cyrillic letters the string tables may use.
+/// </summary>
+internal sealed class FontBook : IDisposable
+{
+    private const string ResourceName = "HingeBrawl.Fonts.DejaVuSans-Bold.ttf";
+    private const int AtlasPixels = 64;
+    private readonly bool _own;
+
+    private FontBook(Font font, bool own)
+    {
+        Font = font;
+        _own = own;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Loads the embedded font; falls back to the library's built-in font (and says so) if that fails.</summary>
+    public static FontBook Load(Action<string> log)
+    {
+        using var stream = typeof(FontBook).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null)
+        {
+            log($"font resource {ResourceName} is missing; using the built-in font");
+            return new FontBook(Raylib.GetFontDefault(), own: false);
+        }
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontFromMemory(".ttf", bytes, AtlasPixels, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
+        {
+            log("the embedded font could not be loaded; using the built-in font");
+            return new FontBook(Raylib.GetFontDefault(), own: false);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return new FontBook(font, own: true);
+    }
+
+    /// <summary>Width and height of a single line at a pixel size.</summary>
+    public Vector2 Measure(string text, float size) => Raylib.MeasureTextEx(Font, text, size, Spacing(size));
+
+    public static float Spacing(float size) => size * 0.02f;
+
+    public void Dispose()
+    {
+        if (_own)
+            Raylib.UnloadFont(Font);
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        void Range(int from, int to)
+        {
+            for (int c = from; c <= to; c++)
+                list.Add(c);
+        }
+        Range(0x20, 0x7E);      // ASCII
+        Range(0xA0, 0x17F);     // Latin-1 and Latin Extended-A
+        Range(0x370, 0x3FF);    // Greek
+        Range(0x400, 0x45F);    // Cyrillic
+        foreach (int c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 })
+            list.Add(c);
+        return list.ToArray();
+    }
+}

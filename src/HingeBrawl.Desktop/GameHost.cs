@@ -1,0 +1,210 @@
+using System.Diagnostics;
+using System.Numerics;
+using HingeBrawl.Desktop.Drawing;
+using HingeBrawl.Desktop.Launch;
+using HingeBrawl.Desktop.Platform;
+using HingeBrawl.Engine;
+using HingeBrawl.Game;
+using HingeBrawl.Game.Content;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace HingeBrawl.Desktop;
+
+/// <summary>
+/// The desktop program's window and loop. Each frame: read the window's input into the engine, let the
+/// engine run its frame (input events, Update, the fixed 0.02 s steps the elapsed time asks for, capped,
+/// LateUpdate), then draw the world through the main camera, the UI canvases over it and the debug views.
+/// </summary>
+internal sealed class GameHost
+{
+    /// <summary>Longest frame the engine is given: after a stall the game slows down instead of spiralling.</summary>
+    private const float MaxFrameSeconds = 0.1f;
+
+    /// <summary>Frame time used by screenshot runs, so the same frame count always shows the same picture.</summary>
+    private const float ScreenshotFrameSeconds = 1f / 60f;
+
+    private readonly HostOptions _host;
+    private readonly LaunchOptions _launch;
+    private readonly TextWriter _log;
+
+    public GameHost(HostOptions host, LaunchOptions launch, TextWriter log)
+    {
+        _host = host;
+        _launch = launch;
+        _log = log;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_host.Width, _host.Height, GameInfo.Title);
+        try
+        {
+            return RunWindow();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int RunWindow()
+    {
+        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetTargetFPS(60);
+        Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game
+        if (_host.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+
+        using var fonts = FontBook.Load(Log);
+        var shapes = new ShapePainter();
+        var text = new TextPainter(fonts);
+        var world = new WorldPainter(shapes, text);
+        var ui = new UiPainter(shapes, text);
+        var overlay = new DebugOverlay(text);
+        var input = new RaylibInputSource();
+
+        using var runtime = new EngineRuntime(new EngineOptions
+        {
+            Seed = _launch.Seed,
+            SettingsPath = _launch.SettingsPath,
+            Language = _launch.ResolvedLanguage(),
+            Headless = false,
+        });
+        runtime.LogReceived += OnEngineLog;
+        runtime.OpenUrlHandler = url =>
+        {
+            if (BrowserLauncher.Open(url) is { } problem)
+                Log(problem);
+        };
+        try
+        {
+            var context = HostContext.For(runtime);
+            using var audio = OpenAudio(runtime);
+            string first = GameBoot.RegisterScenes(runtime, _launch);
+            SceneManager.LoadScene(first);
+
+            int frames = 0;
+            var clock = Stopwatch.StartNew();
+            int targetFps = 60;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            {
+                int wanted = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
+                if (wanted != targetFps)
+                    Raylib.SetTargetFPS(targetFps = wanted);
+                long frameStart = clock.ElapsedTicks;
+                int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+                Screen.SetResolution(w, h);
+                input.Sample(context.Input);
+                HandleHostKeys(context, overlay);
+
+                float dt = _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                long updateStart = clock.ElapsedTicks;
+                long stepsBefore = runtime.FixedStepCount;
+                runtime.Frame(dt);
+                int steps = (int)(runtime.FixedStepCount - stepsBefore);
+                double updateMs = Ms(clock.ElapsedTicks - updateStart);
+                audio?.Update();
+
+                long drawStart = clock.ElapsedTicks;
+                Raylib.BeginDrawing();
+                world.Draw(context, w, h);
+                Raylib.BeginMode2D(world.View);
+                overlay.DrawPhysics(runtime, world.View.Zoom);
+                Raylib.EndMode2D();
+                ui.Draw(context, h);
+                overlay.DrawTimings(new FrameTimings(Ms(clock.ElapsedTicks - frameStart), updateMs, steps,
+                                                     steps > 0 ? updateMs / steps : 0, Ms(clock.ElapsedTicks - drawStart),
+                                                     context.Renderers.Count));
+                frames++;
+                if (_host.ScreenshotFrames > 0 && frames >= _host.ScreenshotFrames)
+                {
+                    bool saved = SaveScreenshot(_host.ScreenshotPath!);
+                    Raylib.EndDrawing();
+                    return saved ? 0 : 1;
+                }
+                Raylib.EndDrawing();
+            }
+            return 0;
+        }
+        finally
+        {
+            runtime.LogReceived -= OnEngineLog;
+        }
+    }
+
+    private void HandleHostKeys(HostContext context, DebugOverlay overlay)
+    {
+        // Developer and window keys belong to the host; a human press lasts frames, so polling is enough here.
+        if (Raylib.IsKeyPressed(KeyboardKey.F2))
+            overlay.ShowPhysics = !overlay.ShowPhysics;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+            overlay.ShowTimings = !overlay.ShowTimings;
+        bool toggle = Raylib.IsKeyPressed(KeyboardKey.F11);
+        if (context.FullScreenRequest is { } want)
+        {
+            toggle |= want != context.FullScreen;
+            context.FullScreenRequest = null;
+        }
+        if (toggle)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            context.FullScreen = !context.FullScreen;
+        }
+    }
+
+    private RaylibAudioBackend? OpenAudio(EngineRuntime runtime)
+    {
+        AlsaMessages.Silence();
+        // The library's own warning would make a second line; the host says it once, below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            Log("no sound device: the game runs silent");
+            return null;
+        }
+        var backend = new RaylibAudioBackend();
+        backend.Load(AudioClips.All());
+        runtime.Audio.UseBackend(backend);
+        return backend;
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();                 // the picture must include what is still batched
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            if (!Raylib.ExportImage(image, path))
+            {
+                Log($"could not write the screenshot {path}");
+                return false;
+            }
+            Log($"screenshot written to {path}");
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void OnEngineLog(string message, LogType type)
+    {
+        if (type == LogType.Log)
+            _log.WriteLine(message);
+        else
+            Console.Error.WriteLine($"[{type}] {message}");
+    }
+
+    private void Log(string line) => _log.WriteLine($"[host] {line}");
+
+    private static double Ms(long ticks) => ticks * 1000.0 / Stopwatch.Frequency;
+}

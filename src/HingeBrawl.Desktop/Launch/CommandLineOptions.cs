@@ -1,0 +1,134 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using HingeBrawl.Game.Content;
+
+namespace HingeBrawl.Desktop.Launch;
+
+/// <summary>The program's command line: parses it into the host's and the game's options.</summary>
+internal static class CommandLineOptions
+{
+    /// <summary>Exit code of a refused command line.</summary>
+    public const int UsageExitCode = 2;
+
+    private sealed class Symbols
+    {
+        public readonly Option<bool> Windowed = new("--windowed") { Description = "Open in a window (the default)." };
+        public readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open borderless full screen (F11 toggles)." };
+        public readonly Option<(int W, int H)?> Size = new("--size")
+        {
+            Description = "Window size in pixels, e.g. 1600x900.",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
+        public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source.", HelpName = "N" };
+        public readonly Option<string?> Lang = new("--lang") { Description = "Language code overriding the system language (en, fr, ...).", HelpName = "CODE" };
+        public readonly Option<string?> Settings = new("--settings") { Description = "Settings file to use instead of the one in the config folder.", HelpName = "PATH" };
+        public readonly Option<string[]> Screenshot = new("--screenshot")
+        {
+            Description = "Draw FRAMES frames, save a PNG picture at PATH and exit.",
+            HelpName = "FRAMES PATH",
+            Arity = new ArgumentArity(2, 2),
+            AllowMultipleArgumentsPerToken = true,
+        };
+        public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer) or two (two players).", HelpName = "single|two" };
+        public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9" };
+        public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N" };
+
+        public RootCommand Build()
+        {
+            var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
+            {
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map,
+            };
+            Screenshot.Validators.Add(ValidateScreenshot);
+            root.Validators.Add(r =>
+            {
+                if (r.GetValue(Windowed) && r.GetValue(Fullscreen))
+                    r.AddError("--windowed and --fullscreen cannot be used together.");
+            });
+            return root;
+        }
+    }
+
+    /// <summary>The outcome: options to run with, or an exit code (help shown, or a refused command line).</summary>
+    public sealed record Outcome(HostOptions? Host, LaunchOptions? Launch, int ExitCode);
+
+    /// <summary>
+    /// Parses <paramref name="args"/>. Help goes to <paramref name="output"/>; a wrong option writes the
+    /// reason and the usage to <paramref name="error"/> and gives exit code 2.
+    /// </summary>
+    public static Outcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var s = new Symbols();
+        var root = s.Build();
+        var result = root.Parse(args);
+
+        var problems = result.Errors.Select(e => e.Message).ToList();
+        if (problems.Count == 0 && result.Action is System.CommandLine.Help.HelpAction)
+        {
+            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            return new Outcome(null, null, 0);
+        }
+
+        LaunchOptions? launch = null;
+        if (problems.Count == 0)
+        {
+            launch = new LaunchOptions
+            {
+                Seed = result.GetValue(s.Seed),
+                Language = result.GetValue(s.Lang),
+                SettingsPath = result.GetValue(s.Settings) is { } p ? Path.GetFullPath(p) : null,
+                Mode = result.GetValue(s.Mode),
+                AiLevel = result.GetValue(s.AiLevel),
+                Map = result.GetValue(s.Map),
+            };
+            problems.AddRange(launch.Validate());
+        }
+
+        if (problems.Count > 0)
+        {
+            foreach (var p in problems)
+                error.WriteLine($"error: {p}");
+            error.WriteLine();
+            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
+            return new Outcome(null, null, UsageExitCode);
+        }
+
+        var size = result.GetValue(s.Size);
+        var shot = result.GetValue(s.Screenshot);
+        var host = new HostOptions
+        {
+            Fullscreen = result.GetValue(s.Fullscreen),
+            Width = size?.W ?? HostOptions.DefaultWidth,
+            Height = size?.H ?? HostOptions.DefaultHeight,
+            ScreenshotFrames = shot is { Length: 2 } ? int.Parse(shot[0], NumberStyles.None, CultureInfo.InvariantCulture) : 0,
+            ScreenshotPath = shot is { Length: 2 } ? Path.GetFullPath(shot[1]) : null,
+        };
+        return new Outcome(host, launch, 0);
+    }
+
+    private static (int W, int H)? ParseSize(ArgumentResult r)
+    {
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 180 && w <= 16384 && h <= 16384)
+            return (w, h);
+        r.AddError($"--size expects WIDTHxHEIGHT in pixels, at least 320x180 (e.g. 1600x900), not '{text}'.");
+        return null;
+    }
+
+    private static void ValidateScreenshot(OptionResult r)
+    {
+        if (r.Tokens.Count != 2)
+            return;                                          // the arity check reports it
+        string frames = r.Tokens[0].Value, path = r.Tokens[1].Value;
+        if (!int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > 100_000)
+            r.AddError($"--screenshot expects a frame count from 1 to 100000 first, not '{frames}'.");
+        else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            r.AddError($"--screenshot writes a PNG: the path must end in .png, not '{path}'.");
+    }
+}

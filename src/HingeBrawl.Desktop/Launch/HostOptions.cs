@@ -1,0 +1,18 @@
+namespace HingeBrawl.Desktop.Launch;
+
+/// <summary>How the window opens and whether this run only takes a picture.</summary>
+internal sealed class HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public bool Fullscreen { get; init; }
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frames to draw before taking the picture and exiting; 0 = a normal run.</summary>
+    public int ScreenshotFrames { get; init; }
+
+    /// <summary>Full path of the PNG to write when <see cref="ScreenshotFrames"/> is set.</summary>
+    public string? ScreenshotPath { get; init; }
+}

@@ -1,0 +1,58 @@
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Content;
+
+/// <summary>
+/// What a launch of the game was asked for, filled from the command line by the desktop program (or
+/// directly by tests and tools). Window options are not here: they belong to the host alone.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public const string ModeSingle = "single";
+    public const string ModeTwo = "two";
+    public const int MinAiLevel = 1;
+    public const int MaxAiLevel = 9;
+    public const int MinMap = 0;
+    public const int MaxMap = 31;
+
+    /// <summary>Seed of the engine's one random source; null lets the engine pick one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Two-letter language code ("en", "fr", ...) overriding the system language; null keeps it.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Settings file to use instead of the one in the user's config folder.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>"single" (one player against the computer) or "two" (two players on one device); null: the menu decides.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Computer level 1..9 for the single-player mode; null keeps the game's default.</summary>
+    public int? AiLevel { get; init; }
+
+    /// <summary>Arena number 0..31 (21 draws one at random); null keeps the game's default.</summary>
+    public int? Map { get; init; }
+
+    /// <summary>The language the code names, or null when none was given (Unknown for a code nobody speaks).</summary>
+    public SystemLanguage? ResolvedLanguage() => Language is null ? null : SystemLanguageInfo.FromCultureName(Language);
+
+    /// <summary>
+    /// Checks the game fields and returns one message per wrong value (empty when all are fine), so the
+    /// program can refuse the launch with a clear line instead of starting a fight it cannot build.
+    /// </summary>
+    public IReadOnlyList<string> Validate()
+    {
+        var problems = new List<string>();
+        if (Mode is not null && Mode != ModeSingle && Mode != ModeTwo)
+            problems.Add($"--mode must be '{ModeSingle}' or '{ModeTwo}', not '{Mode}'.");
+        if (AiLevel is { } level && (level < MinAiLevel || level > MaxAiLevel))
+            problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"--ai-level must be between {MinAiLevel} and {MaxAiLevel}, not {level}."));
+        if (Map is { } map && (map < MinMap || map > MaxMap))
+            problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"--map must be between {MinMap} and {MaxMap}, not {map}."));
+        if (Language is { } lang && (lang.Length is < 2 or > 16 || ResolvedLanguage() == SystemLanguage.Unknown))
+            problems.Add($"--lang expects a language code such as 'en', 'fr' or 'pt-BR', not '{lang}'.");
+        return problems;
+    }
+}
