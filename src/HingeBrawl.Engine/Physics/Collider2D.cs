@@ -6,10 +6,6 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace HingeBrawl.Engine;
 
-// The drawing layer has shape records of the same names; these files mean the physics library's.
-using AetherCircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using AetherPolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
-
 /// <summary>
 /// Base of the 2D colliders: the shape an object occupies in the physics world.
 /// </summary>
@@ -32,6 +28,7 @@ public abstract class Collider2D : Behaviour
     internal Rigidbody2D? Attached;
     internal Body? OwnBody;
     internal readonly List<Fixture> Fixtures = new(1);
+    internal readonly ContactReceivers Receivers = new();
     private ShapeFrame _builtFrame;
     private int _appliedLayer = -1, _appliedMatrixVersion = -1, _appliedMaterialVersion = -1;
     private PhysicsMaterial2D? _appliedMaterial;
@@ -134,11 +131,23 @@ public abstract class Collider2D : Behaviour
 
     // ---- Life with the object ------------------------------------------------------------------------
 
-    internal override void EngineAttached() => World = PhysicsWorld.Of(Runtime);
+    internal override void EngineAttached()
+    {
+        base.EngineAttached();
+        World = PhysicsWorld.Of(Runtime);
+    }
 
-    internal override void EngineActivated() => World?.ActivateCollider(this);
+    internal override void EngineActivated()
+    {
+        base.EngineActivated();
+        World?.ActivateCollider(this);
+    }
 
-    internal override void EngineDeactivated() => World?.DeactivateCollider(this);
+    internal override void EngineDeactivated()
+    {
+        World?.DeactivateCollider(this);
+        base.EngineDeactivated();
+    }
 
     internal override void EngineDetached()
     {
@@ -316,7 +325,7 @@ public abstract class Collider2D : Behaviour
         if (vertices.GetSignedArea() < 0f) vertices.Reverse();
         if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
         {
-            shapes.Add(new AetherPolygonShape(vertices, Density));
+            shapes.Add(new PolygonShape(vertices, Density));
             return;
         }
         // Concave or too many corners: the library would silently take the hull, so split into convex pieces.
@@ -324,7 +333,7 @@ public abstract class Collider2D : Behaviour
             vertices, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Earclip);
         foreach (nkast.Aether.Physics2D.Common.Vertices part in parts)
         {
-            if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new AetherPolygonShape(part, Density));
+            if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new PolygonShape(part, Density));
         }
     }
 
@@ -333,7 +342,7 @@ public abstract class Collider2D : Behaviour
     {
         float r = radius * frame.RadiusScale;
         if (!(r >= MinRadius) || !float.IsFinite(r)) return;
-        shapes.Add(new AetherCircleShape(r, Density) { Position = frame.Map(localCentre).ToAether() });
+        shapes.Add(new CircleShape(r, Density) { Position = frame.Map(localCentre).ToAether() });
     }
 
     /// <summary>Smallest area (m²) and radius (m) that still make a shape; below them a collider touches nothing.</summary>

@@ -17,14 +17,8 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
-<<<<<<< HEAD
-        SkinSprites.Register();
-        SceneManager.Register(DemoScene.Name, 0, DemoScene.Build);
-        return DemoScene.Name;
-=======
         GameStateSetup.SetLaunchOptions(options);
         SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
         return SceneNames.GamePlay;
->>>>>>> fighters
     }
 }
