@@ -1,0 +1,237 @@
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace HingeBrawl.Engine;
+
+/// <summary>
+/// Turns the library's begin/end contact events into Enter / Stay / Exit callbacks per collider pair.
+/// </summary>
+/// <remarks>
+/// The library's events only update counters (they fire inside the step, where the world is locked, and also
+/// synchronously when a body or fixture is removed). After the step, <see cref="Dispatch"/> decides each pair's
+/// phase from the counters, then delivers: a pair touching now and not yet entered gets Enter, one still touching
+/// gets Stay, one no longer touching gets Exit. Because the decision is made once per step, the end-and-begin the
+/// engine itself causes (a shape rebuilt after a scale change, a body re-placed after a type switch) is seen as
+/// an unbroken touch. Phases are decided before any callback runs, so what a callback changes shows from the next step.
+/// </remarks>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld _world;
+    private readonly Dictionary<long, ContactPair> _byKey = new();
+    private readonly List<ContactPair> _active = new();
+    private readonly Stack<ContactPair> _pool = new();
+    private bool _dispatching;
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        _world = world;
+        world.World.ContactManager.BeginContact = OnBegin;
+        world.World.ContactManager.EndContact = OnEnd;
+    }
+
+    /// <summary>True while the library steps.</summary>
+    public bool InStep { get; set; }
+
+    public int ActivePairCount => _active.Count;
+
+    private static long KeyOf(Collider2D a, Collider2D b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    private bool OnBegin(Contact c)
+    {
+        if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) return true;
+        long key = KeyOf(a, b);
+        if (!_byKey.TryGetValue(key, out ContactPair? pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new ContactPair();
+            if (a.Id < b.Id) pair.Reset(a, b, key);
+            else pair.Reset(b, a, key);
+            _byKey.Add(key, pair);
+            _active.Add(pair);
+        }
+        if (pair.LiveCount == 0)
+        {
+            pair.IsTrigger = c.FixtureA.IsSensor || c.FixtureB.IsSensor;
+            // The speed of the impact has to be read now: after the step the solver has already resolved it.
+            bool flipped = !ReferenceEquals(c.FixtureA.Tag, pair.A);
+            AVector2 at;
+            if (c.Manifold.PointCount > 0)
+            {
+                c.GetWorldManifold(out _, out nkast.Aether.Physics2D.Common.FixedArray2<AVector2> points);
+                at = points[0];
+            }
+            else
+            {
+                at = c.FixtureB.Body.WorldCenter;
+            }
+            pair.RelativeVelocity = ContactPair.VelocityOfBRelativeToA(c, flipped, at);
+        }
+        pair.AddLive(c);
+        // Always true: false would switch the response off and make the library report the begin again every step.
+        return true;
+    }
+
+    private void OnEnd(Contact c)
+    {
+        if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) return;
+        if (_byKey.TryGetValue(KeyOf(a, b), out ContactPair? pair)) pair.RemoveLive(c);
+    }
+
+    public bool AreTouching(Collider2D a, Collider2D b) =>
+        a.Id >= 0 && b.Id >= 0 && _byKey.TryGetValue(KeyOf(a, b), out ContactPair? pair) && pair.LiveCount > 0;
+
+    public bool TouchesLayers(Collider2D c, int layerMask)
+    {
+        for (int i = 0; i < _active.Count; i++)
+        {
+            ContactPair pair = _active[i];
+            if (pair.LiveCount == 0) continue;
+            Collider2D? other = ReferenceEquals(pair.A, c) ? pair.B : ReferenceEquals(pair.B, c) ? pair.A : null;
+            if (other is not null && other.IsAttached && (layerMask & (1 << other.gameObject.layer)) != 0) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Delivers this step's Enter, Stay and Exit callbacks, in the order the pairs first touched.</summary>
+    public void Dispatch()
+    {
+        if (_dispatching) return;
+        _dispatching = true;
+        try
+        {
+            List<ContactPair> active = _active;
+            int count = active.Count;
+            for (int i = 0; i < count; i++)
+            {
+                ContactPair pair = active[i];
+                if (pair.LiveCount > 0)
+                {
+                    pair.Phase = pair.Entered ? ContactPhase.Stay : ContactPhase.Enter;
+                    if (!pair.IsTrigger && (pair.Phase == ContactPhase.Enter || HasReceivers(pair)))
+                        pair.Capture(velocity: pair.Phase == ContactPhase.Stay);
+                }
+                else
+                {
+                    pair.Phase = pair.Entered ? ContactPhase.Exit : ContactPhase.None;
+                    pair.PointCount = 0;
+                    pair.Generation++;
+                }
+            }
+            for (int i = 0; i < count; i++)
+            {
+                ContactPair pair = active[i];
+                if (pair.Phase == ContactPhase.Enter) pair.Entered = true;
+                if (pair.Phase != ContactPhase.None) Deliver(pair);
+            }
+            // Drop the pairs that ended before the callbacks ran; ones ended by the callbacks exit next step.
+            int kept = 0;
+            for (int i = 0; i < active.Count; i++)
+            {
+                ContactPair pair = active[i];
+                bool ended = i < count && pair.LiveCount == 0 && (pair.Phase == ContactPhase.Exit || pair.Phase == ContactPhase.None);
+                if (ended)
+                {
+                    _byKey.Remove(pair.Key);
+                    pair.Clear();
+                    _pool.Push(pair);
+                }
+                else
+                {
+                    active[kept++] = pair;
+                }
+            }
+            active.RemoveRange(kept, active.Count - kept);
+        }
+        finally
+        {
+            _dispatching = false;
+        }
+    }
+
+    private static bool HasReceivers(ContactPair pair) =>
+        HasReceivers(pair.A, pair.BodyA) || HasReceivers(pair.B, pair.BodyB);
+
+    private static bool HasReceivers(Collider2D c, Rigidbody2D? rb)
+    {
+        if (HasReceivers(c.GameObjectOrNull)) return true;
+        return rb is not null && !ReferenceEquals(rb.GameObjectOrNull, c.GameObjectOrNull) && HasReceivers(rb.GameObjectOrNull);
+    }
+
+    private static bool HasReceivers(GameObject? go)
+    {
+        if (go is null) return false;
+        List<Component> components = go._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b && b._live && !IsEngineComponent(b)) return true;
+        }
+        return false;
+    }
+
+    private static bool IsEngineComponent(Behaviour b) => b is Collider2D || b is Joint2D || b is Effector2D;
+
+    private void Deliver(ContactPair pair)
+    {
+        pair.ForA.Set(pair, asA: true);
+        pair.ForB.Set(pair, asA: false);
+        DeliverTo(pair, pair.A, pair.BodyA, asA: true);
+        DeliverTo(pair, pair.B, pair.BodyB, asA: false);
+    }
+
+    private void DeliverTo(ContactPair pair, Collider2D self, Rigidbody2D? rb, bool asA)
+    {
+        GameObject? own = self.GameObjectOrNull;
+        DeliverToObject(pair, own, asA);
+        GameObject? bodyObject = rb?.GameObjectOrNull;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) DeliverToObject(pair, bodyObject, asA);
+    }
+
+    private void DeliverToObject(ContactPair pair, GameObject? go, bool asA)
+    {
+        if (go is null) return;
+        List<Component> components = go._components;
+        // Index loop: a callback may add components; new ones join from the next delivery.
+        int n = components.Count;
+        for (int i = 0; i < n && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour b || !b._live || IsEngineComponent(b)) continue;
+            try
+            {
+                if (pair.IsTrigger)
+                {
+                    Collider2D other = asA ? pair.B : pair.A;
+                    switch (pair.Phase)
+                    {
+                        case ContactPhase.Enter: b.OnTriggerEnter2D(other); break;
+                        case ContactPhase.Stay: b.OnTriggerStay2D(other); break;
+                        case ContactPhase.Exit: b.OnTriggerExit2D(other); break;
+                    }
+                }
+                else
+                {
+                    Collision2D collision = asA ? pair.ForA : pair.ForB;
+                    switch (pair.Phase)
+                    {
+                        case ContactPhase.Enter: b.OnCollisionEnter2D(collision); break;
+                        case ContactPhase.Stay: b.OnCollisionStay2D(collision); break;
+                        case ContactPhase.Exit: b.OnCollisionExit2D(collision); break;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                _world.Runtime.ReportException(e, b, CallbackName(pair));
+            }
+        }
+    }
+
+    private static string CallbackName(ContactPair pair) => (pair.IsTrigger, pair.Phase) switch
+    {
+        (true, ContactPhase.Enter) => "OnTriggerEnter2D",
+        (true, ContactPhase.Stay) => "OnTriggerStay2D",
+        (true, _) => "OnTriggerExit2D",
+        (false, ContactPhase.Enter) => "OnCollisionEnter2D",
+        (false, ContactPhase.Stay) => "OnCollisionStay2D",
+        _ => "OnCollisionExit2D",
+    };
+}

@@ -1,0 +1,146 @@
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace HingeBrawl.Engine;
+
+/// <summary>
+/// Base of the 2D joints. A joint ties the rigid body on its own object to <see cref="connectedBody"/>, or to a
+/// fixed point in the world when that is null.
+/// </summary>
+/// <remarks>
+/// The joint acts while it is enabled and both bodies are in the simulation; a disabled joint, or one whose body's
+/// object is inactive, takes no part (its bodies collide with each other again). Changes of the connected body
+/// or the anchors take effect at the next physics step.
+/// </remarks>
+public abstract class Joint2D : Behaviour
+{
+    private Rigidbody2D? _connectedBody;
+    private bool _enableCollision;
+
+    internal PhysicsWorld? World;
+    internal Joint? Built;
+    private Rigidbody2D? _builtOwn, _builtConnected;
+    private System.Numerics.Vector3 _builtOwnScale, _builtConnectedScale;
+
+    /// <summary>Set when a property that the library joint was made from changes; the joint is remade before the next step.</summary>
+    private protected bool Dirty = true;
+
+    /// <summary>The other body, or null to hold this body to a point in the world.</summary>
+    public Rigidbody2D? connectedBody
+    {
+        get => _connectedBody;
+        set
+        {
+            if (ReferenceEquals(_connectedBody, value)) return;
+            _connectedBody = value;
+            ConnectionChanged();
+        }
+    }
+
+    /// <summary>Whether the two jointed bodies collide with each other (off by default).</summary>
+    public bool enableCollision
+    {
+        get => _enableCollision;
+        set
+        {
+            _enableCollision = value;
+            if (Built != null) Built.CollideConnected = value;
+        }
+    }
+
+    /// <summary>The rigid body on this joint's object.</summary>
+    public Rigidbody2D? attachedRigidbody => GetComponent<Rigidbody2D>();
+
+    /// <summary>Recomputes anchors or lengths that are configured automatically, then remakes the joint.</summary>
+    private protected virtual void ConnectionChanged() => Dirty = true;
+
+    internal override void EngineAttached()
+    {
+        World = PhysicsWorld.Of(Runtime);
+        World.AddJoint(this);
+    }
+
+    internal override void EngineDetached()
+    {
+        base.EngineDetached();
+        World?.RemoveJoint(this);
+    }
+
+    /// <summary>Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null).</summary>
+    private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected);
+
+    /// <summary>Per step, before the library step: make, remake or drop the library joint.</summary>
+    internal void Refresh(PhysicsWorld world)
+    {
+        Rigidbody2D? own = LiveBody(GetOwnBody());
+        Rigidbody2D? connected = _connectedBody;
+        bool connectedOk = connected is null || LiveBody(connected) != null;
+        bool want = _live && own != null && connectedOk && !ReferenceEquals(own, connected);
+        if (!want)
+        {
+            if (Built != null) Release();
+            return;
+        }
+        if (Built != null && !Dirty && ReferenceEquals(own, _builtOwn) && ReferenceEquals(connected, _builtConnected)
+            && own!.transform.lossyScale == _builtOwnScale
+            && (connected is null || connected.transform.lossyScale == _builtConnectedScale))
+        {
+            return;
+        }
+        // Remade also after a scale change: the local anchors keep their place on the scaled objects.
+        Release();
+        Joint joint = Create(world, own!, connected);
+        joint.CollideConnected = _enableCollision;
+        joint.Tag = this;
+        world.World.Add(joint);
+        Built = joint;
+        _builtOwn = own;
+        _builtConnected = connected;
+        _builtOwnScale = own!.transform.lossyScale;
+        _builtConnectedScale = connected is null ? default : connected.transform.lossyScale;
+        Dirty = false;
+        Wake();
+    }
+
+    private Rigidbody2D? GetOwnBody()
+    {
+        List<Component> components = gameObject._components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody2D rb) return rb;
+        }
+        return null;
+    }
+
+    private static Rigidbody2D? LiveBody(Rigidbody2D? rb) =>
+        rb is not null && !rb._destroyed && rb._live && rb.Body is Body b && b.Enabled ? rb : null;
+
+    /// <summary>Removes the library joint (its bodies collide again unless something else keeps them apart).</summary>
+    internal void Release()
+    {
+        if (Built == null) return;
+        if (Built.World != null) Built.World.Remove(Built);
+        Built = null;
+    }
+
+    internal void ReleaseIfUses(Rigidbody2D rb)
+    {
+        if (Built != null && (ReferenceEquals(_builtOwn, rb) || ReferenceEquals(_builtConnected, rb))) Release();
+    }
+
+    private protected void Wake()
+    {
+        if (Built == null) return;
+        if (Built.BodyA.BodyType == BodyType.Dynamic) Built.BodyA.Awake = true;
+        if (Built.BodyB.BodyType == BodyType.Dynamic) Built.BodyB.Awake = true;
+    }
+
+    /// <summary>World point of a local anchor on a body's object (scale included), or the point itself for the world.</summary>
+    private protected static System.Numerics.Vector2 WorldPoint(Rigidbody2D? rb, System.Numerics.Vector2 local) =>
+        rb is null ? local : rb.transform.TransformPoint(local.XY0()).XY();
+
+    private protected static System.Numerics.Vector2 LocalPoint(Rigidbody2D? rb, System.Numerics.Vector2 world) =>
+        rb is null ? world : rb.transform.InverseTransformPoint(world.XY0()).XY();
+
+    private protected static Body BodyOf(PhysicsWorld world, Rigidbody2D? rb) => rb?.Body ?? world.AnchorBody;
+}
