@@ -1,4 +1,5 @@
 using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Content;
 
@@ -7,13 +8,17 @@ public static class GameBoot
 {
     /// <summary>
     /// Registers the scenes on <paramref name="runtime"/> (which must be current) and returns the name of
-    /// the first scene to load. Until the menus exist the demo scene opens.
+    /// the first scene to load. Until the menus exist the fight opens at once, one player against the
+    /// computer unless the launch asks otherwise; the launch's mode, level and map go into the game state
+    /// created by that first scene.
     /// </summary>
     public static string RegisterScenes(EngineRuntime runtime, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
-        return "Demo";
+        GameStateSetup.SetLaunchOptions(options);
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
+        return SceneNames.GamePlay;
     }
 }
