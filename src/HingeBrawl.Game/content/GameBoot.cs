@@ -1,4 +1,5 @@
 using HingeBrawl.Engine;
+using HingeBrawl.Game.Services;
 using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Content;
@@ -7,10 +8,10 @@ namespace HingeBrawl.Game.Content;
 public static class GameBoot
 {
     /// <summary>
-    /// Registers the scenes on <paramref name="runtime"/> (which must be current) and returns the name of
-    /// the first scene to load. Until the menus exist the fight opens at once, one player against the
-    /// computer unless the launch asks otherwise; the launch's mode, level and map go into the game state
-    /// created by that first scene.
+    /// Registers the splash (build index 0), the menu "Menu1" (1) and the fight "GamePlay" (2) on
+    /// <paramref name="runtime"/> (which must be current) and returns the splash, where every run starts.
+    /// The launch's mode, level and map go into the game state when it is made. On a desktop, rewarded
+    /// videos play in the game's own panel.
     /// </summary>
     public static string RegisterScenes(EngineRuntime runtime, LaunchOptions options)
     {
@@ -18,7 +19,12 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
         GameStateSetup.SetLaunchOptions(options);
+        var services = ServiceContext.For(runtime);
+        if (services.ResolveClients() == ServiceClients.Desktop)
+            services.RewardedVideos = new RewardedVideoPanel();
+        SceneManager.Register(SplashScene.Name, 0, SplashScene.Build);
+        SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, MenuScene.Build);
         SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
-        return SceneNames.GamePlay;
+        return SplashScene.Name;
     }
 }

@@ -46,6 +46,16 @@ public static class GameStateSetup
         return gm;
     }
 
+    /// <summary>Applies the pending launch options (once) to a game-state object made elsewhere (the menu).</summary>
+    public static void ApplyPending(GameManager gm)
+    {
+        if (t_pending is { } options)
+        {
+            Apply(gm, options);
+            t_pending = null;
+        }
+    }
+
     /// <summary>Writes the mode, computer level and map of the launch into the game state.</summary>
     public static void Apply(GameManager gm, LaunchOptions options)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Services;
 using HingeBrawl.Game.Text;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.State;
 
@@ -351,20 +352,38 @@ public partial class GameManager
             p?.gameObject.SetActive(p.num == number);
     }
 
-    private static void ShowHead<T>(T[]? pictures, int number, Color tint)
-        where T : HeadPicture
+    private static void ShowHead(SkinBleu[]? pictures, int number, Color tint)
     {
         if (pictures is null)
             return;
         foreach (var p in pictures)
         {
-            if (p is null)
-                continue;
-            bool shown = p.num == number;
-            p.gameObject.SetActive(shown);
-            if (shown && number == 1)
-                p.Tint(tint);
+            if (p is not null)
+                ShowHead(p, p.num == number, number, tint);
         }
+    }
+
+    private static void ShowHead(SkinRouge[]? pictures, int number, Color tint)
+    {
+        if (pictures is null)
+            return;
+        foreach (var p in pictures)
+        {
+            if (p is not null)
+                ShowHead(p, p.num == number, number, tint);
+        }
+    }
+
+    // Accessory 1 is painted in the fighter's body colour.
+    private static void ShowHead(Behaviour picture, bool shown, int number, Color tint)
+    {
+        picture.gameObject.SetActive(shown);
+        if (!shown || number != 1)
+            return;
+        if (picture.GetComponent<SpriteRenderer>() is { } sprite)
+            sprite.color = tint;
+        if (picture.GetComponent<Image>() is { } image)
+            image.color = tint;
     }
 
     partial void RedrawMenuScreen()

@@ -1,6 +1,7 @@
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Services;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Menus;
 
@@ -80,12 +81,12 @@ internal sealed class MenuFixture : IDisposable
         if (blue)
         {
             panel.listWeapons = [.. Enumerable.Range(0, 3).Select(n => Picture<ArmeBleu>(go, "Weapon", n))];
-            panel.listHeads = [.. Enumerable.Range(0, 3).Select(n => Head<SkinBleu>(go, n))];
+            panel.listHeads = [.. Enumerable.Range(0, 3).Select(n => Head(go, n).AddComponent<SkinBleu>()).Select((p, n) => { p.num = n; p.Accessible = true; return p; })];
         }
         else
         {
             panel.listWeapons1 = [.. Enumerable.Range(0, 3).Select(n => Picture<ArmeRouge>(go, "Weapon", n))];
-            panel.listHeads1 = [.. Enumerable.Range(0, 3).Select(n => Head<SkinRouge>(go, n))];
+            panel.listHeads1 = [.. Enumerable.Range(0, 3).Select(n => Head(go, n).AddComponent<SkinRouge>()).Select((p, n) => { p.num = n; p.Accessible = true; return p; })];
         }
 
         return go;
@@ -109,15 +110,12 @@ internal sealed class MenuFixture : IDisposable
         return p;
     }
 
-    private static T Head<T>(GameObject parent, int n)
-        where T : HeadPicture, new()
+    private static GameObject Head(GameObject parent, int n)
     {
         var go = new GameObject("Head " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         go.transform.SetParent(parent.transform, false);
         go.AddComponent<SpriteRenderer>().sprite = Sprite.Get("Circle");
         go.AddComponent<skin>();
-        var p = go.AddComponent<T>();
-        p.num = n;
-        return p;
+        return go;
     }
 }

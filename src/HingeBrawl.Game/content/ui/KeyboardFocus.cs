@@ -5,10 +5,12 @@ using EngineInput = HingeBrawl.Engine.Input;
 namespace HingeBrawl.Game.Content;
 
 /// <summary>
-/// Keyboard and gamepad control of the interface. The top canvas that has live buttons is the layer in
-/// use; the arrow keys (or the pad's d-pad) move a visible focus to the nearest button in that direction,
-/// Enter or Space (the pad's A) presses it, and Escape (the pad's B) runs the layer's
-/// <see cref="EscapeAction"/>. The focus ring shows from the first key press and hides on a mouse click.
+/// Keyboard and gamepad control of the interface. The top canvas marked as a <see cref="FocusLayer"/> that
+/// has live buttons (or an Escape action) is the layer in use; the arrow keys (or the pad's d-pad) move a
+/// visible focus to the nearest button in that direction, Enter or Space (the pad's A) presses the focused
+/// one, and Escape (the pad's B) runs the layer's Escape action. The focus ring shows from the first arrow
+/// key and hides on a mouse click; keys do nothing to buttons until it shows, so a fight's keys never
+/// press a button by accident.
 /// </summary>
 public sealed class KeyboardFocus : Behaviour
 {
@@ -47,20 +49,10 @@ public sealed class KeyboardFocus : Behaviour
             SetFocus(_focused is null ? First() : Nearest(_focused, move) ?? _focused);
         }
 
-        if (Pressed() && _buttons.Count > 0)
-        {
-            if (_focused is null)
-            {
-                _showing = true;
-                SetFocus(First());
-            }
-            else
-            {
-                _focused.onClick.Invoke();
-            }
-        }
+        if (Pressed() && _focused is not null && _showing)
+            _focused.onClick.Invoke();
 
-        if ((EngineInput.GetKeyDown(KeyCode.Escape) || PadDown(GamepadButton.East)) && layer?.GetComponent<EscapeAction>()?.action is { } back)
+        if ((EngineInput.GetKeyDown(KeyCode.Escape) || PadDown(GamepadButton.East)) && layer?.escape is { } back)
             back();
     }
 
@@ -87,32 +79,24 @@ public sealed class KeyboardFocus : Behaviour
         return Vector2.Zero;
     }
 
-    // The highest canvas with at least one live button; its buttons fill _buttons.
-    private Canvas? TopLayer()
+    // The highest layer with a live button to focus or an Escape action; its buttons fill _buttons.
+    private FocusLayer? TopLayer()
     {
-        Canvas? best = null;
+        FocusLayer? best = null;
+        int bestOrder = int.MinValue;
         _buttons.Clear();
-        foreach (var canvas in FindObjectsOfType<Canvas>())
+        foreach (var layer in FindObjectsOfType<FocusLayer>())
         {
-            if (!canvas.isActiveAndEnabled || canvas.transform.parent is not null)
+            var canvas = layer.GetComponent<Canvas>();
+            if (canvas is null || !canvas.isActiveAndEnabled || !layer.isActiveAndEnabled || canvas.sortingOrder < bestOrder)
                 continue;
-            if (best is not null && canvas.sortingOrder < best.sortingOrder)
+            if (layer.escape is null && !(layer.navigable && HasLiveButton(canvas)))
                 continue;
-            bool any = false;
-            foreach (var b in canvas.GetComponentsInChildren<Button>())
-            {
-                if (b.isActiveAndEnabled && b.interactable)
-                {
-                    any = true;
-                    break;
-                }
-            }
-
-            if (any)
-                best = canvas;
+            best = layer;
+            bestOrder = canvas.sortingOrder;
         }
 
-        if (best is not null)
+        if (best is { navigable: true })
         {
             foreach (var b in best.GetComponentsInChildren<Button>())
             {
@@ -122,6 +106,17 @@ public sealed class KeyboardFocus : Behaviour
         }
 
         return best;
+    }
+
+    private static bool HasLiveButton(Canvas canvas)
+    {
+        foreach (var b in canvas.GetComponentsInChildren<Button>())
+        {
+            if (b.isActiveAndEnabled && b.interactable)
+                return true;
+        }
+
+        return false;
     }
 
     private Vector2 Centre(Button b)

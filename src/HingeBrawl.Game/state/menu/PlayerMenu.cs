@@ -1,4 +1,5 @@
 using HingeBrawl.Engine;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.State;
 

@@ -1,6 +1,0 @@
-namespace HingeBrawl.Game.State;
-
-/// <summary>A blue head-accessory picture.</summary>
-public sealed class SkinBleu : HeadPicture
-{
-}

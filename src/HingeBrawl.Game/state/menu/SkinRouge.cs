@@ -1,6 +1,0 @@
-namespace HingeBrawl.Game.State;
-
-/// <summary>A red head-accessory picture.</summary>
-public sealed class SkinRouge : HeadPicture
-{
-}
