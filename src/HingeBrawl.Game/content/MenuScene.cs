@@ -329,7 +329,7 @@ public static class MenuScene
         menu._btJoystickRight = StateLabel(hand.transform, "Joystick Right", T(TextKeys.CustomizeRightHand)).gameObject;
 
         var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
-        UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -272), new Vector2(240, 56));
+        UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(250, 56));
         look.randomSame = random;
 
         var go = UiKit.Button("Go", column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);
