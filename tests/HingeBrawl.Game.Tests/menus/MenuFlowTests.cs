@@ -320,4 +320,24 @@ public class MenuFlowTests
         MenuFixture.Menu.OnSoundClick();
         Assert.Equal(1f, Time.timeScale);
     }
+
+    [Fact]
+    public void AnUnlockVideoWatchedToTheEndFreesTheAccessoryShownOnThatSide()
+    {
+        using var f = new MenuFixture(lockFace: [2], beforeMenu: () =>
+            HingeBrawl.Game.Services.ServiceContext.Current.RewardedVideos = new HingeBrawl.Game.Content.RewardedVideoPanel());
+        new GameObject("Ads").AddComponent<HingeBrawl.Game.Services.AdsManager>();
+        f.Runtime.Frame(0.02f);
+        var gm = MenuFixture.Gm;
+        gm.AccesorieB = 2;
+        gm.AccesorieR = 2;
+        MenuFixture.Menu.ShowLockMarks(false, true);
+
+        MenuFixture.Menu.UnlockSkinFace(false);
+        f.Runtime.RunFrames(300, 0.02f);
+
+        Assert.Equal(0, PlayerPrefs.GetInt("LockFace2", 1));
+        Assert.False(MenuFixture.Menu._lockRight!.activeSelf);
+        Assert.Contains(f.Analytics, l => l.Contains("\"unlock_skin\"", StringComparison.Ordinal));
+    }
 }
