@@ -45,7 +45,7 @@ public class GameFlowTests
         Assert.True(gm.home.activeInHierarchy);
         Assert.DoesNotContain(runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
 
-        gm.OnHomeClick();
+        runtime.Input.TapKey(KeyCode.Escape);
         runtime.RunFrames(2, 0.02f);
         Assert.Equal("Menu1", SceneManager.GetActiveScene().name);
         Assert.True(MenuClick.instance!.menuView!.activeInHierarchy);
