@@ -41,7 +41,7 @@ internal sealed partial class PhysicsWorld
                     _areaTransform = fixture.Body.GetTransform();
                     fixture.Shape.ComputeAABB(out AABB box, ref _areaTransform, 0);
                     _effectorHits.Clear();
-                    World.QueryAABB(_effectorQuery, ref box);
+                    BroadQuery(ref box, _effectorQuery);
                     if (_effectorHits.Count == 0) continue;
                     System.Numerics.Vector2 source = XForm.Multiply(fixture.Shape.MassData.Centroid, ref _areaTransform).ToNumerics();
                     for (int h = 0; h < _effectorHits.Count; h++)
@@ -70,7 +70,7 @@ internal sealed partial class PhysicsWorld
         XForm xb = body.GetTransform();
         for (int child = 0; child < candidate.Shape.ChildCount; child++)
         {
-            if (Collision.TestOverlap(area.Shape, 0, candidate.Shape, child, ref _areaTransform, ref xb))
+            if (ShapeOverlap.Test(area.Shape, ref _areaTransform, candidate.Shape, child, ref xb))
             {
                 _effectorHits.Add(candidate);
                 break;
