@@ -29,9 +29,12 @@ internal sealed partial class PhysicsWorld
             _areaMask = effector.EffectiveMask(Layers);
             int stamp = ++_effectorStamp;
             List<Component> components = effector.gameObject._components;
+            bool hasArea = false;
             for (int k = 0; k < components.Count; k++)
             {
-                if (components[k] is not Collider2D area || !area._live || !(area.isTrigger || area.usedByEffector)) continue;
+                if (components[k] is not Collider2D area || !(area.isTrigger || area.usedByEffector)) continue;
+                hasArea = true;
+                if (!area._live) continue;
                 List<Fixture> fixtures = area.Fixtures;
                 for (int f = 0; f < fixtures.Count; f++)
                 {
@@ -54,6 +57,13 @@ internal sealed partial class PhysicsWorld
                         if (force != System.Numerics.Vector2.Zero) body.ApplyForce(force.ToAether(), centre);
                     }
                 }
+            }
+            if (!hasArea && !effector.WarnedNoArea)
+            {
+                effector.WarnedNoArea = true;
+                _runtime.WriteLog(
+                    $"{effector.GetType().Name} on \"{effector.name}\" has no trigger collider (or one marked usedByEffector) on its object; it pushes nothing.",
+                    LogType.Warning);
             }
         }
         _effectorHits.Clear();
