@@ -114,7 +114,7 @@ internal sealed partial class PhysicsWorld
     public void RefreshBodyEnabled(Rigidbody2D rb)
     {
         if (rb.Body == null || !rb._live) return;
-        if (rb.simulated) rb.Reenter();
+        if (rb.simulated) rb.Resume();
         else rb.Body.Enabled = false;
     }
 
