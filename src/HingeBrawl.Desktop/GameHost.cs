@@ -74,6 +74,11 @@ internal sealed class GameHost
             Headless = false,
         });
         runtime.LogReceived += OnEngineLog;
+        runtime.OpenUrlHandler = url =>
+        {
+            if (BrowserLauncher.Open(url) is { } problem)
+                Log(problem);
+        };
         try
         {
             var context = HostContext.For(runtime);
@@ -83,8 +88,16 @@ internal sealed class GameHost
 
             int frames = 0;
             var clock = Stopwatch.StartNew();
-            while (!Raylib.WindowShouldClose())
+            // Physics steps are timed from inside the loop: first hook of a step to last.
+            long stepTicks = 0, stepStart = 0;
+            runtime.AddHook(EnginePhase.BeforeFixedUpdate, () => stepStart = clock.ElapsedTicks, order: int.MinValue);
+            runtime.AddHook(EnginePhase.AfterFixedStep, () => stepTicks += clock.ElapsedTicks - stepStart, order: int.MaxValue);
+            int targetFps = 60;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
+                int wanted = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
+                if (wanted != targetFps)
+                    Raylib.SetTargetFPS(targetFps = wanted);
                 long frameStart = clock.ElapsedTicks;
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetResolution(w, h);
@@ -94,6 +107,7 @@ internal sealed class GameHost
                 float dt = _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 long updateStart = clock.ElapsedTicks;
                 long stepsBefore = runtime.FixedStepCount;
+                stepTicks = 0;
                 runtime.Frame(dt);
                 int steps = (int)(runtime.FixedStepCount - stepsBefore);
                 double updateMs = Ms(clock.ElapsedTicks - updateStart);
@@ -107,7 +121,7 @@ internal sealed class GameHost
                 Raylib.EndMode2D();
                 ui.Draw(context, h);
                 overlay.DrawTimings(new FrameTimings(Ms(clock.ElapsedTicks - frameStart), updateMs, steps,
-                                                     steps > 0 ? updateMs / steps : 0, Ms(clock.ElapsedTicks - drawStart),
+                                                     steps > 0 ? Ms(stepTicks) / steps : 0, Ms(clock.ElapsedTicks - drawStart),
                                                      context.Renderers.Count));
                 frames++;
                 if (_host.ScreenshotFrames > 0 && frames >= _host.ScreenshotFrames)
@@ -148,7 +162,11 @@ internal sealed class GameHost
 
     private RaylibAudioBackend? OpenAudio(EngineRuntime runtime)
     {
+        AlsaMessages.Silence();
+        // The library's own warning would make a second line; the host says it once, below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log("no sound device: the game runs silent");

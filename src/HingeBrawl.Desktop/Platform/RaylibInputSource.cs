@@ -35,6 +35,7 @@ internal sealed class RaylibInputSource
         (GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
+    private readonly List<KeyCode> _tapped = [];
     private readonly HashSet<int> _liveTouches = [];
     private readonly HashSet<int> _seenTouches = [];
     private bool _hadFocus = true;
@@ -51,7 +52,8 @@ internal sealed class RaylibInputSource
         }
         _hadFocus = true;
 
-        var tapped = new List<KeyCode>();
+        var tapped = _tapped;
+        tapped.Clear();
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
             if (s_byNative.TryGetValue(k, out var code))
                 tapped.Add(code);

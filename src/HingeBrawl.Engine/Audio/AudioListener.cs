@@ -8,7 +8,4 @@ public sealed class AudioListener : Behaviour
         get => HostContext.Current.Audio.ListenerVolume;
         set => HostContext.Current.Audio.ListenerVolume = value;
     }
-
-    /// <summary>When set, sounds stop advancing; the host pauses its device voices.</summary>
-    public static bool pause { get; set; }
 }

@@ -8,6 +8,8 @@ namespace HingeBrawl.Engine;
 /// </summary>
 public static class Input
 {
+    private static readonly KeyCode[] s_keys = Enum.GetValues<KeyCode>();
+
     private static InputState State => HostContext.Current.Input;
 
     public static int touchCount => State.touchCount;
@@ -25,7 +27,7 @@ public static class Input
     {
         get
         {
-            foreach (var k in Enum.GetValues<KeyCode>())
+            foreach (var k in s_keys)
                 if (k != KeyCode.None && State.GetKey(k))
                     return true;
             return State.GetMouseButton(0) || State.GetMouseButton(1) || State.GetMouseButton(2);

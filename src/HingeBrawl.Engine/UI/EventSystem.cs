@@ -7,7 +7,9 @@ namespace HingeBrawl.Engine;
 /// is turned into events: a press goes to the topmost raycast-target graphic under the finger (highest
 /// canvas first, then the one drawn last), or rather to the nearest object upwards from it that handles
 /// presses; drags and the release go to the objects that took the press, wherever the finger is now; a
-/// click follows a release over the same object that took the press.
+/// click follows a release over the same object that took the press. Where no UI element is hit, the
+/// pointer goes on into the world: the colliders under it, seen through the main camera, get the same
+/// events (world buttons, menu pieces), with that camera as the press camera.
 /// </summary>
 internal sealed class EventSystem
 {
@@ -15,6 +17,7 @@ internal sealed class EventSystem
     private readonly Dictionary<int, PointerEventData> _pointers = [];
     private readonly List<Canvas> _canvasOrder = [];
     private readonly List<Graphic> _graphics = [];
+    private readonly List<Collider2D> _worldHits = [];
 
     public EventSystem(HostContext context) => _context = context;
 
@@ -42,8 +45,9 @@ internal sealed class EventSystem
 
     public void SyncCanvases()
     {
-        foreach (var c in _context.Canvases.ToArray())
-            c.SyncToScreen(_context.ScreenWidth, _context.ScreenHeight);
+        var canvases = _context.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            canvases[i].SyncToScreen(_context.ScreenWidth, _context.ScreenHeight);
     }
 
     /// <summary>The topmost raycast-target graphic under a screen point, or null.</summary>
@@ -98,6 +102,38 @@ internal sealed class EventSystem
             CollectInDrawOrder(t.GetChild(i), into);
     }
 
+    /// <summary>The UI object under a screen point, else the collider's object under it in the world (with the camera that saw it).</summary>
+    private GameObject? HitAt(Vector2 screen, out Camera? camera)
+    {
+        camera = null;
+        if (Raycast(screen) is { } ui)
+            return ui.gameObject;
+        var cam = _context.MainCamera();
+        if (cam is null)
+            return null;
+        var world = cam.ScreenToWorldPoint(new Vector3(screen, 0));
+        _worldHits.Clear();
+        Physics2D.OverlapPoint(new Vector2(world.X, world.Y), _worldHits);
+        // Several colliders: the one whose picture is on top (the last one drawn) takes the pointer.
+        GameObject? best = null;
+        var bestRank = (Layer: int.MinValue, Order: int.MinValue, Sequence: long.MinValue);
+        foreach (var c in _worldHits)
+        {
+            var rank = DrawRank(c.gameObject);
+            if (best is null || rank.CompareTo(bestRank) >= 0)
+            {
+                best = c.gameObject;
+                bestRank = rank;
+            }
+        }
+        if (best is not null)
+            camera = cam;
+        return best;
+    }
+
+    private static (int Layer, int Order, long Sequence) DrawRank(GameObject go) =>
+        go.GetComponent<Renderer>() is { } r ? (r.sortingLayerID, r.sortingOrder, r.EnableSequence) : (int.MinValue, int.MinValue, long.MinValue);
+
     private void Press(Touch touch)
     {
         var data = new PointerEventData
@@ -109,8 +145,9 @@ internal sealed class EventSystem
             eligibleForClick = true,
         };
         _pointers[touch.fingerId] = data;
-        var hit = Raycast(touch.position)?.gameObject;
+        var hit = HitAt(touch.position, out var camera);
         data.pointerEnter = hit;
+        data.pressEventCamera = camera;
         if (hit is null)
             return;
         var pressTarget = FindHandler<IPointerDownHandler>(hit);
@@ -143,7 +180,7 @@ internal sealed class EventSystem
         if (press is null || !press.activeInHierarchy)
             return;
         Send<IPointerUpHandler>(press, data, static (h, d) => h.OnPointerUp(d));
-        if (touch.phase == TouchPhase.Ended && Raycast(touch.position)?.gameObject is { } over
+        if (touch.phase == TouchPhase.Ended && HitAt(touch.position, out _) is { } over
             && ReferenceEquals(FindHandler<IPointerClickHandler>(over), press))
             Send<IPointerClickHandler>(press, data, static (h, d) => h.OnPointerClick(d));
         data.dragging = false;

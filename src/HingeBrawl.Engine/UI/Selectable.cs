@@ -5,8 +5,14 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 {
     public bool interactable { get; set; } = true;
 
-    /// <summary>The graphic tinted by state; defaults to the control's own image.</summary>
-    public Graphic? targetGraphic { get; set; }
+    private Graphic? _targetGraphic;
+
+    /// <summary>The graphic tinted by state; defaults to the control's own image or text.</summary>
+    public Graphic? targetGraphic
+    {
+        get => _targetGraphic ?? GetComponent<Graphic>();
+        set => _targetGraphic = value;
+    }
 
     public Color NormalColor { get; set; } = Color.white;
     public Color PressedColor { get; set; } = new(0.8f, 0.82f, 0.88f, 1f);
@@ -17,11 +23,6 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     /// <summary>The tint for the current state, multiplied into the target graphic's colour when drawn.</summary>
     public Color StateTint => !interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
-
-    public override void Awake()
-    {
-        targetGraphic ??= GetComponent<Graphic>();
-    }
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {

@@ -6,7 +6,6 @@ public sealed class Text : Graphic
     public Text()
     {
         color = VectorStyle.PanelText;
-        raycastTarget = false;
     }
 
     public string text { get; set; } = "";

@@ -17,6 +17,8 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
+        SkinSprites.Register();
+        SceneManager.Register(DemoScene.Name, 0, DemoScene.Build);
         GameStateSetup.SetLaunchOptions(options);
         SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
         return SceneNames.GamePlay;

@@ -127,4 +127,37 @@ public class PointerRoutingTests
         Tap();
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void PointersThatMissTheUiReachTheTopmostColliderThroughTheMainCamera()
+    {
+        using var ui = new UiFixture();
+        Recorder.Log.Clear();
+        var cam = new GameObject("Main Camera") { tag = "MainCamera" };
+        cam.transform.position = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>().orthographicSize = 5;
+        GameObject WorldButton(string name, int order)
+        {
+            var go = new GameObject(name);
+            go.AddComponent<BoxCollider2D>().size = new Vector2(2, 2);
+            go.AddComponent<SpriteRenderer>().sortingOrder = order;
+            go.AddComponent<Recorder>();
+            return go;
+        }
+        WorldButton("front", 5);
+        WorldButton("back", 1);
+        Panel(ui, "hud", new(0, 0), new(100, 100));                                 // UI in the corner, not under the centre
+        ui.Runtime.RunSteps(1);
+        var input = ui.Runtime.Input;
+
+        input.TouchDown(1, new Vector2(640, 360));                                  // the screen centre is the world origin
+        Frame(ui.Runtime);
+        input.TouchUp(1);
+        Frame(ui.Runtime);
+        input.TouchDown(2, new Vector2(50, 50));                                    // over the HUD: UI first
+        Frame(ui.Runtime);
+
+        Assert.Equal(["down front (640, 360) d(0, 0) p(640, 360) cam set", "up front", "click front", "down hud"],
+                     Recorder.Log.Select((l, i) => i == 0 ? l : string.Join(' ', l.Split(' ')[..2])).ToArray());
+    }
 }
