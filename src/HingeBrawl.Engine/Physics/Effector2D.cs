@@ -22,11 +22,23 @@ public abstract class Effector2D : Behaviour
     /// <summary>Bit mask of the layers that are pushed (bit L for layer L); -1 is every layer.</summary>
     public int colliderMask { get; set; } = -1;
 
-    internal override void EngineAttached() => World = PhysicsWorld.Of(Runtime);
+    internal override void EngineAttached()
+    {
+        base.EngineAttached();
+        World = PhysicsWorld.Of(Runtime);
+    }
 
-    internal override void EngineActivated() => World?.AddEffector(this);
+    internal override void EngineActivated()
+    {
+        base.EngineActivated();
+        World?.AddEffector(this);
+    }
 
-    internal override void EngineDeactivated() => World?.RemoveEffector(this);
+    internal override void EngineDeactivated()
+    {
+        World?.RemoveEffector(this);
+        base.EngineDeactivated();
+    }
 
     internal override void EngineDetached()
     {

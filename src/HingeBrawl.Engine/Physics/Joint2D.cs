@@ -20,7 +20,7 @@ public abstract class Joint2D : Behaviour
     internal PhysicsWorld? World;
     internal Joint? Built;
     private Rigidbody2D? _builtOwn, _builtConnected;
-    private System.Numerics.Vector3 _builtOwnScale, _builtConnectedScale;
+    private int _builtOwnScale, _builtConnectedScale;
 
     /// <summary>Set when a property that the library joint was made from changes; the joint is remade before the next step.</summary>
     private protected bool Dirty = true;
@@ -56,6 +56,7 @@ public abstract class Joint2D : Behaviour
 
     internal override void EngineAttached()
     {
+        base.EngineAttached();
         World = PhysicsWorld.Of(Runtime);
         World.AddJoint(this);
     }
@@ -82,8 +83,7 @@ public abstract class Joint2D : Behaviour
             return;
         }
         if (Built != null && !Dirty && ReferenceEquals(own, _builtOwn) && ReferenceEquals(connected, _builtConnected)
-            && own!.transform.lossyScale == _builtOwnScale
-            && (connected is null || connected.transform.lossyScale == _builtConnectedScale))
+            && own!.ScaleVersion == _builtOwnScale && (connected is null || connected.ScaleVersion == _builtConnectedScale))
         {
             return;
         }
@@ -96,8 +96,8 @@ public abstract class Joint2D : Behaviour
         Built = joint;
         _builtOwn = own;
         _builtConnected = connected;
-        _builtOwnScale = own!.transform.lossyScale;
-        _builtConnectedScale = connected is null ? default : connected.transform.lossyScale;
+        _builtOwnScale = own!.ScaleVersion;
+        _builtConnectedScale = connected?.ScaleVersion ?? 0;
         Dirty = false;
         Wake();
     }

@@ -97,9 +97,20 @@ public sealed partial class Rigidbody2D
         AfterTeleport();
     }
 
+    /// <summary>Bumped when the object's world scale changes; joints remake themselves to follow.</summary>
+    internal int ScaleVersion;
+
+    private Vector3 _lastScale = Vector3.One;
+
     private void ReadTransformPose(out AVector2 position, out float angle)
     {
         Transform t = transform;
+        Vector3 scale = t.lossyScale;
+        if (scale != _lastScale)
+        {
+            _lastScale = scale;
+            ScaleVersion++;
+        }
         Vector3 p = t.position;
         Quaternion q = t.rotation;
         angle = PlanarAngle(q);
