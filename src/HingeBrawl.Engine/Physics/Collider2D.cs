@@ -6,10 +6,6 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace HingeBrawl.Engine;
 
-// The drawing layer has shape records of the same names; these files mean the physics library's.
-using AetherCircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using AetherPolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
-
 /// <summary>
 /// Base of the 2D colliders: the shape an object occupies in the physics world.
 /// </summary>
@@ -329,7 +325,7 @@ public abstract class Collider2D : Behaviour
         if (vertices.GetSignedArea() < 0f) vertices.Reverse();
         if (vertices.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && vertices.IsConvex())
         {
-            shapes.Add(new AetherPolygonShape(vertices, Density));
+            shapes.Add(new PolygonShape(vertices, Density));
             return;
         }
         // Concave or too many corners: the library would silently take the hull, so split into convex pieces.
@@ -337,7 +333,7 @@ public abstract class Collider2D : Behaviour
             vertices, nkast.Aether.Physics2D.Common.Decomposition.TriangulationAlgorithm.Earclip);
         foreach (nkast.Aether.Physics2D.Common.Vertices part in parts)
         {
-            if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new AetherPolygonShape(part, Density));
+            if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new PolygonShape(part, Density));
         }
     }
 
@@ -346,7 +342,7 @@ public abstract class Collider2D : Behaviour
     {
         float r = radius * frame.RadiusScale;
         if (!(r >= MinRadius) || !float.IsFinite(r)) return;
-        shapes.Add(new AetherCircleShape(r, Density) { Position = frame.Map(localCentre).ToAether() });
+        shapes.Add(new CircleShape(r, Density) { Position = frame.Map(localCentre).ToAether() });
     }
 
     /// <summary>Smallest area (m²) and radius (m) that still make a shape; below them a collider touches nothing.</summary>

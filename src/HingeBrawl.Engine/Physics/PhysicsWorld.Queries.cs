@@ -6,10 +6,6 @@ using XForm = nkast.Aether.Physics2D.Common.Transform;
 
 namespace HingeBrawl.Engine;
 
-// The drawing layer has shape records of the same names; these files mean the physics library's.
-using AetherCircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
-using AetherPolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
-
 // Point, circle and ray queries, and the debug walk over shapes and joints.
 internal sealed partial class PhysicsWorld
 {
@@ -19,7 +15,7 @@ internal sealed partial class PhysicsWorld
     private uint _queryMask;
     private Collider2D? _queryBest;
     private List<Collider2D>? _queryAll;
-    private readonly AetherCircleShape _queryCircle = new(1f, 1f);
+    private readonly CircleShape _queryCircle = new(1f, 1f);
     private XForm _queryCircleTransform;
     private float _rayFraction;
     private AVector2 _rayPoint, _rayNormal;
@@ -163,11 +159,11 @@ internal sealed partial class PhysicsWorld
                 if (body.BodyType != BodyType.Static && !body.Awake) state |= PhysicsShapeState.Sleeping;
                 switch (f.Shape)
                 {
-                    case AetherCircleShape circle:
+                    case CircleShape circle:
                         sink.DrawCircle(c, XForm.Multiply(circle.Position, ref xf).ToNumerics(), circle.Radius,
                             body.Rotation * (180f / MathF.PI), state);
                         break;
-                    case AetherPolygonShape polygon:
+                    case PolygonShape polygon:
                     {
                         int n = Math.Min(polygon.Vertices.Count, buffer.Length);
                         for (int v = 0; v < n; v++) buffer[v] = XForm.Multiply(polygon.Vertices[v], ref xf).ToNumerics();
