@@ -21,6 +21,12 @@ public static class GameBoot
         SceneManager.Register(DemoScene.Name, 0, DemoScene.Build);
         GameStateSetup.SetLaunchOptions(options);
         SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
+        if (options.Scene is { } scene)
+        {
+            if (scene == DemoScene.Name || scene == SceneNames.GamePlay)
+                return scene;
+            Debug.LogWarning($"There is no scene named \"{scene}\"; opening {SceneNames.GamePlay}.");
+        }
         return SceneNames.GamePlay;
     }
 }
