@@ -384,5 +384,5 @@ public partial class GameBegin : Behaviour
 
     /// <summary>The store's details page of the app with the given package identifier.</summary>
     public static string StorePageUrl(string packageId) =>
-        "market://details?id=" + Uri.EscapeDataString(packageId);
+        "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(packageId);
 }
