@@ -23,6 +23,40 @@ public class WindowTests
     }
 
     [DisplayFact]
+    public void TheDemoScreenshotShowsTheSkyTheGroundAndTheFallenChain()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-demo-{Environment.ProcessId}.png");
+        File.Delete(path);
+        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--scene", "Demo", "--screenshot", "150", path]);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.True(File.Exists(path), "no picture written");
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            // The camera shows y from -3 to 9 m, so the ground's top (y = 0) is 3/4 down the picture.
+            int groundTop = 720 * 3 / 4;
+            // The sky runs from its top colour at the top of the picture to its bottom colour at the bottom.
+            AssertClose(VectorStyle.SkyTop, Raylib.GetImageColor(image, 20, 2), "sky at the top");
+            AssertClose(EColor.Lerp(VectorStyle.SkyTop, VectorStyle.SkyBottom, (groundTop - 12) / 720f),
+                        Raylib.GetImageColor(image, 20, groundTop - 12), "sky just above the ground");
+            AssertClose(VectorStyle.GroundDark, Raylib.GetImageColor(image, 20, 700), "ground");
+
+            // The hinged chain has fallen: its red links and yellow head lie just above the ground, none in the air.
+            int resting = CountNear(image, VectorStyle.Red, groundTop - 90, groundTop) + CountNear(image, DemoScene.HeadColor, groundTop - 90, groundTop);
+            int inTheAir = CountNear(image, VectorStyle.Red, 170, groundTop - 150) + CountNear(image, DemoScene.HeadColor, 230, groundTop - 150);
+            Assert.True(resting > 300, $"only {resting} chain pixels on the ground");
+            Assert.True(inTheAir < 20, $"{inTheAir} chain pixels still in the air");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    [DisplayFact]
     public void TheFirstPicturesShowTheMenuOverTheBackdropArena()
     {
         string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-menu-{Environment.ProcessId}.png");

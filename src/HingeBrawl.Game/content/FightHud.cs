@@ -56,6 +56,7 @@ public static class FightHud
 
         var stick = go.AddComponent<T>();
         stick.joystickStaysInFixedPosition = true;
+        stick.joystickHandleDistance = 1; // the knob shows the push: up to a quarter of the pad off centre
         go.AddComponent<DeviceJoystickFeed>().RightSide = rightSide;
         return stick;
     }

@@ -128,9 +128,11 @@ public static partial class FightScene
         var line = go.AddComponent<LineRenderer>();
         line.useWorldSpace = false;
         line.RoundEnds = false;
-        line.positionCount = 2;
-        line.SetPosition(0, new Vector3(0f, 16f, 0f));
-        line.SetPosition(1, new Vector3(0f, -16f, 0f));
+        // Each segment is drawn in one colour, so many short segments make a smooth gradient.
+        const int points = 40;
+        line.positionCount = points;
+        for (int i = 0; i < points; i++)
+            line.SetPosition(i, new Vector3(0f, 16f - 32f * i / (points - 1), 0f));
         line.startWidth = 90f;
         line.endWidth = 90f;
         line.startColor = VectorStyle.SkyTop;

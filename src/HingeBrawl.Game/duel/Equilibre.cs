@@ -35,8 +35,10 @@ public sealed class Equilibre : Behaviour
             stun = (stun - 1f) / 1.1f;
 
         // The quaternion's z is sin(tilt / 2): zero upright, largest upside down, and its sign picks the
-        // shorter way back, so the trunk never spins the long way round.
-        rot = transform.rotation.Z;
+        // shorter way back. The body's angle is not wrapped (a trunk that turned once reads 370 degrees), and
+        // q and -q are the same rotation, so take the form with w >= 0 or it would spin the long way round.
+        var q = transform.rotation;
+        rot = q.W < 0f ? -q.Z : q.Z;
         revSpeed = rot * -RightingGain;
     }
 }

@@ -146,10 +146,23 @@ public sealed class PlayerDirection : Behaviour
         }
     }
 
+    // The aim is looked up by name; the answer is kept while that object stays active, so the computer
+    // does not search the scene at every step.
+    private GameObject? _aimBlue, _aimRed;
+
     private GameObject? AimObject()
     {
         bool followRed = SkinChoose is { TwoPlayerSurvival: true } && AiSuivrePlayer != 0;
-        return GameObject.Find(followRed ? "Corps d" : "Corps");
+        if (followRed)
+            return Cached(ref _aimRed, "Corps d");
+        return Cached(ref _aimBlue, "Corps");
+    }
+
+    private static GameObject? Cached(ref GameObject? slot, string name)
+    {
+        if (slot == null || !slot.activeInHierarchy)
+            slot = GameObject.Find(name);
+        return slot;
     }
 
     private void RunAbilities(float y)

@@ -9,8 +9,7 @@ public class DemoSceneTests
     public void TheChainFallsLandsOnTheGroundAndThumps()
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
-        SkinSprites.Register();
-        SceneManager.Register(DemoScene.Name, 0, DemoScene.Build);
+        GameBoot.RegisterScenes(runtime, new LaunchOptions());       // the demo stays registered beside the fight
         SceneManager.LoadScene(DemoScene.Name);
         runtime.RunSteps(150);                                                       // 3 s
 

@@ -48,6 +48,26 @@ public class BodyTests
         Assert.Equal(0f, upright.rb2D!.rotation, 2);
     }
 
+    // body angle in degrees (not wrapped), expected righting speed in degrees per second
+    [Theory]
+    [InlineData(30f, -1294.1f)]
+    [InlineData(-30f, 1294.1f)]
+    [InlineData(370f, -435.8f)]     // a trunk that has turned once already still takes the short way back
+    [InlineData(330f, 1294.1f)]
+    [InlineData(-350f, -435.8f)]
+    public void ATrunkAlwaysTurnsBackTheShortWay(float angle, float speed)
+    {
+        using var f = new EngineFixture();
+        Equilibre trunk = null!;
+        f.Open("Trunk", _ =>
+        {
+            var a = Body("A", Vector2.Zero);
+            a.rotation = angle;
+            trunk = a.gameObject.AddComponent<Equilibre>();
+        });
+        Assert.Equal(speed, trunk.revSpeed, 0);
+    }
+
     [Fact]
     public void AStunOf130LetsTheTrunkRightItselfAgainOnTheTwentyEighthStep()
     {

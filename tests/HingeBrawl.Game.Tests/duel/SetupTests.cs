@@ -299,7 +299,7 @@ public class SetupTests
         Assert.Equal(0, PlayerPrefs.GetInt("hasRated", 0));
         m.Setup.OnClickRate(true);
         Assert.Equal(1, PlayerPrefs.GetInt("hasRated", 0));
-        Assert.Equal(["market://details?id=com.hingebrawl.game"], urls);
+        Assert.Equal(["https://play.google.com/store/apps/details?id=com.hingebrawl.game"], urls);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace HingeBrawl.Game.Content.Arenas;
 public static class MeadowArena
 {
     public const float FieldHalfWidth = 15f;
-    public const float FieldDepth = 3f;
+    public const float FieldDepth = 9f;
 
     public static GameObject Build(string name, Action<GameObject>? deadly)
     {
@@ -18,7 +18,7 @@ public static class MeadowArena
         var soil = new Color(0.55f, 0.38f, 0.24f, 1f);
         string ground = ArenaSprites.Ground("meadow_field", new Vector2(2 * FieldHalfWidth, FieldDepth), soil, grass);
         string pitSpikes = ArenaSprites.Spikes("meadow_pit_spikes", new Vector2(4.6f, 1.2f));
-        string pitWall = ArenaSprites.Ground("meadow_pit_wall", new Vector2(4.6f, 4f), ArenaSprites.Darker(soil, 0.7f), ArenaSprites.Darker(soil, 0.8f));
+        string pitWall = ArenaSprites.Ground("meadow_pit_wall", new Vector2(4.6f, 7f), ArenaSprites.Darker(soil, 0.7f), ArenaSprites.Darker(soil, 0.8f));
         string bush = ArenaSprites.Bush("meadow_bush", 0.9f, new Color(0.25f, 0.62f, 0.3f, 1f));
         string flower = ArenaSprites.Bush("meadow_flower", 0.3f, new Color(1f, 0.75f, 0.3f, 1f));
 
@@ -27,7 +27,7 @@ public static class MeadowArena
         foreach (float side in new[] { -1f, 1f })
         {
             float x = side * (FieldHalfWidth + 2.3f);
-            kit.Decor("Fosse", new Vector2(x, -5f), pitWall, -40);
+            kit.Decor("Fosse", new Vector2(x, -6.6f), pitWall, -40);
             kit.Deadly("Piques", new Vector2(x, -2.6f), new Vector2(4.6f, 1.2f), pitSpikes);
         }
         kit.Decor("Buisson", new Vector2(-11f, 0.05f), bush);
