@@ -47,6 +47,8 @@ public sealed class FightRunner : IDisposable
         gm.HealthBar = _options.HealthBars || _options.Map == 22;
         refs.Blue.Control.AiMaster = true;
         refs.Red.Control.AiMaster = true;
+        // Without a target the computer goes for "Corps", which is blue's own trunk.
+        refs.Blue.Control.target = refs.Red.Trunk.transform;
         var levels = new GameObject("Sim Levels").AddComponent<SimLevels>();
         levels.Blue = refs.Blue.Control;
         levels.Red = refs.Red.Control;
