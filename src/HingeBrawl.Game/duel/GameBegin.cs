@@ -207,37 +207,11 @@ public partial class GameBegin : Behaviour
     /// <summary>The template field MapN for N in 1..31.</summary>
     public ObjectTemplate? Template(int n) => n switch
     {
-        1 => Map1,
-        2 => Map2,
-        3 => Map3,
-        4 => Map4,
-        5 => Map5,
-        6 => Map6,
-        7 => Map7,
-        8 => Map8,
-        9 => Map9,
-        10 => Map10,
-        11 => Map11,
-        12 => Map12,
-        13 => Map13,
-        14 => Map14,
-        15 => Map15,
-        16 => Map16,
-        17 => Map17,
-        18 => Map18,
-        19 => Map19,
-        20 => Map20,
-        21 => Map21,
-        22 => Map22,
-        23 => Map23,
-        24 => Map24,
-        25 => Map25,
-        26 => Map26,
-        27 => Map27,
-        28 => Map28,
-        29 => Map29,
-        30 => Map30,
-        31 => Map31,
+        1 => Map1, 2 => Map2, 3 => Map3, 4 => Map4, 5 => Map5, 6 => Map6, 7 => Map7, 8 => Map8,
+        9 => Map9, 10 => Map10, 11 => Map11, 12 => Map12, 13 => Map13, 14 => Map14, 15 => Map15,
+        16 => Map16, 17 => Map17, 18 => Map18, 19 => Map19, 20 => Map20, 21 => Map21, 22 => Map22,
+        23 => Map23, 24 => Map24, 25 => Map25, 26 => Map26, 27 => Map27, 28 => Map28, 29 => Map29,
+        30 => Map30, 31 => Map31,
         _ => null,
     };
 
@@ -405,10 +379,7 @@ public partial class GameBegin : Behaviour
         if (!isYes)
             return;
         PlayerPrefs.SetInt(StoredSettings.HasRated, 1);
-        Application.OpenURL(StorePageUrl(Application.identifier));
+        // Through the player on Android, the system browser on a desktop, else the link is logged.
+        Services.StorePage.OpenForRunningApp();
     }
-
-    /// <summary>The store's details page of the app with the given package identifier.</summary>
-    public static string StorePageUrl(string packageId) =>
-        "https://play.google.com/store/apps/details?id=" + Uri.EscapeDataString(packageId);
 }
