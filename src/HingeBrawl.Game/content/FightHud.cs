@@ -9,7 +9,7 @@ public static class FightHud
 {
     /// <summary>Joystick background and knob sizes in canvas pixels (reference 1280 × 720).</summary>
     public const float PadSize = 230f;
-    public const float KnobSize = 96f;
+    public const float KnobSize = 84f;
     public const float PadMargin = 50f;
 
     public readonly record struct Joysticks(Canvas Canvas, LeftJoystick Left, RightJoystick Right);

@@ -37,7 +37,7 @@ public static class FighterBuilder
         public float FootMass { get; init; } = 0.8f;
         public float UpperArmMass { get; init; } = 0.6f;
         public float ForearmMass { get; init; } = 0.5f;
-        public float HandMass { get; init; } = 0.35f;
+        public float HandMass { get; init; } = 0.2f;
         /// <summary>Hand speed in metres per second.</summary>
         public float HandSpeed { get; init; } = 13f;
         /// <summary>Leg turning speed of the gait in degrees per second.</summary>

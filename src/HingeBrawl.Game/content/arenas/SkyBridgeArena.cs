@@ -25,7 +25,7 @@ public static class SkyBridgeArena
         kit.Solid("Sol", new Vector2(0, -0.8f), new Vector2(2 * BridgeHalfWidth, 1.6f), bridge, "sol");
         foreach (float side in new[] { -1f, 1f })
             kit.Solid("Tremplin", new Vector2(side * PadX, 0.2f), new Vector2(2f, 0.45f), pad, "rebond", 0.5f);
-        kit.Deadly("Abime", new Vector2(0, -9f), new Vector2(42f, 3f), abyss);
+        kit.Deadly("Abime", new Vector2(0, -6.8f), new Vector2(42f, 3f), abyss);
         kit.Decor("Nuage", new Vector2(-16f, -4f), cloud, -45);
         kit.Decor("Nuage", new Vector2(15f, -5.5f), cloud, -45);
         kit.Decor("Nuage", new Vector2(4f, -6.5f), cloud, -45);
