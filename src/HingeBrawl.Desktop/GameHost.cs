@@ -74,6 +74,11 @@ internal sealed class GameHost
             Headless = false,
         });
         runtime.LogReceived += OnEngineLog;
+        runtime.OpenUrlHandler = url =>
+        {
+            if (BrowserLauncher.Open(url) is { } problem)
+                Log(problem);
+        };
         try
         {
             var context = HostContext.For(runtime);
@@ -83,8 +88,12 @@ internal sealed class GameHost
 
             int frames = 0;
             var clock = Stopwatch.StartNew();
-            while (!Raylib.WindowShouldClose())
+            int targetFps = 60;
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
             {
+                int wanted = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
+                if (wanted != targetFps)
+                    Raylib.SetTargetFPS(targetFps = wanted);
                 long frameStart = clock.ElapsedTicks;
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
                 Screen.SetResolution(w, h);
@@ -148,7 +157,11 @@ internal sealed class GameHost
 
     private RaylibAudioBackend? OpenAudio(EngineRuntime runtime)
     {
+        AlsaMessages.Silence();
+        // The library's own warning would make a second line; the host says it once, below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log("no sound device: the game runs silent");

@@ -12,6 +12,7 @@ namespace HingeBrawl.Desktop.Drawing;
 internal sealed class DebugOverlay
 {
     private readonly TextPainter _text;
+    private readonly PhysicsDebugDraw _physics = new();
     private readonly double[] _frameMs = new double[120];
     private int _sample;
 
@@ -25,8 +26,8 @@ internal sealed class DebugOverlay
     {
         if (!ShowPhysics)
             return;
-        _ = runtime;
-        _ = pixelsPerUnit;
+        runtime.MakeCurrent();
+        _physics.Draw(pixelsPerUnit);
     }
 
     public void DrawTimings(in FrameTimings t)
@@ -45,8 +46,9 @@ internal sealed class DebugOverlay
             $"{Raylib.GetFPS()} fps   frame {sum / n:0.0} ms (worst {worst:0.0})\n" +
             $"update {t.UpdateMs:0.00} ms   {t.Steps} step(s), {t.StepMs:0.00} ms each\n" +
             $"draw {t.DrawMs:0.00} ms   renderers {t.Renderers}");
-        var box = new Rectangle(12, 12, 430, 92);
+        // Bottom-left, clear of the game's corner widgets (health bars, buttons).
+        var box = new Rectangle(12, Raylib.GetScreenHeight() - 104, 430, 92);
         Raylib.DrawRectangleRounded(box, 0.25f, 8, new Color(16, 18, 30, 200));
-        _text.DrawAnchored(text, new Vector2(26, 22), TextAnchor.UpperLeft, TextAnchor.UpperLeft, 19, 0, Color.White, null);
+        _text.DrawAnchored(text, new Vector2(box.X + 14, box.Y + 10), TextAnchor.UpperLeft, TextAnchor.UpperLeft, 19, 0, Color.White, null);
     }
 }

@@ -45,34 +45,34 @@ internal sealed class ShapePainter
         float ow = shape.OutlineWidth;
         switch (shape)
         {
-            case CircleShape c:
+            case SpriteCircle c:
                 if (ow > 0)
                     Raylib.DrawCircleV(at.Map(c.Center), at.Length(c.Radius + ow), Ink.ToNative(outline));
                 Raylib.DrawCircleV(at.Map(c.Center), at.Length(c.Radius), Ink.ToNative(fill));
                 break;
-            case CapsuleShape k:
+            case SpriteCapsule k:
                 if (ow > 0)
                     Capsule(at.Map(k.A), at.Map(k.B), at.Length(k.Radius + ow), Ink.ToNative(outline));
                 Capsule(at.Map(k.A), at.Map(k.B), at.Length(k.Radius), Ink.ToNative(fill));
                 break;
-            case BoxShape b:
+            case SpriteBox b:
                 if (ow > 0)
                     Fan(RoundedBox(b.Center, b.Size + new Vector2(2 * ow), b.CornerRadius > 0 ? b.CornerRadius + ow : 0), at, Ink.ToNative(outline));
                 Fan(RoundedBox(b.Center, b.Size, b.CornerRadius), at, Ink.ToNative(fill));
                 break;
-            case PolygonShape p:
+            case SpritePolygon p:
                 if (ow > 0)
                     Stroke(p.Points, closed: true, at.Length(ow * 2), at, Ink.ToNative(outline));
                 _points.Clear();
                 _points.AddRange(p.Points);
                 Fan(_points, at, Ink.ToNative(fill));
                 break;
-            case PolylineShape l:
+            case SpritePolyline l:
                 if (ow > 0)
                     Stroke(l.Points, l.Closed, at.Length(l.Width + 2 * ow), at, Ink.ToNative(outline));
                 Stroke(l.Points, l.Closed, at.Length(l.Width), at, Ink.ToNative(fill));
                 break;
-            case GradientShape g:
+            case SpriteGradient g:
                 var top = g.Tinted ? Ink.Multiply(g.Top, tint) : g.Top;
                 var bottom = g.Tinted ? Ink.Multiply(g.Bottom, tint) : g.Bottom;
                 var h = g.Size / 2;

@@ -76,6 +76,12 @@ internal sealed class UiPainter
             DrawRadial(img, box, tint);
             return;
         }
+        if (filled && img.sprite is null && img.fillAmount < 1)
+        {
+            // A flat bar simply gets shorter, keeping its rounded ends.
+            DrawPanel(img, FillClip(img, box), tint, scale);
+            return;
+        }
         bool clip = filled && img.fillAmount < 1;
         if (clip)
         {
@@ -92,7 +98,7 @@ internal sealed class UiPainter
 
     private static void DrawPanel(EImage img, Rectangle box, HingeBrawl.Engine.Color tint, float scale)
     {
-        float radius = img.CornerRadius * scale, ow = img.OutlineWidth * scale;
+        float radius = MathF.Min(img.CornerRadius * scale, MathF.Min(box.Width, box.Height) / 2), ow = img.OutlineWidth * scale;
         if (ow > 0)
         {
             var outer = new Rectangle(box.X - ow, box.Y - ow, box.Width + 2 * ow, box.Height + 2 * ow);

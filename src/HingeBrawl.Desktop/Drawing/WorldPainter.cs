@@ -45,9 +45,10 @@ internal sealed class WorldPainter
             Offset = new Vector2(width / 2f, height / 2f),
             Target = new Vector2(p.X, -p.Y),
             Rotation = -cam.transform.eulerAngles.Z,
-            Zoom = height / (2f * cam.orthographicSize),
+            Zoom = cam.PixelsPerUnit,
         };
         Raylib.BeginMode2D(View);
+        float alpha = context.StepAlpha();
         foreach (var r in context.Renderers.InDrawOrder())
         {
             if (!r.isActiveAndEnabled)
@@ -55,7 +56,7 @@ internal sealed class WorldPainter
             switch (r)
             {
                 case SpriteRenderer s:
-                    DrawSprite(s);
+                    DrawSprite(s, alpha);
                     break;
                 case LineRenderer l:
                     DrawLine(l);
@@ -71,14 +72,13 @@ internal sealed class WorldPainter
         Raylib.EndMode2D();
     }
 
-    private void DrawSprite(SpriteRenderer s)
+    private void DrawSprite(SpriteRenderer s, float alpha)
     {
         if (s.sprite is null || s.color.a <= 0)
             return;
-        var t = s.transform;
-        var pos = t.position;
-        var scale = t.lossyScale;
-        var at = new ShapePainter.Placement(new Vector2(pos.X, pos.Y), t.eulerAngles.Z * MathF.PI / 180f,
+        var (pos, degrees) = s.DrawPose(alpha);
+        var scale = s.transform.lossyScale;
+        var at = new ShapePainter.Placement(pos, degrees * MathF.PI / 180f,
                                             new Vector2(scale.X, scale.Y) * s.DrawScale(), FlipY: true);
         _shapes.Draw(s.sprite, at, s.color);
     }

@@ -91,6 +91,9 @@ public sealed partial class EngineRuntime
         }
     }
 
+    /// <summary>True inside a fixed step (FixedUpdate, physics, contacts, timers).</summary>
+    internal bool InFixedStep => _inFixedStep;
+
     /// <summary>True while a step or frame is running (deferred work waits for its end).</summary>
     internal bool InLoop => _loopDepth > 0;
 
@@ -247,7 +250,7 @@ public sealed partial class EngineRuntime
         {
             RunHooks(EnginePhase.BeforeFixedUpdate);
             RunPendingStarts();
-            RunBehaviours(CallbackKind.FixedUpdate);
+            RunBehaviours(CallbackKind.FixedUpdate, BehaviourCallbacks.FixedUpdate);
             RunHooks(EnginePhase.PhysicsStep);
             RunHooks(EnginePhase.AfterPhysics);
             RunTimers();
@@ -264,9 +267,9 @@ public sealed partial class EngineRuntime
     private void FrameBody()
     {
         RunPendingStarts();
-        RunBehaviours(CallbackKind.Update);
+        RunBehaviours(CallbackKind.Update, BehaviourCallbacks.Update);
         RunFrameCoroutines();
-        RunBehaviours(CallbackKind.LateUpdate);
+        RunBehaviours(CallbackKind.LateUpdate, BehaviourCallbacks.LateUpdate);
         ProcessDeferred();
         RunHooks(EnginePhase.BeforeDraw);
         RunHooks(EnginePhase.Draw);
@@ -290,7 +293,8 @@ public sealed partial class EngineRuntime
         {
             Behaviour b = pending[i];
             b._inStartQueue = false;
-            if (b._live && !b._started && !b._destroyed)
+            // One destroyed before its first step (a duplicate removing itself in Awake) never starts.
+            if (b._live && !b._started && !b._destroyed && !IsDoomed(b))
             {
                 b._started = true;
                 Call(b, CallbackKind.Start);
@@ -299,14 +303,14 @@ public sealed partial class EngineRuntime
         pending.Clear();
     }
 
-    private void RunBehaviours(CallbackKind kind)
+    private void RunBehaviours(CallbackKind kind, BehaviourCallbacks mask)
     {
         List<Behaviour> list = _behaviours;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             Behaviour b = list[i];
-            if (b._live && b._started)
+            if (b._live && b._started && (b._callbacks & mask) != 0)
             {
                 Call(b, kind);
             }

@@ -25,6 +25,7 @@ public sealed partial class EngineRuntime
     {
         if (component is Behaviour b)
         {
+            b._callbacks = BehaviourCallbackCache.For(b.GetType());
             _behaviours.Add(b);
         }
         component.EngineAttached();
@@ -116,7 +117,7 @@ public sealed partial class EngineRuntime
 
     internal void QueueDestroy(Component component)
     {
-        if (component._destroyed)
+        if (component._destroyed || component._destroyQueued)
         {
             return;
         }
@@ -125,7 +126,25 @@ public sealed partial class EngineRuntime
             DestroyNow(component);
             return;
         }
+        component._destroyQueued = true;
         _destroyQueue.Add(new DestroyRequest(null, component));
+    }
+
+    /// <summary>True when the component or an object above it waits in the destroy queue.</summary>
+    private static bool IsDoomed(Component component)
+    {
+        if (component._destroyQueued)
+        {
+            return true;
+        }
+        for (Transform? t = component.transform; t is not null; t = t.parent)
+        {
+            if (t.gameObject._destroyQueued)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     internal void QueueDestroy(GameObject go, float delaySeconds)
@@ -418,9 +437,22 @@ public sealed partial class EngineRuntime
         return found.ToArray();
     }
 
+    /// <summary>
+    /// The live creation-ordered object list for subsystems that walk it every frame. It may hold
+    /// destroyed objects until the end of the step or frame; skip those (<c>_destroyed</c>).
+    /// </summary>
+    internal List<GameObject> ObjectList => _objects;
+
     internal GameObject[] AllObjects(bool includeInactive)
     {
         var found = new List<GameObject>(_objects.Count);
+        AllObjects(found, includeInactive);
+        return found.ToArray();
+    }
+
+    internal void AllObjects(List<GameObject> found, bool includeInactive)
+    {
+        ArgumentNullException.ThrowIfNull(found);
         List<GameObject> list = _objects;
         for (int i = 0; i < list.Count; i++)
         {
@@ -430,7 +462,6 @@ public sealed partial class EngineRuntime
                 found.Add(go);
             }
         }
-        return found.ToArray();
     }
 
     internal int RootIndexOf(Transform t)

@@ -61,10 +61,22 @@ public sealed partial class EngineRuntime
     private void RequestLoad(SceneEntry entry)
     {
         _pendingLoad = entry;
-        if (!InLoop)
+        if (InLoop)
+        {
+            return;
+        }
+        // Called from outside the loop (start-up, tests): load now, as if at the end of a step.
+        _loopDepth++;
+        try
         {
             ProcessPendingLoad();
+            ProcessDestroyQueue();
         }
+        finally
+        {
+            _loopDepth--;
+        }
+        CompactIfNeeded();
     }
 
     private void ProcessPendingLoad()
@@ -126,6 +138,8 @@ public sealed partial class EngineRuntime
                     WriteLog($"{e.GetType().Name} in a sceneLoaded handler for \"{entry.Name}\": {e.Message}{Environment.NewLine}{e}", LogType.Exception);
                 }
             }
+            // What the new scene's Awake destroyed goes before anything starts.
+            ProcessDestroyQueue();
             RunPendingStarts();
         }
         finally

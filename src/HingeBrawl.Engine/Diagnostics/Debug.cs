@@ -27,6 +27,16 @@ public static class Debug
 
     public static void LogError(object? message) => Write(ToText(message), LogType.Error);
 
+    /// <summary>Formats with the invariant culture, so logged numbers read the same everywhere.</summary>
+    public static void LogFormat(string format, params object?[] args) =>
+        Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args), LogType.Log);
+
+    public static void LogWarningFormat(string format, params object?[] args) =>
+        Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args), LogType.Warning);
+
+    public static void LogErrorFormat(string format, params object?[] args) =>
+        Write(string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args), LogType.Error);
+
     public static void LogException(Exception exception) => Write(exception.ToString(), LogType.Exception);
 
     /// <summary>Logs an error when <paramref name="condition"/> is false.</summary>

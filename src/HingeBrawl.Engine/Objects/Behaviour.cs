@@ -21,6 +21,7 @@ public abstract class Behaviour : Component
     internal bool _inStartQueue;
     internal int _coroutineCount;
     internal int _timerCount;
+    internal BehaviourCallbacks _callbacks;
 
     /// <summary>Switches the per-step and per-frame calls on or off; OnEnable/OnDisable run on change.</summary>
     public bool enabled

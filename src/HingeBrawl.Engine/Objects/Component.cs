@@ -11,7 +11,9 @@ namespace HingeBrawl.Engine;
 /// Engine subsystems in this assembly (physics, drawing) follow a component's life through the
 /// <c>Engine*</c> hooks: attached when added, activated when its object is active in the hierarchy and
 /// the component enabled, deactivated on the reverse, detached when destroyed. A destroyed component
-/// compares equal to null.
+/// compares equal to null (but <c>?.</c>, <c>??</c> and <c>is null</c> see the plain reference).
+/// Overrides of the hooks in subclasses of <see cref="Behaviour"/> must call the base method: it runs
+/// the game callbacks and cancels timers and coroutines.
 /// </remarks>
 public abstract class Component
 {
@@ -23,6 +25,7 @@ public abstract class Component
     internal bool _live;
     internal bool _destroying;
     internal bool _destroyed;
+    internal bool _destroyQueued;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException(

@@ -238,6 +238,10 @@ public sealed class GameObject
     public static GameObject[] AllObjects(bool includeInactive = true) =>
         EngineRuntime.RequireCurrent(nameof(AllObjects)).AllObjects(includeInactive);
 
+    /// <summary>Appends every loaded object to <paramref name="results"/> in creation order, without allocating when it has room.</summary>
+    public static void AllObjects(List<GameObject> results, bool includeInactive = true) =>
+        EngineRuntime.RequireCurrent(nameof(AllObjects)).AllObjects(results, includeInactive);
+
     /// <summary>Builds a fresh copy of the template's object tree; its Awake/OnEnable run after the build.</summary>
     public static GameObject Instantiate(ObjectTemplate template) =>
         EngineRuntime.RequireCurrent(nameof(Instantiate)).Instantiate(template, null, null, null);

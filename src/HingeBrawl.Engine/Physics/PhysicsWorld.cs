@@ -192,6 +192,8 @@ internal sealed partial class PhysicsWorld
     {
         if (_pending.Count > 0)
         {
+            // Shapes are placed relative to their body, so bodies moved by code go to their new place first.
+            SyncBodies();
             for (int i = 0; i < _pending.Count; i++)
             {
                 Collider2D c = _pending[i];
@@ -237,7 +239,6 @@ internal sealed partial class PhysicsWorld
             _dampingDt = dt;
             for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyDamping();
         }
-        Flush();
         SyncTransforms();
         Flush();
         for (int i = 0; i < _joints.Count; i++) _joints[i].Refresh(this);
@@ -263,6 +264,17 @@ internal sealed partial class PhysicsWorld
     private void SyncTransforms()
     {
         List<Rigidbody2D> bodies = _bodies;
+        SyncBodies();
+        List<Collider2D> colliders = _colliders;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Sync(this);
+        for (int i = 0; i < bodies.Count; i++) bodies[i].transform._poseDirty = false;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].transform._poseDirty = false;
+    }
+
+    /// <summary>Teleports the bodies whose transforms code has moved. Repeating it before the flags are cleared is harmless.</summary>
+    private void SyncBodies()
+    {
+        List<Rigidbody2D> bodies = _bodies;
         for (int i = 0; i < bodies.Count; i++)
         {
             Rigidbody2D rb = bodies[i];
@@ -279,10 +291,6 @@ internal sealed partial class PhysicsWorld
                 }
             }
         }
-        List<Collider2D> colliders = _colliders;
-        for (int i = 0; i < colliders.Count; i++) colliders[i].Sync(this);
-        for (int i = 0; i < bodies.Count; i++) bodies[i].transform._poseDirty = false;
-        for (int i = 0; i < colliders.Count; i++) colliders[i].transform._poseDirty = false;
     }
 
     private void WriteBack()

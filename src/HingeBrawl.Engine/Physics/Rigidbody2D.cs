@@ -257,7 +257,8 @@ public sealed partial class Rigidbody2D : Component
     /// <summary>
     /// Carries the body to <paramref name="position"/> during the next physics step, colliding and pushing on the
     /// way; the velocity it had before is given back after that step. The last call before the step wins.
-    /// Frozen axes do not move.
+    /// Frozen axes do not move. The library caps any body at 2 m per step (100 m/s), so a farther target is
+    /// reached over several steps.
     /// </summary>
     public void MovePosition(Vector2 position)
     {

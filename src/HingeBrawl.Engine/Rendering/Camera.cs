@@ -4,7 +4,8 @@ namespace HingeBrawl.Engine;
 
 /// <summary>
 /// An orthographic camera: it looks down -z from its transform's position, shows
-/// 2 × <see cref="orthographicSize"/> metres of height, and as much width as the screen's aspect gives.
+/// 2 × <see cref="orthographicSize"/> metres of height, and as much width as the screen's aspect gives
+/// (on screens narrower than <see cref="ReferenceAspect"/>, the full reference width and more height).
 /// Screen points are pixels with (0, 0) at the bottom-left.
 /// </summary>
 public sealed class Camera : Behaviour
@@ -35,8 +36,21 @@ public sealed class Camera : Behaviour
     /// <summary>Every enabled camera, in the order they were enabled.</summary>
     public static IReadOnlyList<Camera> allCameras => HostContext.Current.Cameras;
 
-    /// <summary>Pixels per world unit at the current screen height.</summary>
-    public float PixelsPerUnit => pixelHeight / (2f * orthographicSize);
+    /// <summary>
+    /// Narrowest shape the view may take (width / height). A window narrower than this shows more height
+    /// instead of cutting the sides, so a scene framed for 16:9 is always seen whole.
+    /// </summary>
+    public float ReferenceAspect { get; set; } = 16f / 9f;
+
+    /// <summary>Pixels per world unit on the current screen.</summary>
+    public float PixelsPerUnit
+    {
+        get
+        {
+            float byHeight = pixelHeight / (2f * orthographicSize);
+            return ReferenceAspect > 0 ? MathF.Min(byHeight, pixelWidth / (2f * orthographicSize * ReferenceAspect)) : byHeight;
+        }
+    }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

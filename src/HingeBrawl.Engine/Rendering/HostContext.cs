@@ -17,8 +17,8 @@ internal sealed class HostContext
         Events = new EventSystem(this);
         Input.StepProbe = () => (_inFixedStep, runtime.FixedStepCount - 1);
         runtime.AddHook(EnginePhase.FrameInput, OnFrameInput, order: -100);
-        runtime.AddHook(EnginePhase.BeforeFixedUpdate, () => _inFixedStep = true, order: -1000);
-        runtime.AddHook(EnginePhase.AfterFixedStep, () => _inFixedStep = false, order: 1000);
+        runtime.AddHook(EnginePhase.BeforeFixedUpdate, OnStepStart, order: -1000);
+        runtime.AddHook(EnginePhase.AfterFixedStep, OnStepEnd, order: 1000);
     }
 
     public EngineRuntime Runtime { get; }
@@ -50,6 +50,29 @@ internal sealed class HostContext
             first ??= c;
         }
         return first;
+    }
+
+    /// <summary>How far game time has run past the latest physics step, in steps (0..1): the drawing blend.</summary>
+    public float StepAlpha()
+    {
+        float dt = Runtime.FixedDeltaTime;
+        return Math.Clamp((Runtime.GameTime - Runtime.FixedTime) / dt, 0f, 1f);
+    }
+
+    private void OnStepStart()
+    {
+        _inFixedStep = true;
+        var live = Renderers.Live;
+        for (int i = 0; i < live.Count; i++)
+            live[i].CaptureStepStart();
+    }
+
+    private void OnStepEnd()
+    {
+        var live = Renderers.Live;
+        for (int i = 0; i < live.Count; i++)
+            live[i].CaptureStepEnd();
+        _inFixedStep = false;
     }
 
     private void OnFrameInput()

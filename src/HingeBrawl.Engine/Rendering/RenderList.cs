@@ -19,6 +19,9 @@ internal sealed class RenderList
 
     public int Count => _live.Count;
 
+    /// <summary>Enabled renderers in the order they were enabled.</summary>
+    public IReadOnlyList<Renderer> Live => _live;
+
     public long Add(Renderer r)
     {
         _live.Add(r);

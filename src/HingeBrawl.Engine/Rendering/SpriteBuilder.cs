@@ -30,36 +30,36 @@ public sealed class SpriteBuilder
     }
 
     public SpriteBuilder Circle(Vector2 center, float radius, Color fill) =>
-        Add(new CircleShape(center, radius) { Fill = fill });
+        Add(new SpriteCircle(center, radius) { Fill = fill });
 
     public SpriteBuilder Capsule(Vector2 a, Vector2 b, float radius, Color fill) =>
-        Add(new CapsuleShape(a, b, radius) { Fill = fill });
+        Add(new SpriteCapsule(a, b, radius) { Fill = fill });
 
     public SpriteBuilder Polygon(Color fill, params Vector2[] points)
     {
         if (points.Length < 3)
             throw new ArgumentException("A polygon needs at least 3 points.", nameof(points));
-        return Add(new PolygonShape(points) { Fill = fill });
+        return Add(new SpritePolygon(points) { Fill = fill });
     }
 
     public SpriteBuilder Polyline(float width, Color color, bool closed, params Vector2[] points)
     {
         if (points.Length < 2)
             throw new ArgumentException("A line needs at least 2 points.", nameof(points));
-        return Add(new PolylineShape(points, width, closed) { Fill = color });
+        return Add(new SpritePolyline(points, width, closed) { Fill = color });
     }
 
     public SpriteBuilder Box(Vector2 center, Vector2 size, Color fill, float cornerRadius = 0) =>
-        Add(new BoxShape(center, size, cornerRadius) { Fill = fill });
+        Add(new SpriteBox(center, size, cornerRadius) { Fill = fill });
 
     public SpriteBuilder Gradient(Vector2 center, Vector2 size, Color top, Color bottom) =>
-        Add(new GradientShape(center, size, top, bottom) { Fill = top, OutlineWidth = 0 });
+        Add(new SpriteGradient(center, size, top, bottom) { Fill = top, OutlineWidth = 0 });
 
     public SpriteBuilder Add(SpriteShape shape)
     {
         ArgumentNullException.ThrowIfNull(shape);
         // A shape made with its own outline keeps it; builder defaults fill in the rest.
-        if (shape.OutlineWidth == 0 && shape is not GradientShape)
+        if (shape.OutlineWidth == 0 && shape is not SpriteGradient)
             shape = shape with { OutlineWidth = _outlineWidth, Outline = _outline };
         _shapes.Add(shape with { Tinted = shape.Tinted && _tinted });
         return this;

@@ -52,7 +52,7 @@ public static class FighterSprites
         SpriteRegistry.Register(ChargeBar, b => b.WithOutline(0.06f).Box(Vector2.Zero, Vector2.One, Color.white, 0.2f));
         SpriteRegistry.Register(Shield, b => b
             .Circle(Vector2.Zero, 0.5f, new Color(1f, 1f, 1f, 0.28f))
-            .Add(new CircleShape(Vector2.Zero, 0.47f) { Fill = new Color(1f, 1f, 1f, 0f), OutlineWidth = 0.04f, Outline = new Color(1f, 1f, 1f, 0.85f) })
+            .Add(new SpriteCircle(Vector2.Zero, 0.47f) { Fill = new Color(1f, 1f, 1f, 0f), OutlineWidth = 0.04f, Outline = new Color(1f, 1f, 1f, 0.85f) })
             .WithTint(false)
             .Circle(new Vector2(-0.18f, 0.2f), 0.08f, new Color(1f, 1f, 1f, 0.6f)));
     }

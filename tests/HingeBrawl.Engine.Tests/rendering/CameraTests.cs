@@ -22,7 +22,8 @@ public class CameraTests
         { Vector2.Zero, 5f, new(1280, 720), new(0, 5), new(640, 720) },            // top edge of the view
         { Vector2.Zero, 5f, new(1280, 720), new(-5 * 1280f / 720f, -5), new(0, 0) }, // bottom-left corner
         { new(3, 2), 10f, new(800, 600), new(3, 2), new(400, 300) },
-        { new(3, 2), 10f, new(800, 600), new(13, -8), new(700, 0) },
+        { new(3, 2), 10f, new(1600, 900), new(13, -8), new(1250, 0) },
+        { Vector2.Zero, 9f, new(900, 900), new(16, 0), new(900, 450) },            // square window: the 16:9 width still fits
     };
 
     [Theory]

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HingeBrawl.Engine;
 
 /// <summary>An axis-aligned box with rounded corners (<see cref="CornerRadius"/> in sprite units).</summary>
-public sealed record BoxShape(Vector2 Center, Vector2 Size, float CornerRadius = 0) : SpriteShape
+public sealed record SpriteBox(Vector2 Center, Vector2 Size, float CornerRadius = 0) : SpriteShape
 {
     public override (Vector2 Min, Vector2 Max) Bounds()
     {

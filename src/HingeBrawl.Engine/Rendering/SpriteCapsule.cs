@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HingeBrawl.Engine;
 
 /// <summary>A thick segment with round ends: the limb of the style.</summary>
-public sealed record CapsuleShape(Vector2 A, Vector2 B, float Radius) : SpriteShape
+public sealed record SpriteCapsule(Vector2 A, Vector2 B, float Radius) : SpriteShape
 {
     public override (Vector2 Min, Vector2 Max) Bounds()
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HingeBrawl.Engine;
 
 /// <summary>A filled disc.</summary>
-public sealed record CircleShape(Vector2 Center, float Radius) : SpriteShape
+public sealed record SpriteCircle(Vector2 Center, float Radius) : SpriteShape
 {
     public override (Vector2 Min, Vector2 Max) Bounds()
     {
