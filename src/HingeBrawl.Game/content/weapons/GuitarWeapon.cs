@@ -46,8 +46,8 @@ public static class GuitarWeapon
         var body = o.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         var beam = o.AddComponent<BoxCollider2D>();
-        beam.offset = new Vector2(-WeaponArt.LaserLength / 2f * K, 0f);
-        beam.size = new Vector2(WeaponArt.LaserLength * K, 0.3f * K);
+        beam.offset = new Vector2(0f, WeaponArt.LaserLength / 2f * K);
+        beam.size = new Vector2(0.3f * K, WeaponArt.LaserLength * K);
         WeaponKit.Picture(o, WeaponArt.Laser, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, WeaponTuning.Effect, fromHand: false);
         WeaponKit.Lifetime(o, 70);

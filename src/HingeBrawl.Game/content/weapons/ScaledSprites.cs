@@ -20,12 +20,12 @@ public static class ScaledSprites
 
     public static SpriteShape Scale(SpriteShape shape, float k) => shape switch
     {
-        BoxShape b => b with { Center = b.Center * k, Size = b.Size * k, CornerRadius = b.CornerRadius * k },
-        CircleShape c => c with { Center = c.Center * k, Radius = c.Radius * k },
-        CapsuleShape c => c with { A = c.A * k, B = c.B * k, Radius = c.Radius * k },
-        PolylineShape l => l with { Points = Scaled(l.Points, k), Width = l.Width * k },
-        PolygonShape p => p with { Points = Scaled(p.Points, k) },
-        GradientShape g => g with { Center = g.Center * k, Size = g.Size * k },
+        SpriteBox b => b with { Center = b.Center * k, Size = b.Size * k, CornerRadius = b.CornerRadius * k },
+        SpriteCircle c => c with { Center = c.Center * k, Radius = c.Radius * k },
+        SpriteCapsule c => c with { A = c.A * k, B = c.B * k, Radius = c.Radius * k },
+        SpritePolyline l => l with { Points = Scaled(l.Points, k), Width = l.Width * k },
+        SpritePolygon p => p with { Points = Scaled(p.Points, k) },
+        SpriteGradient g => g with { Center = g.Center * k, Size = g.Size * k },
         _ => shape,
     };
 

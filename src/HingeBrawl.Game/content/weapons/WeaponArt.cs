@@ -134,10 +134,10 @@ public static class WeaponArt
             .Polyline(0.015f, Shine, false, new Vector2(-0.05f, 0.03f), new Vector2(1.6f, 0.03f))
             .Polyline(0.015f, Shine, false, new Vector2(-0.05f, -0.03f), new Vector2(1.6f, -0.03f)));
 
-        // The beam runs along −x from the guitar (the guitar turns it by −90°, which brings −x onto the neck).
+        // The beam runs along +y (the guitar turns it by −90° from its own rotation, which lays +y along the neck).
         ScaledSprites.Register(Laser, Scale, b => b
-            .Box(new Vector2(-LaserLength / 2f, 0f), new Vector2(LaserLength, 0.5f), new Color(1f, 0.15f, 0.25f, 0.55f), 0.25f)
-            .Box(new Vector2(-LaserLength / 2f, 0f), new Vector2(LaserLength, 0.2f), new Color(1f, 0.92f, 0.95f), 0.1f));
+            .Box(new Vector2(0f, LaserLength / 2f), new Vector2(0.5f, LaserLength), new Color(1f, 0.15f, 0.25f, 0.55f), 0.25f)
+            .Box(new Vector2(0f, LaserLength / 2f), new Vector2(0.2f, LaserLength), new Color(1f, 0.92f, 0.95f), 0.1f));
 
         ScaledSprites.Register(Blast, Scale, b => b
             .Box(new Vector2(0f, 2f), new Vector2(2.2f, 4f), new Color(0.5f, 1f, 0.6f, 0.28f), 1f)

@@ -96,6 +96,12 @@ public static class WeaponKit
         hit.chocpowerMember = t.ChocMember;
         hit.chocpowerSmallMember = t.ChocSmallMember;
         hit.CorpsDeAutreStick = enemy.TrunkBody;
+        hit.CoupArme = AudioClips.Get(AudioClips.HitMetal);
+        hit.CoupArme2 = hit.CoupArme;
+        hit.CoupArme3 = AudioClips.Get(AudioClips.HitLight);
+        hit.CoupStickman1 = AudioClips.Get(AudioClips.HitHeavy);
+        hit.CoupStickman2 = AudioClips.Get(AudioClips.HitLight);
+        hit.CoupStickman3 = hit.CoupStickman1;
         if (fromHand)
             hit.PlayerBout = r.Fighter(red).Hand;
         return hit;
