@@ -379,10 +379,7 @@ public partial class GameBegin : Behaviour
         if (!isYes)
             return;
         PlayerPrefs.SetInt(StoredSettings.HasRated, 1);
-        Application.OpenURL(StorePageUrl(Application.identifier));
+        // Through the player on Android, the system browser on a desktop, else the link is logged.
+        Services.StorePage.OpenForRunningApp();
     }
-
-    /// <summary>The store's details page of the app with the given package identifier.</summary>
-    public static string StorePageUrl(string packageId) =>
-        "market://details?id=" + Uri.EscapeDataString(packageId);
 }
