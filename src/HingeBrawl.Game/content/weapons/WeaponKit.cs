@@ -104,7 +104,19 @@ public static class WeaponKit
         hit.CoupStickman3 = hit.CoupStickman1;
         if (fromHand)
             hit.PlayerBout = r.Fighter(red).Hand;
+        hit.source = r.SoundEffect;
+        hit.collision = Spark(o.name);
         return hit;
+    }
+
+    /// <summary>The flash shown where a striking body hits, for a few steps.</summary>
+    private static GameObject Spark(string owner)
+    {
+        var spark = new GameObject(owner + " choc");
+        Picture(spark, DuelSprites.HitSpark, 45);
+        Lifetime(spark, 12);
+        spark.SetActive(false);
+        return spark;
     }
 
     /// <summary>Switches <paramref name="o"/> off <paramref name="steps"/> physics steps after each activation.</summary>
