@@ -21,6 +21,10 @@ public static partial class FightScene
     /// <summary>Damage of the plain stick (a head hit takes this ÷ 1.2 of a full bar).</summary>
     public const float StickDamage = 0.1f;
 
+    /// <summary>The stick leans this far forward from upright in the hand, and swings this far either way.</summary>
+    public const float StickLeanDegrees = 25f;
+    public const float StickSwingDegrees = 60f;
+
     static partial void BuildDuelObjects(FightSceneRefs r)
     {
         DuelSprites.Register();
@@ -180,7 +184,7 @@ public static partial class FightScene
         var go = new GameObject(red ? "Baton d" : "Baton") { layer = fighter.WeaponLayer, tag = CollisionWeapon.TagWeapon };
         // Held upright and forward, grip at the hand.
         var grip = hand.transform.position.XY();
-        float lean = red ? 25f : -25f;
+        float lean = red ? StickLeanDegrees : -StickLeanDegrees;
         go.transform.rotation = VectorMath.QuaternionFromZ(lean);
         go.transform.position = (grip + (go.transform.up.XY() * (length / 2f - 0.2f))).XY0();
 
@@ -198,7 +202,8 @@ public static partial class FightScene
         var anchor = go.transform.InverseTransformPoint(grip.XY0());
         joint.anchor = anchor.XY();
         joint.useLimits = true;
-        joint.limits = new JointAngleLimits2D { min = -20f, max = 20f };
+        // Loose enough in the grip to swing through on a hit, so a moving hand lashes rather than pokes.
+        joint.limits = new JointAngleLimits2D { min = -StickSwingDegrees, max = StickSwingDegrees };
 
         var spark = new GameObject(red ? "Choc d" : "Choc");
         Picture(spark, DuelSprites.HitSpark, 45, Color.white);

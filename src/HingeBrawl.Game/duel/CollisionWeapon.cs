@@ -91,13 +91,23 @@ public class CollisionWeapon : Behaviour
         TimeCollision -= 1;
     }
 
-    public override void OnCollisionEnter2D(Collision2D other) => Hit(other);
-
-    /// <summary>The hit rules for one first contact of this body with another collider.</summary>
-    public void Hit(Collision2D other)
+    public override void OnCollisionEnter2D(Collision2D other)
     {
-        ArgumentNullException.ThrowIfNull(other);
-        var struck = other.gameObject;
+        // A 2D contact manifold has at most two points.
+        int count = Math.Min(other.contactCount, 4);
+        Span<Vector2> points = stackalloc Vector2[count];
+        for (int i = 0; i < count; i++)
+            points[i] = other.GetContact(i).point;
+        Hit(other.gameObject, other.rigidbody, points);
+    }
+
+    /// <summary>
+    /// The hit rules for one first contact of this body with <paramref name="struck"/> (whose body is
+    /// <paramref name="body"/>), at the contact points of that collision in order.
+    /// </summary>
+    public void Hit(GameObject struck, Rigidbody2D? body, ReadOnlySpan<Vector2> points)
+    {
+        ArgumentNullException.ThrowIfNull(struck);
         if (AttackOnlyEnnemy)
         {
             bool enemy = (BlueObject && struck.layer == 11) || (RedObject && struck.layer == 8);
@@ -108,32 +118,22 @@ public class CollisionWeapon : Behaviour
         float v = Membre is not null ? Membre.velocity.Length() : 0f;
 
         if (TimeCollision < 0 && AutreJoueur is not null)
-        {
-            if (struck.CompareTag(TagWeakPoint))
-                AutreJoueur.Hp -= DAMAGE / 1.5f;
-            else if (struck.CompareTag(TagLimb))
-                AutreJoueur.Hp -= DAMAGE * 0.5f;
-            else if (struck.CompareTag(TagHead))
-                AutreJoueur.Hp -= DAMAGE / 1.2f;
-        }
+            AutreJoueur.Hp -= Damage(struck.tag, DAMAGE);
 
         if (TimeReCollision >= 0f)
             return;
 
         float a = Mathf.Min(10f * v, 200f);
-        var body = other.rigidbody;
         Vector2 self = transform.position.XY();
-        int count = other.contactCount;
-        for (int i = 0; i < count; i++)
+        foreach (var p in points)
         {
-            Vector2 p = other.GetContact(i).point;
             Vector2 toPoint = p - self;
             if (struck.CompareTag(TagWeapon))
             {
                 var hand = PlayerBout?.GetComponent<PlayerDirection>();
                 if (hand is not null)
                     hand.stunBras = a / 2f;
-                a = Mathf.Min(a + 30f, 80f);
+                a = Strength(TagWeapon, a);
                 if (a > 15f)
                     RestartEffect(p);
                 Push(body, toPoint.NormalizedOrZero() * (a * chocpowerWeapon));
@@ -142,7 +142,7 @@ public class CollisionWeapon : Behaviour
             else if (struck.CompareTag(TagWeakPoint))
             {
                 PlayOne(CoupStickman1, CoupStickman2, CoupStickman3);
-                a = (a + 125f) / 3f;
+                a = Strength(TagWeakPoint, a);
                 if (a > 5f)
                     RestartEffect(p);
                 Push(body, toPoint * (a * chocpowerSmallMember));
@@ -150,7 +150,7 @@ public class CollisionWeapon : Behaviour
             else if (struck.CompareTag(TagLimb))
             {
                 PlayOne(CoupStickman1, CoupStickman2, CoupStickman3);
-                a = Mathf.Min((a + 30f) / 3f, 40f);
+                a = Strength(TagLimb, a);
                 if (a > 5f)
                     RestartEffect(p);
                 Push(body, toPoint * (a * chocpowerMember));
@@ -161,7 +161,7 @@ public class CollisionWeapon : Behaviour
             else if (struck.CompareTag(TagHead))
             {
                 PlayOne(CoupStickman1, CoupStickman2, CoupStickman3);
-                a = (a + 150f) / 3f;
+                a = Strength(TagHead, a);
                 if (a > 5f)
                     RestartEffect(p);
                 Push(body, toPoint * (a * chocpowerTete));
@@ -171,6 +171,28 @@ public class CollisionWeapon : Behaviour
         TimeReCollision = ReCollisionSteps;
         TimeCollision = CollisionSteps;
     }
+
+    /// <summary>Health a hit on a part with <paramref name="tag"/> takes, for a base damage of <paramref name="damage"/>.</summary>
+    public static float Damage(string tag, float damage) => tag switch
+    {
+        TagWeakPoint => damage / 1.5f,
+        TagLimb => damage * 0.5f,
+        TagHead => damage / 1.2f,
+        _ => 0f,
+    };
+
+    /// <summary>
+    /// Knockback strength at one contact point on a part with <paramref name="tag"/>, from the strength
+    /// <paramref name="a"/> left by the point before (the first point starts from min(10 × speed, 200)).
+    /// </summary>
+    public static float Strength(string tag, float a) => tag switch
+    {
+        TagWeapon => Mathf.Min(a + 30f, 80f),
+        TagWeakPoint => (a + 125f) / 3f,
+        TagLimb => Mathf.Min((a + 30f) / 3f, 40f),
+        TagHead => (a + 150f) / 3f,
+        _ => a,
+    };
 
     private void Push(Rigidbody2D? body, Vector2 force)
     {
