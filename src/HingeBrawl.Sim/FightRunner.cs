@@ -45,6 +45,8 @@ public sealed class FightRunner : IDisposable
         gm.AiLevel = _options.BlueLevel;
         gm.map = _options.Map;
         gm.HealthBar = _options.HealthBars || _options.Map == 22;
+        gm.weaponB = _options.WeaponBlue;
+        gm.weaponR = _options.WeaponRed;
         refs.Blue.Control.AiMaster = true;
         refs.Red.Control.AiMaster = true;
         // Without a target the computer goes for "Corps", which is blue's own trunk.
@@ -54,6 +56,10 @@ public sealed class FightRunner : IDisposable
         levels.Red = refs.Red.Control;
         levels.BlueLevel = _options.BlueLevel;
         levels.RedLevel = _options.RedLevel;
+        // Blue's weapon listens to the joystick whatever drives the hand: the computer works the stick.
+        var pilot = new GameObject("Sim Weapon Pilot").AddComponent<SimWeaponPilot>();
+        pilot.Control = refs.Blue.Control;
+        pilot.Sticks = [refs.LeftJoystick, refs.RightJoystick];
     }
 
     private void OnLog(string message, LogType type)
@@ -95,11 +101,19 @@ public sealed class FightRunner : IDisposable
             _ => (FightResult.Draw, FightResult.MaxSteps),
         };
         var result = new FightResult(fight, winner, reason, steps, map,
-            _options.BlueLevel, gm?.weaponB ?? 0, _options.RedLevel, gm?.weaponR ?? 0);
+            _options.BlueLevel, FightWeapon(false, gm), _options.RedLevel, FightWeapon(true, gm));
 
         if (more)
             NextFight(winner == FightResult.Draw);
         return result;
+    }
+
+    // The weapon a side fought with: the drawn one when the choice was random.
+    private static int FightWeapon(bool red, GameManager? gm)
+    {
+        var chosen = FightScene.LastWeapons;
+        int drawn = chosen is null ? 0 : red ? chosen.WeaponRed : chosen.WeaponBlue;
+        return drawn != 0 ? drawn : red ? gm?.weaponR ?? 0 : gm?.weaponB ?? 0;
     }
 
     // A finished fight reloads itself after the game's delay; a draw is cut short here.

@@ -19,6 +19,9 @@ public sealed record SimOptions
     public bool HealthBars { get; init; } = true;
     /// <summary>Physics steps after which a fight still running counts as a draw.</summary>
     public int MaxSteps { get; init; } = DefaultMaxSteps;
+    /// <summary>Weapon numbers 1..30 of blue and red; 0 draws one at random for every fight.</summary>
+    public int WeaponBlue { get; init; }
+    public int WeaponRed { get; init; }
 
     /// <summary>The outcome of parsing: options to run with, or an exit code (help shown or options refused).</summary>
     public sealed record Outcome(SimOptions? Options, int ExitCode);
@@ -32,12 +35,14 @@ public sealed record SimOptions
         public readonly Option<int> Map = Ranged("--map", "Arena number, 0 to 31 (21 draws one at random per fight).", 21, 0, 31);
         public readonly Option<string> HealthBars = new("--health-bars") { Description = "Health bars on or off.", HelpName = "on|off", DefaultValueFactory = _ => "on" };
         public readonly Option<int> MaxSteps = Ranged("--max-steps", "Physics steps after which a fight is a draw.", DefaultMaxSteps, 1, 10_000_000);
+        public readonly Option<int> WeaponBlue = Ranged("--weapon-blue", "Weapon number of the blue fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
+        public readonly Option<int> WeaponRed = Ranged("--weapon-red", "Weapon number of the red fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
 
         public Symbols() => HealthBars.AcceptOnlyFromAmong("on", "off");
 
         public RootCommand Build() => new("Runs computer-against-computer fights of Hinge Brawl without a window and prints one JSON line per fight.")
         {
-            Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps,
+            Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed,
         };
 
         private static Option<int> Ranged(string name, string description, int fallback, int min, int max)
@@ -90,6 +95,8 @@ public sealed record SimOptions
             Map = result.GetValue(s.Map),
             HealthBars = result.GetValue(s.HealthBars) == "on",
             MaxSteps = result.GetValue(s.MaxSteps),
+            WeaponBlue = result.GetValue(s.WeaponBlue),
+            WeaponRed = result.GetValue(s.WeaponRed),
         }, 0);
     }
 }

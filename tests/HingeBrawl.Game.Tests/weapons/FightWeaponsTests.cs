@@ -29,11 +29,20 @@ public class FightWeaponsTests
         var blue = ActiveFrame(false, weapon, chooser);
         var red = ActiveFrame(true, weapon, chooser);
         Assert.NotSame(blue, red);
+        Assert.False(chooser.PlainStick1!.activeSelf);
+        Assert.False(chooser.PlainStick2!.activeSelf);
 
+        // Fights end and the next one reloads the scene, with fresh weapon objects.
         bool redFired = false;
-        for (int i = 0; i < 1500 && !redFired; i++)
+        for (int i = 0; i < 3000 && !redFired; i++)
         {
             fx.Runtime.Step();
+            if (FightScene.LastWeapons != chooser)
+            {
+                chooser = FightScene.LastWeapons!;
+                fx.Runtime.Step();
+                red = ActiveFrame(true, weapon, chooser);
+            }
             redFired = red switch
             {
                 ChargedWeapon c => c.RecupHit > 0,
@@ -42,6 +51,21 @@ public class FightWeaponsTests
         }
         Assert.True(redFired, "the computer never fired its power");
         Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void AWeaponWithoutObjectsKeepsThePlainStick()
+    {
+        using var fx = new EngineFixture(seed: 3);
+        GameManager gm = GameStateSetup.Ensure();
+        gm.weaponB = WeaponNumbers.Gun;
+        gm.weaponR = WeaponNumbers.Sword;
+        fx.Open(FightScene.Name, FightScene.Build);
+        fx.Runtime.Step();
+        weaponChoose chooser = FightScene.LastWeapons!;
+        Assert.True(chooser.PlainStick1!.activeSelf);
+        Assert.False(chooser.PlainStick2!.activeSelf);
+        Assert.Equal(WeaponNumbers.Gun, chooser.WeaponBlue);
     }
 
     private static WeaponFrame ActiveFrame(bool red, int weapon, weaponChoose chooser)

@@ -16,11 +16,11 @@ public static class GuitarWeapon
         string side = red ? "2" : "1";
         GameObject o = WeaponKit.Held("Guitare" + side, r, red, t, WeaponArt.Guitar, 40f, null);
         var body = o.AddComponent<CircleCollider2D>();
-        body.offset = new Vector2(0.2f * K, 0f);
-        body.radius = 0.36f * K;
+        body.offset = new Vector2(1.38f * K, 0f);
+        body.radius = 0.4f * K;
         var neck = o.AddComponent<BoxCollider2D>();
-        neck.offset = new Vector2(1.0f * K, 0f);
-        neck.size = new Vector2(1.2f * K, 0.2f * K);
+        neck.offset = new Vector2(0.45f * K, 0f);
+        neck.size = new Vector2(1.1f * K, 0.2f * K);
         WeaponKit.Strike(o, r, red, t);
 
         var guitar = o.AddComponent<Guitarre>();
@@ -32,7 +32,7 @@ public static class GuitarWeapon
         guitar.PowerAbilityMONTE = AudioClips.Get(AudioClips.Whoosh);
         guitar.PowerAbilitySTAGNE = AudioClips.Get(AudioClips.Success);
         // The sound hole lights up in the colour of the next power.
-        guitar.symboleUlt = WeaponKit.Pip(o, "symboleUlt", new Vector2(0.34f * K, 0f));
+        guitar.symboleUlt = WeaponKit.Pip(o, "symboleUlt", new Vector2(1.22f * K, 0f));
         guitar.Laser = Laser(r, red, "Laser " + side);
         guitar.UpSouffle = Blast(r, red, "UpSouffle " + side);
         guitar.RandomAttackNote = Notes(r, red, "RandomAttackNote " + side);
@@ -46,8 +46,8 @@ public static class GuitarWeapon
         var body = o.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         var beam = o.AddComponent<BoxCollider2D>();
-        beam.offset = new Vector2(-WeaponArt.LaserLength / 2f * K, 0f);
-        beam.size = new Vector2(WeaponArt.LaserLength * K, 0.3f * K);
+        beam.offset = new Vector2(0f, WeaponArt.LaserLength / 2f * K);
+        beam.size = new Vector2(0.3f * K, WeaponArt.LaserLength * K);
         WeaponKit.Picture(o, WeaponArt.Laser, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, WeaponTuning.Effect, fromHand: false);
         WeaponKit.Lifetime(o, 70);

@@ -122,21 +122,22 @@ public static class WeaponArt
                 .Box(new Vector2(-0.02f, ScytheLength - 0.2f), new Vector2(0.16f, 0.28f), SteelDark, 0.03f);
         });
 
+        // Held by the neck like a club: the headstock behind the hand, the body swinging at the far end.
         ScaledSprites.Register(Guitar, Scale, b => b.WithOutline(Ink)
-            .Box(new Vector2(0.85f, 0f), new Vector2(0.95f, 0.12f), WoodDark, 0.03f)
-            .Box(new Vector2(GuitarLength - 0.12f, 0f), new Vector2(0.26f, 0.2f), WoodDark, 0.05f)
-            .Circle(new Vector2(0.08f, 0f), 0.33f, Lacquer)
-            .Circle(new Vector2(0.45f, 0f), 0.26f, Lacquer)
+            .Box(new Vector2(0.45f, 0f), new Vector2(1.1f, 0.12f), WoodDark, 0.03f)
+            .Box(new Vector2(-0.15f, 0f), new Vector2(0.26f, 0.2f), WoodDark, 0.05f)
+            .Circle(new Vector2(1.5f, 0f), 0.34f, Lacquer)
+            .Circle(new Vector2(1.12f, 0f), 0.27f, Lacquer)
             .WithOutline(0f)
-            .Circle(new Vector2(0.34f, 0f), 0.1f, VectorStyle.OutlineColor)
-            .Box(new Vector2(-0.02f, 0f), new Vector2(0.06f, 0.3f), Gold)
-            .Polyline(0.015f, Shine, false, new Vector2(-0.02f, 0.03f), new Vector2(GuitarLength - 0.05f, 0.03f))
-            .Polyline(0.015f, Shine, false, new Vector2(-0.02f, -0.03f), new Vector2(GuitarLength - 0.05f, -0.03f)));
+            .Circle(new Vector2(1.22f, 0f), 0.1f, VectorStyle.OutlineColor)
+            .Box(new Vector2(1.6f, 0f), new Vector2(0.06f, 0.3f), Gold)
+            .Polyline(0.015f, Shine, false, new Vector2(-0.05f, 0.03f), new Vector2(1.6f, 0.03f))
+            .Polyline(0.015f, Shine, false, new Vector2(-0.05f, -0.03f), new Vector2(1.6f, -0.03f)));
 
-        // The beam runs along −x from the guitar (the guitar turns it by −90°, which brings −x onto the neck).
+        // The beam runs along +y (the guitar turns it by −90° from its own rotation, which lays +y along the neck).
         ScaledSprites.Register(Laser, Scale, b => b
-            .Box(new Vector2(-LaserLength / 2f, 0f), new Vector2(LaserLength, 0.5f), new Color(1f, 0.15f, 0.25f, 0.55f), 0.25f)
-            .Box(new Vector2(-LaserLength / 2f, 0f), new Vector2(LaserLength, 0.2f), new Color(1f, 0.92f, 0.95f), 0.1f));
+            .Box(new Vector2(0f, LaserLength / 2f), new Vector2(0.5f, LaserLength), new Color(1f, 0.15f, 0.25f, 0.55f), 0.25f)
+            .Box(new Vector2(0f, LaserLength / 2f), new Vector2(0.2f, LaserLength), new Color(1f, 0.92f, 0.95f), 0.1f));
 
         ScaledSprites.Register(Blast, Scale, b => b
             .Box(new Vector2(0f, 2f), new Vector2(2.2f, 4f), new Color(0.5f, 1f, 0.6f, 0.28f), 1f)

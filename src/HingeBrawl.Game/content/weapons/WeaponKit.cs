@@ -96,9 +96,27 @@ public static class WeaponKit
         hit.chocpowerMember = t.ChocMember;
         hit.chocpowerSmallMember = t.ChocSmallMember;
         hit.CorpsDeAutreStick = enemy.TrunkBody;
+        hit.CoupArme = AudioClips.Get(AudioClips.HitMetal);
+        hit.CoupArme2 = hit.CoupArme;
+        hit.CoupArme3 = AudioClips.Get(AudioClips.HitLight);
+        hit.CoupStickman1 = AudioClips.Get(AudioClips.HitHeavy);
+        hit.CoupStickman2 = AudioClips.Get(AudioClips.HitLight);
+        hit.CoupStickman3 = hit.CoupStickman1;
         if (fromHand)
             hit.PlayerBout = r.Fighter(red).Hand;
+        hit.source = r.SoundEffect;
+        hit.collision = Spark(o.name);
         return hit;
+    }
+
+    /// <summary>The flash shown where a striking body hits, for a few steps.</summary>
+    private static GameObject Spark(string owner)
+    {
+        var spark = new GameObject(owner + " choc");
+        Picture(spark, DuelSprites.HitSpark, 45);
+        Lifetime(spark, 12);
+        spark.SetActive(false);
+        return spark;
     }
 
     /// <summary>Switches <paramref name="o"/> off <paramref name="steps"/> physics steps after each activation.</summary>
