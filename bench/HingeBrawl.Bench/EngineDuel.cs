@@ -31,6 +31,9 @@ internal sealed class EngineDuel : IDisposable
 
     public void Step() => _runtime.Step();
 
+    /// <summary>Bytes the physics library allocated inside its own steps so far.</summary>
+    public long LibraryAllocatedBytes => PhysicsWorld.Of(_runtime).LibraryAllocatedBytes;
+
     public void Dispose() => _runtime.Dispose();
 
     private static void BuildArena(int arena)

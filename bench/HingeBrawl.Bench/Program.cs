@@ -10,11 +10,11 @@ for (int i = 0; i + 1 < args.Length; i++)
     if (args[i] == "--steps") steps = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
     if (args[i] == "--runs") runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
 }
-const int warmUp = 300;
+const int warmUp = 1000;
 
 // Let the JIT settle both paths before anything is timed.
-using (var warm = new EngineDuel(1)) Measure(warm.Step, 3000, 1);
-Measure(new DirectDuel(1).Step, 3000, 1);
+using (var warm = new EngineDuel(1)) Measure(warm.Step, null, 3000, 1);
+Measure(new DirectDuel(1).Step, null, 3000, 1);
 
 var rows = new List<Row>();
 foreach (bool ccd in new[] { true, false })
@@ -26,9 +26,9 @@ foreach (bool ccd in new[] { true, false })
         var direct = new List<Sample>();
         for (int run = 0; run < runs; run++)
         {
-            using (var duel = new EngineDuel(arenas)) layer.Add(Measure(duel.Step, warmUp, steps));
+            using (var duel = new EngineDuel(arenas)) layer.Add(Measure(duel.Step, () => duel.LibraryAllocatedBytes, warmUp, steps));
             var raw = new DirectDuel(arenas);
-            direct.Add(Measure(raw.Step, warmUp, steps));
+            direct.Add(Measure(raw.Step, null, warmUp, steps));
         }
         rows.Add(new Row(arenas, ccd, Median(layer), Median(direct)));
     }
@@ -38,43 +38,47 @@ nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
 var inv = CultureInfo.InvariantCulture;
 Console.WriteLine(string.Create(inv, $"{steps} timed steps after {warmUp} warm-up steps, median of {runs} runs"));
 Console.WriteLine();
-Console.WriteLine("| configuration      | engine steps/s | direct steps/s | engine µs/step | direct µs/step | ratio | engine B/step | direct B/step |");
-Console.WriteLine("|--------------------|---------------:|---------------:|---------------:|---------------:|------:|--------------:|--------------:|");
+Console.WriteLine("| configuration      | engine steps/s | direct steps/s | engine µs/step | direct µs/step | ratio | engine B/step | of which library | direct B/step |");
+Console.WriteLine("|--------------------|---------------:|---------------:|---------------:|---------------:|------:|--------------:|-----------------:|--------------:|");
 foreach (Row r in rows)
 {
     string name = string.Create(inv, $"{r.Arenas}× world, CCD {(r.Ccd ? "on" : "off")}");
     Console.WriteLine(string.Create(inv,
-        $"| {name,-18} | {r.Layer.StepsPerSecond,14:F0} | {r.Direct.StepsPerSecond,14:F0} | {1e6 / r.Layer.StepsPerSecond,14:F1} | {1e6 / r.Direct.StepsPerSecond,14:F1} | {r.Ratio,5:F2} | {r.Layer.BytesPerStep,13:F1} | {r.Direct.BytesPerStep,13:F1} |"));
+        $"| {name,-18} | {r.Layer.StepsPerSecond,14:F0} | {r.Direct.StepsPerSecond,14:F0} | {1e6 / r.Layer.StepsPerSecond,14:F1} | {1e6 / r.Direct.StepsPerSecond,14:F1} | {r.Ratio,5:F2} | {r.Layer.BytesPerStep,13:F1} | {r.Layer.LibraryBytesPerStep,16:F1} | {r.Direct.BytesPerStep,13:F1} |"));
 }
 Row main = rows[0];
-Row clean = rows.First(r => r.Arenas == 1 && !r.Ccd);
+double beyond = rows.Max(r => r.Layer.BytesPerStep - r.Layer.LibraryBytesPerStep);
 Console.WriteLine();
-Console.WriteLine(string.Create(inv, $"engine allocation beyond the library's, CCD on: {main.Layer.BytesPerStep - main.Direct.BytesPerStep:F1} B/step (continuous collision garbage differs with the contacts)"));
+Console.WriteLine("engine B/step counts everything allocated during the engine's step; \"of which library\" is what the library");
+Console.WriteLine("allocated inside its own step (continuous collision, trigger overlaps, contact churn) in that same run.");
 Console.WriteLine(string.Create(inv, $"overhead ratio: {main.Ratio:F2}"));
-Console.WriteLine(string.Create(inv, $"allocated bytes per step: {Math.Max(0L, (long)Math.Round(clean.Layer.BytesPerStep - clean.Direct.BytesPerStep))}"));
+Console.WriteLine(string.Create(inv, $"allocated bytes per step: {Math.Max(0L, (long)Math.Round(beyond))}"));
 return 0;
 
-static Sample Measure(Action step, int warmUp, int steps)
+static Sample Measure(Action step, Func<long>? libraryBytes, int warmUp, int steps)
 {
     for (int i = 0; i < warmUp; i++) step();
     GC.Collect();
     GC.WaitForPendingFinalizers();
     long before = GC.GetAllocatedBytesForCurrentThread();
+    long libraryBefore = libraryBytes?.Invoke() ?? 0;
     long start = Stopwatch.GetTimestamp();
     for (int i = 0; i < steps; i++) step();
     double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    return new Sample(steps / seconds, bytes / (double)steps);
+    long library = (libraryBytes?.Invoke() ?? 0) - libraryBefore;
+    return new Sample(steps / seconds, bytes / (double)steps, library / (double)steps);
 }
 
 static Sample Median(List<Sample> samples)
 {
     var bySpeed = samples.OrderBy(s => s.StepsPerSecond).ToList();
     var byBytes = samples.OrderBy(s => s.BytesPerStep).ToList();
-    return new Sample(bySpeed[bySpeed.Count / 2].StepsPerSecond, byBytes[byBytes.Count / 2].BytesPerStep);
+    Sample mid = byBytes[byBytes.Count / 2];
+    return new Sample(bySpeed[bySpeed.Count / 2].StepsPerSecond, mid.BytesPerStep, mid.LibraryBytesPerStep);
 }
 
-internal readonly record struct Sample(double StepsPerSecond, double BytesPerStep);
+internal readonly record struct Sample(double StepsPerSecond, double BytesPerStep, double LibraryBytesPerStep);
 
 internal readonly record struct Row(int Arenas, bool Ccd, Sample Layer, Sample Direct)
 {

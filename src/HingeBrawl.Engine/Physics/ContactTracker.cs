@@ -17,14 +17,18 @@ namespace HingeBrawl.Engine;
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld _world;
-    private readonly Dictionary<long, ContactPair> _byKey = new();
-    private readonly List<ContactPair> _active = new();
-    private readonly Stack<ContactPair> _pool = new();
+    /// <summary>Pairs made up front, so that a duel's contacts come and go without allocating.</summary>
+    private const int InitialPairs = 128;
+
+    private readonly Dictionary<long, ContactPair> _byKey = new(InitialPairs);
+    private readonly List<ContactPair> _active = new(InitialPairs);
+    private readonly Stack<ContactPair> _pool = new(InitialPairs);
     private bool _dispatching;
 
     public ContactTracker(PhysicsWorld world)
     {
         _world = world;
+        for (int i = 0; i < InitialPairs; i++) _pool.Push(new ContactPair());
         world.World.ContactManager.BeginContact = OnBegin;
         world.World.ContactManager.EndContact = OnEnd;
     }

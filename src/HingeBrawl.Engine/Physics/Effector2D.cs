@@ -15,6 +15,7 @@ namespace HingeBrawl.Engine;
 public abstract class Effector2D : Behaviour
 {
     internal PhysicsWorld? World;
+    internal bool WarnedNoArea;
 
     /// <summary>Whether <see cref="colliderMask"/> selects the bodies (else the collision matrix of the effector's layer).</summary>
     public bool useColliderMask { get; set; } = true;

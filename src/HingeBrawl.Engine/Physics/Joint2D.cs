@@ -25,6 +25,8 @@ public abstract class Joint2D : Behaviour
     /// <summary>Set when a property that the library joint was made from changes; the joint is remade before the next step.</summary>
     private protected bool Dirty = true;
 
+    private bool _warnedNoBody;
+
     /// <summary>The other body, or null to hold this body to a point in the world.</summary>
     public Rigidbody2D? connectedBody
     {
@@ -73,7 +75,15 @@ public abstract class Joint2D : Behaviour
     /// <summary>Per step, before the library step: make, remake or drop the library joint.</summary>
     internal void Refresh(PhysicsWorld world)
     {
-        Rigidbody2D? own = LiveBody(GetOwnBody());
+        Rigidbody2D? ownComponent = GetOwnBody();
+        if (ownComponent is null && _live && !_warnedNoBody)
+        {
+            _warnedNoBody = true;
+            world.Runtime.WriteLog(
+                $"{GetType().Name} on \"{name}\" needs a Rigidbody2D on the same object; it holds nothing until one is added.",
+                LogType.Warning);
+        }
+        Rigidbody2D? own = LiveBody(ownComponent);
         Rigidbody2D? connected = _connectedBody;
         bool connectedOk = connected is null || LiveBody(connected) != null;
         bool want = _live && own != null && connectedOk && !ReferenceEquals(own, connected);
