@@ -29,7 +29,7 @@ public class FightScreenshotTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-fight-{Environment.ProcessId}.png");
         File.Delete(path);
-        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--mode", "two", "--map", "22", "--screenshot", "200", path]);
+        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--scene", "GamePlay", "--mode", "two", "--map", "22", "--screenshot", "200", path]);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(path), "no picture written");
 

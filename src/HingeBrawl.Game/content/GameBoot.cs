@@ -28,7 +28,7 @@ public static class GameBoot
             services.RewardedVideos = new RewardedVideoPanel();
         SceneManager.Register(SplashScene.Name, 0, SplashScene.Build);
         SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, MenuScene.Build);
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, EndPanels.BuildFight);
         SceneManager.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
         if (options.Scene is { } scene)
         {

@@ -52,4 +52,37 @@ public class GameFlowTests
         Assert.False(gm.home.activeInHierarchy);
         Assert.Single(GameObject.FindObjectsOfType<GameManager>());
     }
+
+    [Fact]
+    public void TheFightShowsTheEndPanelAfterADuelAndARevivalVideoHandsTheRunBackToTheBars()
+    {
+        using var runtime = Boot();
+        // Survival runs come with their own arena later; the revival is played here on a duel's health bars.
+        MenuClick.instance!.OnSinglePlayClick();
+        MenuClick.instance.OnGoClick();
+        runtime.RunSteps(45);
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
+        var gm = GameManager.instance!;
+        var gameOver = GameObject.FindObjectOfType<HingeBrawl.Game.Duel.GameOverClick>()!;
+        var end = GameObject.FindObjectOfType<HingeBrawl.Game.Duel.PopupEndgame>(true)!;
+
+        // A lost run: the offer opens, the video is watched to the end, the bars take the run back.
+        gameOver.Init(7, 9);
+        runtime.RunFrames(2, 0.02f);
+        Assert.True(gameOver.survivalView!.activeInHierarchy);
+        gameOver.ClickRevival();
+        runtime.RunFrames(300, 0.02f);
+        Assert.False(gameOver.survivalView.activeInHierarchy);
+        Assert.All(GameObject.FindObjectsOfType<HingeBrawl.Game.Duel.barre>(true), b => Assert.False(b.RewardDisplay));
+        Assert.False(end.gameObject.activeSelf);
+
+        // A duel that ends brings up the end panel; its next-fight button reloads the fight.
+        gm._isStop = true;
+        runtime.RunFrames(2, 0.02f);
+        Assert.True(end.gameObject.activeSelf);
+        end.NextClick();
+        runtime.RunFrames(2, 0.02f);
+        Assert.False(GameObject.FindObjectOfType<HingeBrawl.Game.Duel.PopupEndgame>(true)!.gameObject.activeSelf);
+        Assert.DoesNotContain(runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
+    }
 }

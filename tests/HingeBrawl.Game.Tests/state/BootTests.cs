@@ -11,10 +11,10 @@ public class BootTests
     [InlineData(null, null, null, true, GameStateSetup.DefaultAiLevel, 21)]
     [InlineData("two", 7, 3, false, 7, 3)]
     [InlineData("single", 1, 22, true, 1, 22)]
-    public void TheProgramOpensIntoTheFightWithTheLaunchChoicesInTheGameState(string? mode, int? level, int? map, bool onePlayer, int aiLevel, int mapField)
+    public void AFightAskedForAtLaunchOpensWithTheLaunchChoicesInTheGameState(string? mode, int? level, int? map, bool onePlayer, int aiLevel, int mapField)
     {
         using var f = new EngineFixture();
-        string first = GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = mode, AiLevel = level, Map = map });
+        string first = GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = mode, AiLevel = level, Map = map, Scene = SceneNames.GamePlay });
         Assert.Equal(SceneNames.GamePlay, first);
         SceneManager.LoadScene(first);
         f.Runtime.RunSteps(3);
