@@ -23,6 +23,7 @@ public class CommandLineTests
     [InlineData("--map 32", "--map must be between 0 and 31")]
     [InlineData("--seed x", "x")]
     [InlineData("--lang zz", "--lang expects a language code")]
+    [InlineData("--lang pt", "(en, fr, de, es), not 'pt'")]
     [InlineData("--screenshot 0 a.png", "frame count from 1")]
     [InlineData("--screenshot 5 a.bmp", "must end in .png")]
     [InlineData("--screenshot 5", "--screenshot")]

@@ -27,7 +27,7 @@ public class WindowTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-demo-{Environment.ProcessId}.png");
         File.Delete(path);
-        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--screenshot", "150", path]);
+        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--scene", "Demo", "--screenshot", "150", path]);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(path), "no picture written");
 
@@ -48,6 +48,32 @@ public class WindowTests
             int inTheAir = CountNear(image, VectorStyle.Red, 170, groundTop - 150) + CountNear(image, DemoScene.HeadColor, 230, groundTop - 150);
             Assert.True(resting > 300, $"only {resting} chain pixels on the ground");
             Assert.True(inTheAir < 20, $"{inTheAir} chain pixels still in the air");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            File.Delete(path);
+        }
+    }
+
+    [DisplayFact]
+    public void TheFirstPicturesShowTheMenuOverTheBackdropArena()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-menu-{Environment.ProcessId}.png");
+        File.Delete(path);
+        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--screenshot", "30", path]);
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
+        Assert.True(File.Exists(path), "no picture written");
+
+        var image = Raylib.LoadImage(path);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            // The three mode buttons stack in the middle of the screen, in the buttons' yellow.
+            foreach (int y in new[] { 315, 415, 515 })
+                AssertClose(UiKit.ButtonFace, Raylib.GetImageColor(image, 470, y), $"mode button at y = {y}");
+            // Outside the panel the backdrop arena shows.
+            Assert.True(CountNear(image, UiKit.ButtonFace, 0, 160) < 20, "yellow outside the mode buttons");
         }
         finally
         {

@@ -68,6 +68,10 @@ internal sealed class FontBook : IDisposable
         Range(0x400, 0x45F);    // Cyrillic
         foreach (int c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 })
             list.Add(c);
-        return list.ToArray();
+        // Every character the shipped texts use (é, ü, ñ, ¡, ¿, no-break spaces, ...), whatever the ranges above miss.
+        foreach (int c in HingeBrawl.Game.Text.TextGlyphs.Codepoints)
+            list.Add(c);
+        list.Sort();
+        return list.Distinct().ToArray();
     }
 }

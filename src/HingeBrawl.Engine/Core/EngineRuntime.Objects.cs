@@ -223,6 +223,7 @@ public sealed partial class EngineRuntime
         component._destroyed = true;
         component._live = false;
         go._components.Remove(component);
+        go._componentVersion++;
         _needsCompaction = true;
     }
 

@@ -17,6 +17,9 @@ public sealed class GameObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     internal readonly List<Component> _components = new(4);
+
+    /// <summary>Bumped whenever a component is added, removed or replaced; subsystems use it to keep per-object caches.</summary>
+    internal int _componentVersion;
     internal Scene _scene;
     internal bool _destroying;
     internal bool _destroyed;
@@ -372,6 +375,7 @@ public sealed class GameObject
         }
         component.Attach(this);
         _components.Add(component);
+        _componentVersion++;
         _runtime.RegisterComponent(component);
     }
 
@@ -390,6 +394,7 @@ public sealed class GameObject
         replacement.TakeOver(_transform);
         _transform = replacement;
         _components[0] = replacement;
+        _componentVersion++;
         return replacement;
     }
 

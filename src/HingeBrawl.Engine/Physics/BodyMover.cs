@@ -21,6 +21,7 @@ internal sealed class BodyMover
     private AVector2 _savedVelocity;
     private float _savedAngularVelocity, _savedLinearDamping, _savedAngularDamping;
     private bool _savedIgnoreGravity;
+    private bool _linearToo;
 
     public BodyMover(Body body) => _body = body;
 
@@ -47,27 +48,33 @@ internal sealed class BodyMover
         if (!Pending) return;
         _active = true;
         Body b = _body;
-        _savedVelocity = b.LinearVelocity;
+        // A turn alone leaves the linear motion to the simulation: the body keeps falling, being pushed and
+        // carrying its momentum while it turns. Only a position move holds the whole body to its target.
+        _linearToo = _hasPosition;
         _savedAngularVelocity = b.AngularVelocity;
-        _savedLinearDamping = b.LinearDamping;
         _savedAngularDamping = b.AngularDamping;
-        _savedIgnoreGravity = b.IgnoreGravity;
-        // Forces added for this step would carry the body past the target: a moved body ignores them.
-        b.ResetDynamics();
-        b.LinearDamping = 0f;
         b.AngularDamping = 0f;
-        b.IgnoreGravity = true;
-
         float angle = _hasRotation && !lockRotation ? _targetRotation : b.Rotation;
-        AVector2 origin = _hasPosition ? _targetPosition : b.Position;
-        // The library integrates the centre of mass, so aim the centre where the moved origin puts it.
-        AVector2 lc = b.LocalCenter;
-        float c = MathF.Cos(angle), s = MathF.Sin(angle);
-        var centreTarget = new AVector2(origin.X + c * lc.X - s * lc.Y, origin.Y + s * lc.X + c * lc.Y);
-        AVector2 v = (centreTarget - b.WorldCenter) / dt;
-        if (lockX) v.X = 0f;
-        if (lockY) v.Y = 0f;
-        b.LinearVelocity = v;
+        if (_linearToo)
+        {
+            _savedVelocity = b.LinearVelocity;
+            _savedLinearDamping = b.LinearDamping;
+            _savedIgnoreGravity = b.IgnoreGravity;
+            // Forces added for this step would carry the body past the target: a moved body ignores them.
+            b.ResetDynamics();
+            b.LinearDamping = 0f;
+            b.IgnoreGravity = true;
+
+            AVector2 origin = _targetPosition;
+            // The library integrates the centre of mass, so aim the centre where the moved origin puts it.
+            AVector2 lc = b.LocalCenter;
+            float c = MathF.Cos(angle), s = MathF.Sin(angle);
+            var centreTarget = new AVector2(origin.X + c * lc.X - s * lc.Y, origin.Y + s * lc.X + c * lc.Y);
+            AVector2 v = (centreTarget - b.WorldCenter) / dt;
+            if (lockX) v.X = 0f;
+            if (lockY) v.Y = 0f;
+            b.LinearVelocity = v;
+        }
         b.AngularVelocity = lockRotation ? 0f : (angle - b.Rotation) / dt;
         b.Awake = true;
         _hasPosition = _hasRotation = false;
@@ -78,10 +85,11 @@ internal sealed class BodyMover
         if (!_active) return;
         _active = false;
         Body b = _body;
-        b.LinearDamping = _savedLinearDamping;
         b.AngularDamping = _savedAngularDamping;
+        b.AngularVelocity = _savedAngularVelocity;
+        if (!_linearToo) return;
+        b.LinearDamping = _savedLinearDamping;
         b.IgnoreGravity = _savedIgnoreGravity;
         b.LinearVelocity = _savedVelocity;
-        b.AngularVelocity = _savedAngularVelocity;
     }
 }

@@ -28,6 +28,7 @@ public abstract class Collider2D : Behaviour
     internal Rigidbody2D? Attached;
     internal Body? OwnBody;
     internal readonly List<Fixture> Fixtures = new(1);
+    internal readonly ContactReceivers Receivers = new();
     private ShapeFrame _builtFrame;
     private int _appliedLayer = -1, _appliedMatrixVersion = -1, _appliedMaterialVersion = -1;
     private PhysicsMaterial2D? _appliedMaterial;
@@ -130,11 +131,23 @@ public abstract class Collider2D : Behaviour
 
     // ---- Life with the object ------------------------------------------------------------------------
 
-    internal override void EngineAttached() => World = PhysicsWorld.Of(Runtime);
+    internal override void EngineAttached()
+    {
+        base.EngineAttached();
+        World = PhysicsWorld.Of(Runtime);
+    }
 
-    internal override void EngineActivated() => World?.ActivateCollider(this);
+    internal override void EngineActivated()
+    {
+        base.EngineActivated();
+        World?.ActivateCollider(this);
+    }
 
-    internal override void EngineDeactivated() => World?.DeactivateCollider(this);
+    internal override void EngineDeactivated()
+    {
+        World?.DeactivateCollider(this);
+        base.EngineDeactivated();
+    }
 
     internal override void EngineDetached()
     {

@@ -27,7 +27,7 @@ internal sealed class ContactPair
 
     public ContactPhase Phase;
 
-    private Contact?[] _live = new Contact?[2];
+    private Contact?[] _live = new Contact?[4];
     public int LiveCount;
 
     public Vector2 RelativeVelocity;

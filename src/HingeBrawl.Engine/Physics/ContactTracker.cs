@@ -17,14 +17,18 @@ namespace HingeBrawl.Engine;
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld _world;
-    private readonly Dictionary<long, ContactPair> _byKey = new();
-    private readonly List<ContactPair> _active = new();
-    private readonly Stack<ContactPair> _pool = new();
+    /// <summary>Pairs made up front, so that a duel's contacts come and go without allocating.</summary>
+    private const int InitialPairs = 128;
+
+    private readonly Dictionary<long, ContactPair> _byKey = new(InitialPairs);
+    private readonly List<ContactPair> _active = new(InitialPairs);
+    private readonly Stack<ContactPair> _pool = new(InitialPairs);
     private bool _dispatching;
 
     public ContactTracker(PhysicsWorld world)
     {
         _world = world;
+        for (int i = 0; i < InitialPairs; i++) _pool.Push(new ContactPair());
         world.World.ContactManager.BeginContact = OnBegin;
         world.World.ContactManager.EndContact = OnEnd;
     }
@@ -149,52 +153,25 @@ internal sealed class ContactTracker
     }
 
     private static bool HasReceivers(ContactPair pair) =>
-        HasReceivers(pair.A, pair.BodyA) || HasReceivers(pair.B, pair.BodyB);
+        Receivers(pair.A, pair.BodyA).Length > 0 || Receivers(pair.B, pair.BodyB).Length > 0;
 
-    private static bool HasReceivers(Collider2D c, Rigidbody2D? rb)
-    {
-        if (HasReceivers(c.GameObjectOrNull)) return true;
-        return rb is not null && !ReferenceEquals(rb.GameObjectOrNull, c.GameObjectOrNull) && HasReceivers(rb.GameObjectOrNull);
-    }
-
-    private static bool HasReceivers(GameObject? go)
-    {
-        if (go is null) return false;
-        List<Component> components = go._components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour b && b._live && !IsEngineComponent(b)) return true;
-        }
-        return false;
-    }
-
-    private static bool IsEngineComponent(Behaviour b) => b is Collider2D || b is Joint2D || b is Effector2D;
+    private static Behaviour[] Receivers(Collider2D c, Rigidbody2D? rb) =>
+        c.Receivers.Get(c.GameObjectOrNull, rb?.GameObjectOrNull);
 
     private void Deliver(ContactPair pair)
     {
         pair.ForA.Set(pair, asA: true);
         pair.ForB.Set(pair, asA: false);
-        DeliverTo(pair, pair.A, pair.BodyA, asA: true);
-        DeliverTo(pair, pair.B, pair.BodyB, asA: false);
+        DeliverTo(pair, Receivers(pair.A, pair.BodyA), asA: true);
+        DeliverTo(pair, Receivers(pair.B, pair.BodyB), asA: false);
     }
 
-    private void DeliverTo(ContactPair pair, Collider2D self, Rigidbody2D? rb, bool asA)
+    private void DeliverTo(ContactPair pair, Behaviour[] receivers, bool asA)
     {
-        GameObject? own = self.GameObjectOrNull;
-        DeliverToObject(pair, own, asA);
-        GameObject? bodyObject = rb?.GameObjectOrNull;
-        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) DeliverToObject(pair, bodyObject, asA);
-    }
-
-    private void DeliverToObject(ContactPair pair, GameObject? go, bool asA)
-    {
-        if (go is null) return;
-        List<Component> components = go._components;
-        // Index loop: a callback may add components; new ones join from the next delivery.
-        int n = components.Count;
-        for (int i = 0; i < n && i < components.Count; i++)
+        for (int i = 0; i < receivers.Length; i++)
         {
-            if (components[i] is not Behaviour b || !b._live || IsEngineComponent(b)) continue;
+            Behaviour b = receivers[i];
+            if (!b._live) continue;
             try
             {
                 if (pair.IsTrigger)

@@ -15,6 +15,7 @@ namespace HingeBrawl.Engine;
 public abstract class Effector2D : Behaviour
 {
     internal PhysicsWorld? World;
+    internal bool WarnedNoArea;
 
     /// <summary>Whether <see cref="colliderMask"/> selects the bodies (else the collision matrix of the effector's layer).</summary>
     public bool useColliderMask { get; set; } = true;
@@ -22,11 +23,23 @@ public abstract class Effector2D : Behaviour
     /// <summary>Bit mask of the layers that are pushed (bit L for layer L); -1 is every layer.</summary>
     public int colliderMask { get; set; } = -1;
 
-    internal override void EngineAttached() => World = PhysicsWorld.Of(Runtime);
+    internal override void EngineAttached()
+    {
+        base.EngineAttached();
+        World = PhysicsWorld.Of(Runtime);
+    }
 
-    internal override void EngineActivated() => World?.AddEffector(this);
+    internal override void EngineActivated()
+    {
+        base.EngineActivated();
+        World?.AddEffector(this);
+    }
 
-    internal override void EngineDeactivated() => World?.RemoveEffector(this);
+    internal override void EngineDeactivated()
+    {
+        World?.RemoveEffector(this);
+        base.EngineDeactivated();
+    }
 
     internal override void EngineDetached()
     {

@@ -20,10 +20,12 @@ public abstract class Joint2D : Behaviour
     internal PhysicsWorld? World;
     internal Joint? Built;
     private Rigidbody2D? _builtOwn, _builtConnected;
-    private System.Numerics.Vector3 _builtOwnScale, _builtConnectedScale;
+    private int _builtOwnScale, _builtConnectedScale;
 
     /// <summary>Set when a property that the library joint was made from changes; the joint is remade before the next step.</summary>
     private protected bool Dirty = true;
+
+    private bool _warnedNoBody;
 
     /// <summary>The other body, or null to hold this body to a point in the world.</summary>
     public Rigidbody2D? connectedBody
@@ -56,6 +58,7 @@ public abstract class Joint2D : Behaviour
 
     internal override void EngineAttached()
     {
+        base.EngineAttached();
         World = PhysicsWorld.Of(Runtime);
         World.AddJoint(this);
     }
@@ -72,7 +75,15 @@ public abstract class Joint2D : Behaviour
     /// <summary>Per step, before the library step: make, remake or drop the library joint.</summary>
     internal void Refresh(PhysicsWorld world)
     {
-        Rigidbody2D? own = LiveBody(GetOwnBody());
+        Rigidbody2D? ownComponent = GetOwnBody();
+        if (ownComponent is null && _live && !_warnedNoBody)
+        {
+            _warnedNoBody = true;
+            world.Runtime.WriteLog(
+                $"{GetType().Name} on \"{name}\" needs a Rigidbody2D on the same object; it holds nothing until one is added.",
+                LogType.Warning);
+        }
+        Rigidbody2D? own = LiveBody(ownComponent);
         Rigidbody2D? connected = _connectedBody;
         bool connectedOk = connected is null || LiveBody(connected) != null;
         bool want = _live && own != null && connectedOk && !ReferenceEquals(own, connected);
@@ -82,8 +93,7 @@ public abstract class Joint2D : Behaviour
             return;
         }
         if (Built != null && !Dirty && ReferenceEquals(own, _builtOwn) && ReferenceEquals(connected, _builtConnected)
-            && own!.transform.lossyScale == _builtOwnScale
-            && (connected is null || connected.transform.lossyScale == _builtConnectedScale))
+            && own!.ScaleVersion == _builtOwnScale && (connected is null || connected.ScaleVersion == _builtConnectedScale))
         {
             return;
         }
@@ -96,8 +106,8 @@ public abstract class Joint2D : Behaviour
         Built = joint;
         _builtOwn = own;
         _builtConnected = connected;
-        _builtOwnScale = own!.transform.lossyScale;
-        _builtConnectedScale = connected is null ? default : connected.transform.lossyScale;
+        _builtOwnScale = own!.ScaleVersion;
+        _builtConnectedScale = connected?.ScaleVersion ?? 0;
         Dirty = false;
         Wake();
     }

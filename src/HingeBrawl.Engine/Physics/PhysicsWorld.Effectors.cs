@@ -29,9 +29,12 @@ internal sealed partial class PhysicsWorld
             _areaMask = effector.EffectiveMask(Layers);
             int stamp = ++_effectorStamp;
             List<Component> components = effector.gameObject._components;
+            bool hasArea = false;
             for (int k = 0; k < components.Count; k++)
             {
-                if (components[k] is not Collider2D area || !area._live || !(area.isTrigger || area.usedByEffector)) continue;
+                if (components[k] is not Collider2D area || !(area.isTrigger || area.usedByEffector)) continue;
+                hasArea = true;
+                if (!area._live) continue;
                 List<Fixture> fixtures = area.Fixtures;
                 for (int f = 0; f < fixtures.Count; f++)
                 {
@@ -41,7 +44,7 @@ internal sealed partial class PhysicsWorld
                     _areaTransform = fixture.Body.GetTransform();
                     fixture.Shape.ComputeAABB(out AABB box, ref _areaTransform, 0);
                     _effectorHits.Clear();
-                    World.QueryAABB(_effectorQuery, ref box);
+                    BroadQuery(ref box, _effectorQuery);
                     if (_effectorHits.Count == 0) continue;
                     System.Numerics.Vector2 source = XForm.Multiply(fixture.Shape.MassData.Centroid, ref _areaTransform).ToNumerics();
                     for (int h = 0; h < _effectorHits.Count; h++)
@@ -54,6 +57,13 @@ internal sealed partial class PhysicsWorld
                         if (force != System.Numerics.Vector2.Zero) body.ApplyForce(force.ToAether(), centre);
                     }
                 }
+            }
+            if (!hasArea && !effector.WarnedNoArea)
+            {
+                effector.WarnedNoArea = true;
+                _runtime.WriteLog(
+                    $"{effector.GetType().Name} on \"{effector.name}\" has no trigger collider (or one marked usedByEffector) on its object; it pushes nothing.",
+                    LogType.Warning);
             }
         }
         _effectorHits.Clear();
@@ -70,7 +80,7 @@ internal sealed partial class PhysicsWorld
         XForm xb = body.GetTransform();
         for (int child = 0; child < candidate.Shape.ChildCount; child++)
         {
-            if (Collision.TestOverlap(area.Shape, 0, candidate.Shape, child, ref _areaTransform, ref xb))
+            if (ShapeOverlap.Test(area.Shape, ref _areaTransform, candidate.Shape, child, ref xb))
             {
                 _effectorHits.Add(candidate);
                 break;

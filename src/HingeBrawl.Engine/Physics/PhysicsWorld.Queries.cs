@@ -20,6 +20,21 @@ internal sealed partial class PhysicsWorld
     private float _rayFraction;
     private AVector2 _rayPoint, _rayNormal;
 
+    private QueryReportFixtureDelegate? _broadHandler;
+    private BroadPhaseQueryCallback? _broadCallback;
+
+    /// <summary>
+    /// Reports every fixture whose broad-phase box overlaps <paramref name="box"/> (once per shape child). Goes to the
+    /// broad phase directly: the world's own box query allocates a closure at every call.
+    /// </summary>
+    private void BroadQuery(ref AABB box, QueryReportFixtureDelegate handler)
+    {
+        _broadCallback ??= proxyId => _broadHandler!(World.ContactManager.BroadPhase.GetProxy(proxyId).Fixture);
+        _broadHandler = handler;
+        World.ContactManager.BroadPhase.Query(_broadCallback, ref box);
+        _broadHandler = null;
+    }
+
     /// <summary>Whether queries report triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -55,7 +70,7 @@ internal sealed partial class PhysicsWorld
         _queryBest = null;
         _queryAll = all;
         var box = new AABB(_queryPoint - new AVector2(1e-4f), _queryPoint + new AVector2(1e-4f));
-        World.QueryAABB(_pointQuery, ref box);
+        BroadQuery(ref box, _pointQuery);
         _queryAll = null;
         all?.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         Collider2D? best = all != null ? (all.Count > 0 ? all[0] : null) : _queryBest;
@@ -81,7 +96,7 @@ internal sealed partial class PhysicsWorld
         _queryBest = null;
         _queryAll = all;
         var box = new AABB(centre.ToAether() - new AVector2(radius), centre.ToAether() + new AVector2(radius));
-        World.QueryAABB(_circleQuery, ref box);
+        BroadQuery(ref box, _circleQuery);
         _queryAll = null;
         all?.Sort(static (a, b) => a.Id.CompareTo(b.Id));
         Collider2D? best = all != null ? (all.Count > 0 ? all[0] : null) : _queryBest;
@@ -95,7 +110,7 @@ internal sealed partial class PhysicsWorld
         XForm xb = f.Body.GetTransform();
         for (int child = 0; child < f.Shape.ChildCount; child++)
         {
-            if (Collision.TestOverlap(_queryCircle, 0, f.Shape, child, ref _queryCircleTransform, ref xb))
+            if (ShapeOverlap.Test(_queryCircle, ref _queryCircleTransform, f.Shape, child, ref xb))
             {
                 Offer((Collider2D)f.Tag);
                 break;

@@ -52,8 +52,16 @@ internal sealed partial class PhysicsWorld
 
     public float FixedDeltaTime => _runtime.FixedDeltaTime;
 
-    /// <summary>Steps run so far; contact bookkeeping uses it to tell this step's events from older ones.</summary>
+    /// <summary>Steps run so far.</summary>
     public int StepIndex { get; private set; }
+
+    /// <summary>
+    /// Managed bytes allocated inside the library's step so far. The library allocates on its own for continuous
+    /// collision, trigger overlap tests and contact churn; the benchmark and the allocation test subtract this to
+    /// see what the engine adds (which must be nothing). The engine's contact recording runs inside the step too,
+    /// but it draws on pools made up front.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
 
     internal IReadOnlyList<Collider2D> Colliders => _colliders;
 
@@ -106,7 +114,7 @@ internal sealed partial class PhysicsWorld
     public void RefreshBodyEnabled(Rigidbody2D rb)
     {
         if (rb.Body == null || !rb._live) return;
-        if (rb.simulated) rb.Reenter();
+        if (rb.simulated) rb.Resume();
         else rb.Body.Enabled = false;
     }
 
@@ -248,6 +256,7 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, gravity);
         StepIndex++;
         Contacts.InStep = true;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             World.Step(dt);
@@ -255,6 +264,7 @@ internal sealed partial class PhysicsWorld
         finally
         {
             Contacts.InStep = false;
+            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         WriteBack();

@@ -90,16 +90,38 @@ public sealed partial class Rigidbody2D
         ReadTransformPose(out AVector2 p, out float angle);
         b.Enabled = _simulated;
         // Re-placing the body also finds its contacts at once, so they begin in the coming step, not the one after.
-        b.SetTransform(ref p, angle);
+        // The angle stays continuous: a jump of a full turn would read as a broken limit to the body's hinges.
+        b.SetTransform(ref p, NearestEquivalent(b.Rotation, angle));
         b.LinearVelocity = AVector2.Zero;
         b.AngularVelocity = 0f;
         _mover?.Cancel();
         AfterTeleport();
     }
 
+    /// <summary>Bumped when the object's world scale changes; joints remake themselves to follow.</summary>
+    internal int ScaleVersion;
+
+    private Vector3 _lastScale = Vector3.One;
+
+    /// <summary>Back in the simulation after <see cref="simulated"/> was off: where its transform is, keeping its velocity.</summary>
+    internal void Resume()
+    {
+        Body b = Body!;
+        ReadTransformPose(out AVector2 p, out float angle);
+        b.Enabled = true;
+        b.SetTransform(ref p, NearestEquivalent(b.Rotation, angle));
+        AfterTeleport();
+    }
+
     private void ReadTransformPose(out AVector2 position, out float angle)
     {
         Transform t = transform;
+        Vector3 scale = t.lossyScale;
+        if (scale != _lastScale)
+        {
+            _lastScale = scale;
+            ScaleVersion++;
+        }
         Vector3 p = t.position;
         Quaternion q = t.rotation;
         angle = PlanarAngle(q);

@@ -1,13 +1,20 @@
 using HingeBrawl.Engine;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Content;
 
 /// <summary>The game's entry into the engine: registers every scene and names the one to open first.</summary>
 public static class GameBoot
 {
+    /// <summary>Build index of the demo scene, after the game's own three.</summary>
+    public const int DemoBuildIndex = 3;
+
     /// <summary>
-    /// Registers the scenes on <paramref name="runtime"/> (which must be current) and returns the name of
-    /// the first scene to load. Until the menus exist the demo scene opens.
+    /// Registers the splash (build index 0), the menu "Menu1" (1), the fight "GamePlay" (2) and the demo on
+    /// <paramref name="runtime"/> (which must be current) and returns the scene to open: the splash, where
+    /// every run starts, unless the launch names another. The launch's mode, level and map go into the game
+    /// state when it is made. On a desktop, rewarded videos play in the game's own panel.
     /// </summary>
     public static string RegisterScenes(EngineRuntime runtime, LaunchOptions options)
     {
@@ -15,7 +22,21 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
         SkinSprites.Register();
-        SceneManager.Register(DemoScene.Name, 0, DemoScene.Build);
-        return DemoScene.Name;
+        GameStateSetup.SetLaunchOptions(options);
+        var services = ServiceContext.For(runtime);
+        if (services.ResolveClients() == ServiceClients.Desktop)
+            services.RewardedVideos = new RewardedVideoPanel();
+        SceneManager.Register(SplashScene.Name, 0, SplashScene.Build);
+        SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, MenuScene.Build);
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, EndPanels.BuildFight);
+        SceneManager.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+        if (options.Scene is { } scene)
+        {
+            if (scene == DemoScene.Name || scene == SceneNames.GamePlay || scene == SceneNames.Menu || scene == SplashScene.Name)
+                return scene;
+            Debug.LogWarning($"There is no scene named \"{scene}\"; opening {SplashScene.Name}.");
+        }
+
+        return SplashScene.Name;
     }
 }

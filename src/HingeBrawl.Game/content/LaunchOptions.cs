@@ -33,8 +33,25 @@ public sealed class LaunchOptions
     /// <summary>Arena number 0..31 (21 draws one at random); null keeps the game's default.</summary>
     public int? Map { get; init; }
 
-    /// <summary>The language the code names, or null when none was given (Unknown for a code nobody speaks).</summary>
-    public SystemLanguage? ResolvedLanguage() => Language is null ? null : SystemLanguageInfo.FromCultureName(Language);
+    /// <summary>The language the code names, or null when none was given (Unknown for a code the game does not know).</summary>
+    public SystemLanguage? ResolvedLanguage()
+    {
+        if (Language is null)
+            return null;
+        return Text.StringResourceManager.TryGetLanguageFromISOCode(Language, out SystemLanguage language) ? language : SystemLanguage.Unknown;
+    }
+
+    /// <summary>Codes of the languages the game ships texts for, English (the base texts) first.</summary>
+    public static IReadOnlyList<string> ShippedLanguageCodes()
+    {
+        var codes = new List<string>();
+        foreach (string code in new Text.StringResourceManager(Text.GameTextResources.Shared).GetProvidedIsoCodes())
+            codes.Add(code.Length == 0 ? "en" : code);
+        return codes;
+    }
+
+    /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
+    public string? Scene { get; init; }
 
     /// <summary>
     /// Checks the game fields and returns one message per wrong value (empty when all are fine), so the
@@ -51,8 +68,14 @@ public sealed class LaunchOptions
         if (Map is { } map && (map < MinMap || map > MaxMap))
             problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"--map must be between {MinMap} and {MaxMap}, not {map}."));
-        if (Language is { } lang && (lang.Length is < 2 or > 16 || ResolvedLanguage() == SystemLanguage.Unknown))
-            problems.Add($"--lang expects a language code such as 'en', 'fr' or 'pt-BR', not '{lang}'.");
+        if (Language is { } lang)
+        {
+            var shipped = ShippedLanguageCodes();
+            bool known = ResolvedLanguage() is { } resolved && resolved != SystemLanguage.Unknown
+                && shipped.Contains(Text.StringResourceManager.GetISOCodeFromLanguage(resolved));
+            if (!known)
+                problems.Add($"--lang expects a language code the game has texts for ({string.Join(", ", shipped)}), not '{lang}'.");
+        }
         return problems;
     }
 }

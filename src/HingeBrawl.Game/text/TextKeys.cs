@@ -305,6 +305,22 @@ public static class TextKeys
     /// <summary>"Ink brush"</summary>
     public const string WeaponInkBrush = "weapon_ink_brush";
 
+    // Menu flow, panels and the rewarded-video panel.
+    /// <summary>"Choose a mode"</summary>
+    public const string MenuChooseMode = "menu_choose_mode";
+    /// <summary>"Accessory %1$d"</summary>
+    public const string CustomizeAccessoryNumber = "customize_accessory_number";
+    /// <summary>"No accessory"</summary>
+    public const string CustomizeNoAccessory = "customize_no_accessory";
+    /// <summary>"Watch to the end for your reward"</summary>
+    public const string RewardVideoTitle = "reward_video_title";
+    /// <summary>"Continue?"</summary>
+    public const string GameOverContinue = "gameover_continue";
+    /// <summary>"Fight over"</summary>
+    public const string EndTitle = "end_title";
+    /// <summary>"Mouse, keyboard or gamepad"</summary>
+    public const string SplashHint = "splash_press_key";
+
     // Composites: Names shown as they are in every language.
     public const string AppName = "app_name";
     public const string LanguageEn = "language_en";

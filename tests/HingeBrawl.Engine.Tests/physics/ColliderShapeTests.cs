@@ -114,4 +114,31 @@ public class ColliderShapeTests
         Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, -0.5f)));
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0f, -10f)));
     }
+
+    [Fact]
+    public void ScalingAFighterRootScalesItsPartsShapesAndJoints()
+    {
+        using var f = new PhysicsFixture();
+        Physics2D.gravity = Vector2.Zero;
+        var root = new GameObject("Perso");
+        root.transform.position = new Vector3(1f, 1f, 0f);
+        Rigidbody2D upper = f.Box(Vector2.Zero, size: new Vector2(0.2f, 1f), name: "Bras");
+        Rigidbody2D lower = f.Box(Vector2.Zero, size: new Vector2(0.2f, 1f), name: "AvantBras");
+        upper.transform.SetParent(root.transform, false);
+        lower.transform.SetParent(root.transform, false);
+        upper.transform.localPosition = new Vector3(0f, 1f, 0f);
+        lower.transform.localPosition = new Vector3(0f, 0f, 0f);
+        var elbow = lower.gameObject.AddComponent<HingeJoint2D>();
+        elbow.connectedBody = upper;
+        elbow.anchor = new Vector2(0f, 0.5f);
+        f.Steps(5);
+
+        root.transform.localScale = new Vector3(1.3f, 1.3f, 1f);
+        f.Steps(20);
+        Assert.Equal(1.3f, Vector2.Distance(upper.position, lower.position), 0.01f);
+        Assert.Equal(1.3f, lower.GetComponent<BoxCollider2D>()!.bounds.size.Y, 0.03f);
+        Vector2 onLower = lower.transform.TransformPoint(new Vector3(0f, 0.5f, 0f)).XY();
+        Vector2 onUpper = upper.transform.TransformPoint(new Vector3(0f, -0.5f, 0f)).XY();
+        Assert.True(Vector2.Distance(onLower, onUpper) < 0.01f, $"the elbow holds at the scaled pivot ({onLower} vs {onUpper})");
+    }
 }

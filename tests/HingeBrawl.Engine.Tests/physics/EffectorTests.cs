@@ -65,4 +65,15 @@ public class EffectorTests
         f.Steps(1);
         Assert.Equal(-0.2f, body.velocity.Y, 3);
     }
+
+    [Fact]
+    public void AnEffectorWithoutAnAreaSaysSoOnce()
+    {
+        using var f = new PhysicsFixture();
+        var go = new GameObject("KnockBack");
+        go.AddComponent<CircleCollider2D>();
+        go.AddComponent<PointEffector2D>().forceMagnitude = 100f;
+        f.Steps(5);
+        Assert.Single(f.Runtime.LogLines, l => l.Contains("PointEffector2D on \"KnockBack\" has no trigger collider", StringComparison.Ordinal));
+    }
 }

@@ -102,4 +102,16 @@ public class JointTests
         f.Steps(1);
         Assert.Equal(1.5f, Vector2.Distance(yoyo.position, anchor.position), 0.03f);
     }
+
+    [Fact]
+    public void AJointWithoutABodyOnItsObjectSaysSoOnceAndDoesNothing()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody2D other = f.Box(new Vector2(0f, 5f));
+        var loose = new GameObject("Elbow");
+        loose.AddComponent<HingeJoint2D>().connectedBody = other;
+        f.Steps(5);
+        Assert.Single(f.Runtime.LogLines, l => l.Contains("HingeJoint2D on \"Elbow\" needs a Rigidbody2D", StringComparison.Ordinal));
+        Assert.True(other.position.Y < 5f, "the other body falls freely");
+    }
 }

@@ -1,0 +1,385 @@
+using System.Globalization;
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Duel;
+
+/// <summary>
+/// The match setup: turns the game-state choices into a ready fight (joysticks, survival teams, frozen
+/// heads, the arena and its sky, bars, counters, outlines), then releases the heads after a short start
+/// delay. The fight-end half of this class binds the fight-end detector and the end panels.
+/// </summary>
+public partial class GameBegin : Behaviour
+{
+    /// <summary>Text form of <see cref="_timeOpen"/>; the fight end parses it back with the same pattern.</summary>
+    public const string TimeOpenFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
+#pragma warning disable CA1051, CA1707, IDE1006
+    public Image? _messEndgame;
+    public Sprite?[] _statusEndgame = [];
+    public string _timeOpen = "";
+    public Rigidbody2D? rbjoueur1;
+    public Rigidbody2D? rbjoueur2;
+    public int count;
+    public int MapSelection;
+    public int RandomMap;
+    public GameObject? Background;
+    public LineRenderer? SwordCharge;
+    public int TotalMap;
+    public int minMap;
+    public ObjectTemplate? SurvivalMap;
+    public ObjectTemplate? Map1, Map2, Map3, Map4, Map5, Map6, Map7, Map8, Map9, Map10;
+    public ObjectTemplate? Map11, Map12, Map13, Map14, Map15, Map16, Map17, Map18, Map19, Map20;
+    public ObjectTemplate? Map21, Map22, Map23, Map24, Map25, Map26, Map27, Map28, Map29, Map30, Map31;
+    public GameObject? NuageSystem;
+    public GameObject? Soleil;
+    public GameManager? SkinChoose;
+    public GameObject? JoystickToErase;
+    public GameObject? JoystickDroiteToErase;
+    public GameObject? BarreGauche;
+    public GameObject? BarreDroite;
+    public GameObject?[] LimiteDeLaMap = [];
+    public GameObject? TwoPLayer;
+    public GameObject? Player1;
+    public GameObject? Player2;
+    public GameObject? ScoreGauche;
+    public GameObject? ScoreDroite;
+    public GameObject? _rate;
+#pragma warning restore CA1051, CA1707, IDE1006
+
+    /// <summary>The arena instance built by the setup, if any.</summary>
+    public GameObject? BuiltArena { get; private set; }
+
+    /// <summary>The local time the setup ran, as written into <see cref="_timeOpen"/>.</summary>
+    public static DateTime ParseTimeOpen(string text) =>
+        DateTime.ParseExact(text, TimeOpenFormat, CultureInfo.InvariantCulture);
+
+    public override void Start()
+    {
+        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        var gm = SkinChoose;
+        if (gm is null)
+        {
+            Debug.LogError("GameBegin: the scene has no \"GameManager\"; the fight cannot be set up.");
+            return;
+        }
+        gm._isStop = false;
+
+        if (gm.OnePlayer)
+        {
+            if (gm.LeftUser)
+                JoystickDroiteToErase?.SetActive(false);
+            else
+                JoystickToErase?.SetActive(false);
+        }
+
+        if (gm.Survival)
+        {
+            TotalMap = 0;
+            minMap = -1;
+            if (gm.TwoPlayerSurvival)
+            {
+                TwoPLayer = GameObject.Find("Perso 2");
+                MergeSurvivalTeams();
+            }
+            else
+            {
+                GameObject.Find("Perso 2")?.SetActive(false);
+            }
+        }
+
+        Freeze(rbjoueur1);
+        Freeze(rbjoueur2);
+
+        int requested;
+        if (gm.Survival)
+        {
+            requested = MapSelection;
+        }
+        else
+        {
+            requested = gm.map;
+            MapSelection = gm.map;
+        }
+
+        RandomMap = ChooseMap(requested, gm);
+        if (RandomMap == -1)
+        {
+            SetSky(ArenaTable.Survival);
+            if (SwordCharge is not null)
+                SwordCharge.transform.localScale = new Vector3(5f, 420f, 1f);
+            SetBoundariesActive(false);
+            if (SurvivalMap is not null)
+                BuiltArena = GameObject.Instantiate(SurvivalMap);
+        }
+        else
+        {
+            if (gm.HealthBar)
+            {
+                BarreDroite?.SetActive(true);
+                BarreGauche?.SetActive(true);
+            }
+            ShowScore(ScoreGauche, gm.GaucheVictory);
+            ShowScore(ScoreDroite, gm.DroiteVictory);
+        }
+
+        ApplyOutline(Player1, gm.Outline1, gm.skinColor);
+        ApplyOutline(Player2, gm.Outline2, gm.skinColor2);
+
+        if (SceneManager.GetActiveScene().name == SceneNames.Menu)
+            RandomMap = ArenaTable.MenuBackdrop;
+
+        BuildArena(RandomMap);
+
+        BindFightEnd();
+        _timeOpen = DateTime.Now.ToString(TimeOpenFormat, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Finds the fight-end detector of the scene (supplied by the fight-end half of the class).</summary>
+    partial void BindFightEnd();
+
+    private int ChooseMap(int requested, GameManager gm)
+    {
+        if (requested == ArenaTable.RandomRequest)
+        {
+            int drawn;
+            if (gm.HealthBar)
+            {
+                do
+                    drawn = GameRandom.RangeInclusive(minMap, 30);
+                while (drawn == ArenaTable.RandomRequest);
+            }
+            else
+            {
+                do
+                {
+                    drawn = GameRandom.RangeInclusive(minMap, 31);
+                    Debug.Log("Random Sans HP");
+                }
+                while (drawn == ArenaTable.RandomRequest || drawn == ArenaTable.MenuBackdrop);
+            }
+            return drawn;
+        }
+
+        if (gm.Survival)
+        {
+            TotalMap = 0;
+            minMap = -1;
+            return -1;
+        }
+        return requested;
+    }
+
+    private void BuildArena(int map)
+    {
+        if (ArenaTable.Get(map) is not { } row)
+            return;
+        SetSky(row);
+        var template = Template(row.Template);
+        if ((row.Extras & ArenaTable.Extras.Clouds) != 0)
+            NuageSystem?.SetActive(true);
+        if ((row.Extras & ArenaTable.Extras.LiftBoundary2) != 0 && LimiteDeLaMap.Length > 2 && LimiteDeLaMap[2] is { } wall)
+            wall.transform.position += wall.transform.up * 5f;
+        if ((row.Extras & ArenaTable.Extras.TallSky) != 0 && SwordCharge is not null)
+        {
+            SwordCharge.transform.localScale = new Vector3(50f, 548f, 1f);
+            SwordCharge.transform.position = new Vector3(11f, 116f, 27.9f);
+        }
+        if ((row.Extras & ArenaTable.Extras.NoBoundaries) != 0)
+            SetBoundariesActive(false);
+
+        if (template is not null)
+            BuiltArena = GameObject.Instantiate(template);
+
+        if ((row.Extras & ArenaTable.Extras.Sun) != 0 && Soleil is not null)
+        {
+            Soleil.SetActive(true);
+            if ((row.Extras & ArenaTable.Extras.SunMoved) != 0)
+            {
+                float dx = GameRandom.Range(-5f, 5f);
+                float dy = GameRandom.Range(-5f, 5f);
+                Soleil.transform.position += new Vector3(dx, dy, 0f);
+            }
+        }
+    }
+
+    /// <summary>The template field MapN for N in 1..31.</summary>
+    public ObjectTemplate? Template(int n) => n switch
+    {
+        1 => Map1, 2 => Map2, 3 => Map3, 4 => Map4, 5 => Map5, 6 => Map6, 7 => Map7, 8 => Map8,
+        9 => Map9, 10 => Map10, 11 => Map11, 12 => Map12, 13 => Map13, 14 => Map14, 15 => Map15,
+        16 => Map16, 17 => Map17, 18 => Map18, 19 => Map19, 20 => Map20, 21 => Map21, 22 => Map22,
+        23 => Map23, 24 => Map24, 25 => Map25, 26 => Map26, 27 => Map27, 28 => Map28, 29 => Map29,
+        30 => Map30, 31 => Map31,
+        _ => null,
+    };
+
+    /// <summary>Sets the template field MapN (N in 1..31).</summary>
+    public void SetTemplate(int n, ObjectTemplate? t)
+    {
+        switch (n)
+        {
+            case 1: Map1 = t; break;
+            case 2: Map2 = t; break;
+            case 3: Map3 = t; break;
+            case 4: Map4 = t; break;
+            case 5: Map5 = t; break;
+            case 6: Map6 = t; break;
+            case 7: Map7 = t; break;
+            case 8: Map8 = t; break;
+            case 9: Map9 = t; break;
+            case 10: Map10 = t; break;
+            case 11: Map11 = t; break;
+            case 12: Map12 = t; break;
+            case 13: Map13 = t; break;
+            case 14: Map14 = t; break;
+            case 15: Map15 = t; break;
+            case 16: Map16 = t; break;
+            case 17: Map17 = t; break;
+            case 18: Map18 = t; break;
+            case 19: Map19 = t; break;
+            case 20: Map20 = t; break;
+            case 21: Map21 = t; break;
+            case 22: Map22 = t; break;
+            case 23: Map23 = t; break;
+            case 24: Map24 = t; break;
+            case 25: Map25 = t; break;
+            case 26: Map26 = t; break;
+            case 27: Map27 = t; break;
+            case 28: Map28 = t; break;
+            case 29: Map29 = t; break;
+            case 30: Map30 = t; break;
+            case 31: Map31 = t; break;
+            default: throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
+        }
+    }
+
+    private void SetSky(ArenaTable.Row row)
+    {
+        if (SwordCharge is null)
+            return;
+        SwordCharge.startColor = row.SkyStart;
+        SwordCharge.endColor = row.SkyEnd;
+    }
+
+    private void SetBoundariesActive(bool active)
+    {
+        foreach (var limit in LimiteDeLaMap)
+            limit?.SetActive(active);
+    }
+
+    private static void ShowScore(GameObject? counter, int wins)
+    {
+        if (counter is null)
+            return;
+        counter.SetActive(true);
+        var text = counter.GetComponent<TextMesh>();
+        if (text is not null)
+            text.text = wins.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void ApplyOutline(GameObject? root, bool outline, Color skin)
+    {
+        if (root is null)
+            return;
+        foreach (var piece in root.GetComponentsInChildren<Articulation>(true))
+        {
+            if (!outline)
+            {
+                Destroy(piece.gameObject);
+            }
+            else if (skin == new Color(0f, 0f, 0f, 1f))
+            {
+                var sprite = piece.GetComponent<SpriteRenderer>();
+                if (sprite is not null)
+                    sprite.color = new Color(1f, 1f, 1f, 1f);
+            }
+        }
+    }
+
+    private static void Freeze(Rigidbody2D? rb)
+    {
+        if (rb is not null)
+            rb.constraints = RigidbodyConstraints2D.FreezeAll;
+    }
+
+    // Two humans against the enemies: the red fighter joins blue's layers, and red-side effectors now act
+    // on the layers where blue-side ones acted.
+    private static void MergeSurvivalTeams()
+    {
+        foreach (var go in GameObject.AllObjects(true))
+        {
+            if (go.layer == 11)
+            {
+                go.layer = 8;
+            }
+            else if (go.layer == 12)
+            {
+                var area = go.GetComponent<AreaEffector2D>();
+                if (area is not null)
+                    area.colliderMask = RewriteTeamMask(area.colliderMask);
+                var point = go.GetComponent<PointEffector2D>();
+                if (point is not null)
+                    point.colliderMask = RewriteTeamMask(point.colliderMask);
+                go.layer = 9;
+            }
+            else if (go.layer == 19)
+            {
+                go.layer = 18;
+            }
+        }
+    }
+
+    /// <summary>Moves an effector mask from blue's layers (8, 9, 18) to red's (11, 12, 19).</summary>
+    public static int RewriteTeamMask(int mask)
+    {
+        if ((mask & (1 << 8)) != 0)
+            mask = (mask & ~(1 << 8)) | (1 << 11);
+        if ((mask & (1 << 9)) != 0)
+            mask = (mask & ~(1 << 9)) | (1 << 12);
+        if ((mask & (1 << 18)) != 0)
+            mask = (mask & ~(1 << 18)) | (1 << 19);
+        return mask;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (count <= 0)
+            return;
+        count--;
+        if (count == 1)
+        {
+            Release(rbjoueur1);
+            Release(rbjoueur2);
+        }
+    }
+
+    private static void Release(Rigidbody2D? rb)
+    {
+        if (rb is not null)
+            rb.constraints = RigidbodyConstraints2D.None;
+    }
+
+    /// <summary>Called by the settings panel when handedness changes during a fight.</summary>
+    public void OnChangeJoystick()
+    {
+        var gm = SkinChoose;
+        if (gm is null || !gm.OnePlayer)
+            return;
+        JoystickToErase?.SetActive(gm.LeftUser);
+        JoystickDroiteToErase?.SetActive(!gm.LeftUser);
+    }
+
+    /// <summary>The rating prompt's buttons: time runs again; on accept, remember it and open the store page.</summary>
+    public void OnClickRate(bool isYes)
+    {
+        Time.timeScale = 1f;
+        _rate?.SetActive(false);
+        if (!isYes)
+            return;
+        PlayerPrefs.SetInt(StoredSettings.HasRated, 1);
+        // Through the player on Android, the system browser on a desktop, else the link is logged.
+        Services.StorePage.OpenForRunningApp();
+    }
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Duel;
+
+/// <summary>
+/// A deadly surface (solid or trigger): the first fighter whose body touches it loses the fight. The
+/// detector then freezes both fighters, shows who won, counts the win, may ask for a rating and reports
+/// the fight's length.
+/// </summary>
+#pragma warning disable CA1707, IDE1006, CS8981
+public class endgame : Behaviour
+#pragma warning restore CA1707, IDE1006, CS8981
+{
+    /// <summary>An effect object that may sit on a fighter's layer but never ends a fight.</summary>
+    public const string SliceTeleportationName = "Slice Teleportation";
+
+    public const string WinnerPlayerLine = "Winner = Player";
+    public const string WinnerEnemyLine = "Winner = Enemy";
+
+#pragma warning disable CA1051, CA1707, IDE1006
+    public GameManager? GameManag;
+    public GameBegin? _gameBegin;
+    public GameObject? RightJoy;
+    public GameObject? LeftJoy;
+    public Rigidbody2D? rbjoueur1;
+    public Rigidbody2D? rbjoueur2;
+    public bool doubleObject;
+    public bool Bomb;
+#pragma warning restore CA1051, CA1707, IDE1006
+
+    public override void Start()
+    {
+        GameManag = GameManager.Find();
+        _gameBegin = FindObjectOfType<GameBegin>();
+        RightJoy = GameObject.Find("Right Joystick");
+        LeftJoy = GameObject.Find("Left Joystick");
+        rbjoueur1 = GameObject.Find("Tete")?.GetComponent<Rigidbody2D>();
+        rbjoueur2 = GameObject.Find("Tete (3)")?.GetComponent<Rigidbody2D>();
+    }
+
+    public override void OnCollisionEnter2D(Collision2D other) => Touched(other.gameObject, false);
+
+    public override void OnTriggerEnter2D(Collider2D other) => Touched(other.gameObject, true);
+
+    /// <summary>The fight-end rules for an object <paramref name="o"/> touching this surface.</summary>
+    public void Touched(GameObject o, bool trigger)
+    {
+        ArgumentNullException.ThrowIfNull(o);
+        if (GameManag is null || GameManag._isStop)
+            return;
+
+        bool slice = o.name == SliceTeleportationName;
+        bool boot = o.GetComponent<Boot>() is not null;
+        // Each test stands on its own: a touch that already made blue win is not looked at again.
+        if ((o.layer == 11 && !slice) || (boot && o.layer != 18))
+            BlueWins();
+        if ((o.layer == 8 && !slice) || (boot && o.layer != 19))
+            RedWins();
+
+        if (trigger && o.layer == 20 && Bomb)
+        {
+            string? parent = o.transform.parent?.gameObject.name;
+            if (parent == "Perso")
+                RedWins();
+            if (parent == "Perso 2")
+                BlueWins();
+        }
+    }
+
+    private void BlueWins()
+    {
+        var gm = GameManag!;
+        EndFight(gm, gm.OnePlayer ? 0 : 2);
+        gm._countWin++;
+        gm.GaucheVictory++;
+        gm.AddSkinRandom();
+        Debug.Log(WinnerPlayerLine);
+        // A blue win by contact counts twice towards the rating prompt.
+        gm._countWin++;
+
+        if (gm._countWin >= barre.RatePromptWins && PlayerPrefs.GetInt(StoredSettings.HasRated, 0) == 0)
+        {
+            _gameBegin?._rate?.SetActive(true);
+            RightJoy?.SetActive(false);
+            LeftJoy?.SetActive(false);
+            Time.timeScale = 0f;
+        }
+        Report(gm);
+    }
+
+    private void RedWins()
+    {
+        var gm = GameManag!;
+        EndFight(gm, gm.OnePlayer ? 1 : 3);
+        gm._countWin++;
+        gm.DroiteVictory++;
+        gm.AddSkinRandom();
+        Debug.Log(WinnerEnemyLine);
+        Report(gm);
+    }
+
+    private void EndFight(GameManager gm, int picture)
+    {
+        foreach (var detector in FindObjectsOfType<endgame>())
+        {
+            var collider = detector.GetComponent<Collider2D>();
+            if (collider is not null)
+                collider.enabled = false;
+        }
+
+        var message = _gameBegin?._messEndgame;
+        if (message is not null)
+        {
+            message.gameObject.SetActive(true);
+            var pictures = _gameBegin!._statusEndgame;
+            if (picture < pictures.Length)
+            {
+                message.sprite = pictures[picture];
+                message.SetNativeSize();
+            }
+        }
+
+        gm._isStop = true;
+        if (rbjoueur1 is not null)
+            rbjoueur1.constraints = RigidbodyConstraints2D.FreezeAll;
+        if (rbjoueur2 is not null)
+            rbjoueur2.constraints = RigidbodyConstraints2D.FreezeAll;
+    }
+
+    private void Report(GameManager gm)
+    {
+        var sdk = ConstantSdk.sdkControl;
+        if (sdk is null)
+            return;
+        int seconds = GameBegin.FightSeconds(_gameBegin?._timeOpen ?? "", DateTime.Now);
+        sdk.logEventFb("time_play", gm.map.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture));
+        int level = (AdsManager.Instance?._countEndgame ?? 0) + 1;
+        sdk.setUserProperty("level", level.ToString(CultureInfo.InvariantCulture));
+    }
+}

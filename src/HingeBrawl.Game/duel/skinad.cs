@@ -1,0 +1,92 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Duel;
+
+/// <summary>
+/// A fighter's body part: a weapon hit stuns both trunks, and a part that keeps pressing the other
+/// fighter's body steps out of its way (layer 20) until its counter runs down. Survival enemies add their
+/// own contact rules in the enemy half of this class.
+/// </summary>
+#pragma warning disable CA1707, IDE1006, CS8981
+public partial class skinad : Behaviour
+#pragma warning restore CA1707, IDE1006, CS8981
+{
+    /// <summary>Contact counter added per touch of the other fighter's body.</summary>
+    public const int PressPerContact = 20;
+
+    /// <summary>Counter value from which the part stops colliding with the other fighter.</summary>
+    public const int OutOfTheWayAt = 70;
+
+#pragma warning disable CA1051, IDE1006
+    public GameManager? SkinChoose;
+    public bool Player1;
+    public int layer;
+    public int invincib;
+    public Equilibre? equil;
+    public GameObject? Corps1;
+    public GameObject? Corps2;
+    public bool AiPart;
+    public int Desactive = -5;
+    public int ImpactPower = 10;
+    public AudioSource? source;
+#pragma warning restore CA1051, IDE1006
+
+    public override void Start()
+    {
+        source ??= GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
+        layer = gameObject.layer;
+        SkinChoose = GameManager.Find();
+        Corps1 = GameObject.Find(Player1 ? "Corps d" : "Corps");
+        Corps2 = GameObject.Find(Player1 ? "Corps 2 d" : "Corps 2");
+    }
+
+    public override void OnCollisionEnter2D(Collision2D collision)
+    {
+        var other = collision.gameObject;
+        if (other.layer == 8 || other.layer == 11)
+        {
+            invincib += PressPerContact;
+            if (invincib >= OutOfTheWayAt)
+                gameObject.layer = 20;
+        }
+
+        if (other.CompareTag("arme"))
+        {
+            float stun = collision.relativeVelocity.Length() * 3f + 100f;
+            Stun(Corps1, stun);
+            Stun(Corps2, stun);
+        }
+
+        OnEnemyContact(collision);
+    }
+
+    private void Stun(GameObject? trunk, float amount)
+    {
+        var e = trunk?.GetComponent<Equilibre>();
+        if (e is null)
+            return;
+        e.stun += amount;
+        equil = e;
+    }
+
+    public override void FixedUpdate()
+    {
+        if (invincib >= 0)
+        {
+            invincib--;
+            if (invincib == 0)
+            {
+                bool teamUp = !AiPart && SkinChoose is { TwoPlayerSurvival: true };
+                gameObject.layer = teamUp ? 8 : layer;
+            }
+        }
+        OnEnemyStep();
+    }
+
+    /// <summary>Extra contact rules of a survival enemy's part.</summary>
+    partial void OnEnemyContact(Collision2D collision);
+
+    /// <summary>Extra per-step work of a survival enemy's part.</summary>
+    partial void OnEnemyStep();
+}

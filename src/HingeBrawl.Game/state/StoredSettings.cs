@@ -1,0 +1,48 @@
+using System.Globalization;
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.State;
+
+/// <summary>
+/// Every key the game keeps in the stored-settings store, with the default each reader assumes.
+/// Nothing is ever deleted; the game keeps no other file.
+/// </summary>
+public static class StoredSettings
+{
+    public const string First = "First";
+    public const string LockFacePrefix = "LockFace";
+    public const string JoystickLeft = "JoystickLeft";
+    public const string Skin = "skin";
+    public const string HighScore = "HighScore";
+    public const string HasRated = "hasRated";
+    public const string SoundOn = "SoundOn";
+    public const string Eu = "Eu";
+    public const string SkinIdSave = "skinIDsave";
+    public const string SkinUnlockPrefix = "skin_";
+    public const string KindOfBtn = "kindOfBtn";
+    public const string LeftSkin = "left_skin";
+    public const string RightSkin = "right_skin";
+
+    /// <summary>The won-skins mask reads 1 (only skin 0) on a first launch.</summary>
+    public const int SkinDefault = 1;
+
+    /// <summary>"LockFace" + accessory number in decimal: 1 = locked, 0 or absent = free.</summary>
+    public static string LockFace(int accessory) => LockFacePrefix + accessory.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"skin_" + n for character skins 1..3 (skin 0 is always free).</summary>
+    public static string SkinUnlocked(int skin) => SkinUnlockPrefix + skin.ToString(CultureInfo.InvariantCulture);
+
+    public static int ReadFirst() => PlayerPrefs.GetInt(First, 0);
+    public static bool IsFaceLocked(int accessory) => PlayerPrefs.GetInt(LockFace(accessory), 0) != 0;
+    public static int ReadJoystickLeft() => PlayerPrefs.GetInt(JoystickLeft, 0);
+    public static int ReadSkinMask() => PlayerPrefs.GetInt(Skin, SkinDefault);
+    public static float ReadHighScore() => PlayerPrefs.GetFloat(HighScore, 0f);
+    public static int ReadHasRated() => PlayerPrefs.GetInt(HasRated, 0);
+    public static int ReadSoundOn() => PlayerPrefs.GetInt(SoundOn, 0);
+    public static int ReadEu() => PlayerPrefs.GetInt(Eu, 0);
+    public static int ReadSkinIdSave() => PlayerPrefs.GetInt(SkinIdSave, 0);
+    public static bool IsSkinUnlocked(int skin) => skin == 0 || PlayerPrefs.GetInt(SkinUnlocked(skin), 0) != 0;
+    public static int ReadKindOfBtn() => PlayerPrefs.GetInt(KindOfBtn, 0);
+    public static int ReadLeftSkin() => PlayerPrefs.GetInt(LeftSkin, 0);
+    public static int ReadRightSkin() => PlayerPrefs.GetInt(RightSkin, 0);
+}

@@ -1,0 +1,23 @@
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Weapons;
+
+/// <summary>Shows another object exactly while this one is active (a weapon's light that lives elsewhere).</summary>
+#pragma warning disable CA1051 // set by the scene builder
+public sealed class Companion : Behaviour
+{
+    public GameObject? Other;
+
+    public override void OnEnable()
+    {
+        if (Other != null)
+            Other.SetActive(true);
+    }
+
+    public override void OnDisable()
+    {
+        if (Other != null)
+            Other.SetActive(false);
+    }
+}
+#pragma warning restore CA1051

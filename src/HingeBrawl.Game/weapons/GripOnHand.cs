@@ -1,0 +1,34 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Weapons;
+
+/// <summary>
+/// Puts a held weapon's grip into its fighter's hand when the weapon is switched on, so that the hinge
+/// between them starts closed wherever the fighter stands by then.
+/// </summary>
+#pragma warning disable CA1051 // set by the scene builder
+public sealed class GripOnHand : Behaviour
+{
+    public Transform? Hand;
+    /// <summary>Rotation of the weapon when it appears, degrees (0: its length points up).</summary>
+    public float StartAngle;
+
+    public override void OnEnable()
+    {
+        if (Hand == null)
+            return;
+        Vector3 at = Hand.position;
+        transform.position = new Vector3(at.X, at.Y, transform.position.Z);
+        transform.rotation = VectorMath.QuaternionFromZ(StartAngle);
+        var body = GetComponent<Rigidbody2D>();
+        if (body != null)
+        {
+            body.position = new Vector2(at.X, at.Y);
+            body.rotation = StartAngle;
+            body.velocity = Vector2.Zero;
+            body.angularVelocity = 0f;
+        }
+    }
+}
+#pragma warning restore CA1051

@@ -1,0 +1,28 @@
+using System.Globalization;
+using System.Text;
+
+namespace HingeBrawl.Sim;
+
+/// <summary>How one simulated fight ended.</summary>
+public sealed record FightResult(int Fight, string Winner, string Reason, int Steps, int Map, int BlueLevel, int BlueWeapon, int RedLevel, int RedWeapon)
+{
+    public const string Blue = "blue";
+    public const string Red = "red";
+    public const string Draw = "draw";
+
+    /// <summary>Won by a body touching a deadly surface.</summary>
+    public const string Contact = "contact";
+    /// <summary>Won by emptying the other fighter's health bar.</summary>
+    public const string Knockout = "knockout";
+    /// <summary>Still running at the step limit.</summary>
+    public const string MaxSteps = "max-steps";
+
+    /// <summary>The result as one JSON object on one line.</summary>
+    public string ToJson()
+    {
+        var b = new StringBuilder(160);
+        b.Append(CultureInfo.InvariantCulture, $"{{\"fight\":{Fight},\"winner\":\"{Winner}\",\"reason\":\"{Reason}\",\"steps\":{Steps},\"map\":{Map},");
+        b.Append(CultureInfo.InvariantCulture, $"\"blue\":{{\"level\":{BlueLevel},\"weapon\":{BlueWeapon}}},\"red\":{{\"level\":{RedLevel},\"weapon\":{RedWeapon}}}}}");
+        return b.ToString();
+    }
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Content;
+using Raylib_cs;
+using Image = Raylib_cs.Image;
+
+namespace HingeBrawl.Desktop.Tests;
+
+/// <summary>
+/// The real program in a window, played through the X server as a person would: the splash opens the
+/// menu, a mode is chosen with the keyboard, "Go" is clicked with the mouse, the fight plays, and Escape
+/// leads home. Needs the X tools xdotool (input) and ImageMagick's import (pictures of the window).
+/// </summary>
+[Collection("raylib")]
+public sealed class EndToEndTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("hingebrawl-e2e-").FullName;
+    private readonly List<Image> _pictures = [];
+    private Process? _game;
+
+    public void Dispose()
+    {
+        foreach (var picture in _pictures)
+            Raylib.UnloadImage(picture);
+        if (_game is { HasExited: false })
+            _game.Kill(entireProcessTree: true);
+        _game?.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    [DisplayFact]
+    public void FromTheSplashThroughTheMenuToAFightAndBackHome()
+    {
+        Assert.True(Tool("xdotool", "version").Exit == 0 && Tool("import", "-version").Exit == 0,
+            "the end-to-end test needs xdotool and ImageMagick's import on the test machine");
+        _game = Start();
+        string window = WaitFor(() => Tool("xdotool", "search", "--name", "^Hinge Brawl$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), "the window");
+
+        // The menu: the three mode buttons, in yellow.
+        WaitForPicture(window, "menu", p => Near(p, 470, 315, UiKit.ButtonFace) && Near(p, 470, 515, UiKit.ButtonFace));
+
+        // Keyboard: Down focuses the first mode button, Enter picks it: the customization screen with its green "Go".
+        Tool("xdotool", "key", "--window", window, "Down");
+        Tool("xdotool", "key", "--window", window, "Return");
+        WaitForPicture(window, "customization", p => Near(p, 640, 585, UiKit.GoGreen) && !Near(p, 470, 415, UiKit.ButtonFace));
+
+        // Mouse: a click on "Go"; 39 physics steps later the fight is on: the customization panels are gone
+        // and both fighters are drawn in their colours (blue and red of the colour table).
+        var bluePanel = new HingeBrawl.Engine.Color(209 / 255f, 225 / 255f, 244 / 255f);
+        Assert.True(Near(Last(window), 100, 520, bluePanel), "the blue customization panel is where the test expects it");
+        Click(window, 640, 585);
+        WaitForPicture(window, "fight", p => !Near(p, 100, 520, bluePanel) && !Near(p, 640, 585, UiKit.GoGreen)
+            && Count(p, new HingeBrawl.Engine.Color(0f, 0f, 1f)) > 150 && Count(p, new HingeBrawl.Engine.Color(1f, 0f, 0f)) > 150);
+
+        // Escape goes home: the mode buttons again.
+        Tool("xdotool", "key", "--window", window, "Escape");
+        WaitForPicture(window, "home", p => Near(p, 470, 315, UiKit.ButtonFace));
+        Assert.False(_game.HasExited, "the program stopped during the run");
+    }
+
+    private Process Start()
+    {
+        string dll = Path.Combine(AppContext.BaseDirectory, "HingeBrawl.dll");
+        var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in new[] { dll, "--seed", "5", "--size", "1280x720", "--settings", Path.Combine(_folder, "settings.json") })
+            psi.ArgumentList.Add(a);
+        psi.Environment["DOTNET_NOLOGO"] = "1";
+        psi.Environment["XDG_DATA_HOME"] = _folder;
+        var p = Process.Start(psi)!;
+        p.OutputDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
+    }
+
+    private static void Click(string window, int x, int y)
+    {
+        // Held for a few frames, as a hand would, so the press and the release land in different frames.
+        Tool("xdotool", "mousemove", "--window", window, x.ToString(System.Globalization.CultureInfo.InvariantCulture), y.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Thread.Sleep(150);
+        Tool("xdotool", "mousedown", "1");
+        Thread.Sleep(150);
+        Tool("xdotool", "mouseup", "1");
+    }
+
+    private void WaitForPicture(string window, string what, Func<Image, bool> shows)
+    {
+        string path = Path.Combine(_folder, what + ".png");
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            Assert.False(_game!.HasExited, $"the program exited (code {(_game.HasExited ? _game.ExitCode : 0)}) before showing the {what}");
+            if (Tool("import", "-window", window, path).Exit == 0 && File.Exists(path))
+            {
+                var image = Raylib.LoadImage(path);
+                try
+                {
+                    if (image.Width >= 1280 && image.Height >= 720 && shows(image))
+                        return;
+                }
+                finally
+                {
+                    Raylib.UnloadImage(image);
+                }
+            }
+
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"the {what} did not show within 20 s (last picture: {path})");
+            Thread.Sleep(250);
+        }
+    }
+
+    // One picture of the window now.
+    private Image Last(string window)
+    {
+        string path = Path.Combine(_folder, "now.png");
+        Assert.Equal(0, Tool("import", "-window", window, path).Exit);
+        var image = Raylib.LoadImage(path);
+        _pictures.Add(image);
+        return image;
+    }
+
+    private static T WaitFor<T>(Func<T?> find, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            if (find() is { } found)
+                return found;
+            Thread.Sleep(200);
+        }
+
+        throw new TimeoutException($"{what} did not appear within 30 s");
+    }
+
+    private static bool Near(Image image, int x, int y, HingeBrawl.Engine.Color c)
+    {
+        var p = Raylib.GetImageColor(image, x, y);
+        return Math.Abs(p.R - c.r * 255) < 24 && Math.Abs(p.G - c.g * 255) < 24 && Math.Abs(p.B - c.b * 255) < 24;
+    }
+
+    private static int Count(Image image, HingeBrawl.Engine.Color c)
+    {
+        int n = 0;
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                if (Near(image, x, y, c))
+                    n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static (int Exit, string Output) Tool(string program, params string[] args)
+    {
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in args)
+            psi.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(psi)!;
+            string output = p.StandardOutput.ReadToEnd();
+            p.StandardError.ReadToEnd();
+            if (!p.WaitForExit(10_000))
+            {
+                p.Kill();
+                return (-1, output);
+            }
+
+            return (p.ExitCode, output);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return (-1, string.Empty);
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Content;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Tests.State;
+
+public class BootTests
+{
+    // mode, level, map asked at launch; one player, level and map found in the game state
+    [Theory]
+    [InlineData(null, null, null, true, GameStateSetup.DefaultAiLevel, 21)]
+    [InlineData("two", 7, 3, false, 7, 3)]
+    [InlineData("single", 1, 22, true, 1, 22)]
+    public void AFightAskedForAtLaunchOpensWithTheLaunchChoicesInTheGameState(string? mode, int? level, int? map, bool onePlayer, int aiLevel, int mapField)
+    {
+        using var f = new EngineFixture();
+        string first = GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = mode, AiLevel = level, Map = map, Scene = SceneNames.GamePlay });
+        Assert.Equal(SceneNames.GamePlay, first);
+        SceneManager.LoadScene(first);
+        f.Runtime.RunSteps(3);
+
+        var gm = GameManager.instance!;
+        Assert.Equal((onePlayer, aiLevel, mapField), (gm.OnePlayer, gm.AiLevel, gm.map));
+        Assert.True(gm.HealthBar);
+        Assert.Equal(onePlayer, FightScene.Last!.Red.Control.AI);
+        Assert.DoesNotContain(f.Runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
+
+        SceneManager.LoadScene(SceneNames.GamePlay);                 // the next fight keeps the same game state
+        f.Runtime.RunSteps(2);
+        Assert.Same(gm, GameManager.instance);
+        Assert.Single(GameObject.FindObjectsOfType<GameManager>());
+    }
+}
