@@ -12,9 +12,9 @@ for (int i = 0; i + 1 < args.Length; i++)
 }
 const int warmUp = 1000;
 
+
 // Let the JIT settle both paths before anything is timed.
-using (var warm = new EngineDuel(1)) Measure(warm.Step, null, 3000, 1);
-Measure(new DirectDuel(1).Step, null, 3000, 1);
+using (var warm = new EngineDuel(1)) MeasurePair(warm, new DirectDuel(1), 3000, 1000);
 
 var rows = new List<Row>();
 foreach (bool ccd in new[] { true, false })
@@ -22,21 +22,22 @@ foreach (bool ccd in new[] { true, false })
     foreach (int arenas in new[] { 1, 4 })
     {
         nkast.Aether.Physics2D.Settings.ContinuousPhysics = ccd;
-        var layer = new List<Sample>();
-        var direct = new List<Sample>();
+        var samples = new List<(Sample Layer, Sample Direct)>();
         for (int run = 0; run < runs; run++)
         {
-            using (var duel = new EngineDuel(arenas)) layer.Add(Measure(duel.Step, () => duel.LibraryAllocatedBytes, warmUp, steps));
-            var raw = new DirectDuel(arenas);
-            direct.Add(Measure(raw.Step, null, warmUp, steps));
+            using var duel = new EngineDuel(arenas);
+            samples.Add(MeasurePair(duel, new DirectDuel(arenas), warmUp, steps));
         }
-        rows.Add(new Row(arenas, ccd, Median(layer), Median(direct)));
+        // The run with the median ratio, so both columns come from the same run.
+        samples.Sort((a, b) => (a.Direct.StepsPerSecond / a.Layer.StepsPerSecond).CompareTo(b.Direct.StepsPerSecond / b.Layer.StepsPerSecond));
+        (Sample layer, Sample direct) = samples[samples.Count / 2];
+        rows.Add(new Row(arenas, ccd, layer, direct));
     }
 }
 nkast.Aether.Physics2D.Settings.ContinuousPhysics = true;
 
 var inv = CultureInfo.InvariantCulture;
-Console.WriteLine(string.Create(inv, $"{steps} timed steps after {warmUp} warm-up steps, median of {runs} runs"));
+Console.WriteLine(string.Create(inv, $"{steps} timed steps of each build after {warmUp} warm-up steps, in alternating chunks of {Chunk}; the run with the median ratio of {runs}"));
 Console.WriteLine();
 Console.WriteLine("| configuration      | engine steps/s | direct steps/s | engine µs/step | direct µs/step | ratio | engine B/step | of which library | direct B/step |");
 Console.WriteLine("|--------------------|---------------:|---------------:|---------------:|---------------:|------:|--------------:|-----------------:|--------------:|");
@@ -55,27 +56,41 @@ Console.WriteLine(string.Create(inv, $"overhead ratio: {main.Ratio:F2}"));
 Console.WriteLine(string.Create(inv, $"allocated bytes per step: {Math.Max(0L, (long)Math.Round(beyond))}"));
 return 0;
 
-static Sample Measure(Action step, Func<long>? libraryBytes, int warmUp, int steps)
+// Steps the two builds in alternating chunks, so that a change of load on a shared machine hits both alike.
+static (Sample Layer, Sample Direct) MeasurePair(EngineDuel layer, DirectDuel direct, int warmUp, int steps)
 {
-    for (int i = 0; i < warmUp; i++) step();
+    for (int i = 0; i < warmUp; i++)
+    {
+        layer.Step();
+        direct.Step();
+    }
     GC.Collect();
     GC.WaitForPendingFinalizers();
-    long before = GC.GetAllocatedBytesForCurrentThread();
-    long libraryBefore = libraryBytes?.Invoke() ?? 0;
-    long start = Stopwatch.GetTimestamp();
-    for (int i = 0; i < steps; i++) step();
-    double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-    long library = (libraryBytes?.Invoke() ?? 0) - libraryBefore;
-    return new Sample(steps / seconds, bytes / (double)steps, library / (double)steps);
+    long layerTicks = 0, directTicks = 0, layerBytes = 0, directBytes = 0;
+    long libraryBefore = layer.LibraryAllocatedBytes;
+    for (int done = 0; done < steps; done += Chunk)
+    {
+        int n = Math.Min(Chunk, steps - done);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n; i++) layer.Step();
+        layerTicks += Stopwatch.GetTimestamp() - start;
+        layerBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        bytes = GC.GetAllocatedBytesForCurrentThread();
+        start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < n; i++) direct.Step();
+        directTicks += Stopwatch.GetTimestamp() - start;
+        directBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+    }
+    long library = layer.LibraryAllocatedBytes - libraryBefore;
+    double PerSecond(long ticks) => steps / (ticks / (double)Stopwatch.Frequency);
+    return (new Sample(PerSecond(layerTicks), layerBytes / (double)steps, library / (double)steps),
+        new Sample(PerSecond(directTicks), directBytes / (double)steps, 0));
 }
 
-static Sample Median(List<Sample> samples)
+internal static partial class Program
 {
-    var bySpeed = samples.OrderBy(s => s.StepsPerSecond).ToList();
-    var byBytes = samples.OrderBy(s => s.BytesPerStep).ToList();
-    Sample mid = byBytes[byBytes.Count / 2];
-    return new Sample(bySpeed[bySpeed.Count / 2].StepsPerSecond, mid.BytesPerStep, mid.LibraryBytesPerStep);
+    private const int Chunk = 250;
 }
 
 internal readonly record struct Sample(double StepsPerSecond, double BytesPerStep, double LibraryBytesPerStep);

@@ -27,6 +27,9 @@ internal sealed class ContactPair
 
     public ContactPhase Phase;
 
+    /// <summary>Whether any behaviour listens on either side, as of this delivery.</summary>
+    public bool HasReceivers;
+
     private Contact?[] _live = new Contact?[4];
     public int LiveCount;
 

@@ -111,7 +111,8 @@ internal sealed class ContactTracker
                 if (pair.LiveCount > 0)
                 {
                     pair.Phase = pair.Entered ? ContactPhase.Stay : ContactPhase.Enter;
-                    if (!pair.IsTrigger && (pair.Phase == ContactPhase.Enter || HasReceivers(pair)))
+                    pair.HasReceivers = HasReceivers(pair);
+                    if (!pair.IsTrigger && (pair.Phase == ContactPhase.Enter || pair.HasReceivers))
                         pair.Capture(velocity: pair.Phase == ContactPhase.Stay);
                 }
                 else
@@ -125,6 +126,8 @@ internal sealed class ContactTracker
             {
                 ContactPair pair = active[i];
                 if (pair.Phase == ContactPhase.Enter) pair.Entered = true;
+                // Most resting contacts (limbs on the ground, crates on crates) have nobody listening.
+                if (pair.Phase == ContactPhase.Stay && !pair.HasReceivers) continue;
                 if (pair.Phase != ContactPhase.None) Deliver(pair);
             }
             // Drop the pairs that ended before the callbacks ran; ones ended by the callbacks exit next step.
