@@ -202,14 +202,20 @@ public partial class GameManager : Behaviour
 
     public override void Update()
     {
+        bool mouseAsTouch = false;
+        var mouse = EngineInput.mousePosition.XY();
         for (int i = 0; i < EngineInput.touchCount; i++)
         {
             var touch = EngineInput.GetTouch(i);
             if (touch.phase == TouchPhase.Began)
+            {
                 DispatchMenuTouch(touch.position);
+                mouseAsTouch |= touch.fingerId == 0 && touch.position == mouse;
+            }
         }
-        if (EngineInput.GetMouseButtonDown(0))
-            DispatchMenuTouch(EngineInput.mousePosition.XY());
+        // On the desktop the mouse also arrives as finger 0: one press must act once, not twice.
+        if (EngineInput.GetMouseButtonDown(0) && !mouseAsTouch)
+            DispatchMenuTouch(mouse);
     }
 
     /// <summary>Redraws the customization screen (map picture, weapon and accessory pictures); menu only.</summary>
