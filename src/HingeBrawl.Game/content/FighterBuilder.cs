@@ -232,7 +232,7 @@ public static class FighterBuilder
         var body = shield.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;
         var circle = shield.AddComponent<CircleCollider2D>();
-        circle.radius = 0.5f;
+        circle.radius = FighterSprites.ShieldRadius;
         var sprite = shield.AddComponent<SpriteRenderer>();
         sprite.sprite = Sprite.Get(FighterSprites.Shield);
         sprite.color = Color.Lerp(skin, Color.white, 0.35f);

@@ -22,6 +22,9 @@ public static class FighterSprites
     public const string ChargeBar = "fighter_charge_bar";
     public const string Shield = "fighter_shield";
 
+    /// <summary>Radius of the shield bubble at scale 1 (its collider matches); a full shield is scale 6.</summary>
+    public const float ShieldRadius = 0.6f;
+
     /// <summary>Suffix of an outline piece's sprite.</summary>
     public const string OutlineSuffix = "_outline";
 
@@ -50,11 +53,19 @@ public static class FighterSprites
         RegisterFace(FaceLeft, -1f, d.HeadRadius);
 
         SpriteRegistry.Register(ChargeBar, b => b.WithOutline(0.06f).Box(Vector2.Zero, Vector2.One, Color.white, 0.2f));
-        SpriteRegistry.Register(Shield, b => b
-            .Circle(Vector2.Zero, 0.5f, new Color(1f, 1f, 1f, 0.28f))
-            .Add(new SpriteCircle(Vector2.Zero, 0.47f) { Fill = new Color(1f, 1f, 1f, 0f), OutlineWidth = 0.04f, Outline = new Color(1f, 1f, 1f, 0.85f) })
-            .WithTint(false)
-            .Circle(new Vector2(-0.18f, 0.2f), 0.08f, new Color(1f, 1f, 1f, 0.6f)));
+        SpriteRegistry.Register(Shield, b =>
+        {
+            // A see-through bubble: a faint tinted disc, a bright tinted rim and a small shine.
+            b.Circle(Vector2.Zero, ShieldRadius, new Color(1f, 1f, 1f, 0.2f));
+            var ring = new Vector2[24];
+            for (int i = 0; i < ring.Length; i++)
+            {
+                float a = i * MathF.Tau / ring.Length;
+                ring[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (ShieldRadius - 0.02f);
+            }
+            b.Polyline(0.045f, new Color(1f, 1f, 1f, 0.9f), true, ring);
+            b.WithTint(false).Circle(new Vector2(-0.24f, 0.27f), 0.08f, new Color(1f, 1f, 1f, 0.55f));
+        });
     }
 
     // A vertical capsule of the given box size (width = diameter), centred on the part's origin.

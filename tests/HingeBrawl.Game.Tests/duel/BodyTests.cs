@@ -69,6 +69,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void ATrunkKeptUprightStillFallsAndKeepsItsMomentum()
+    {
+        using var f = new EngineFixture();
+        Equilibre trunk = null!;
+        f.Open("Falling", _ =>
+        {
+            var a = Body("A", new Vector2(0, 20), gravity: 1f);
+            a.rotation = 20f;
+            a.velocity = new Vector2(3f, 0f);
+            trunk = a.gameObject.AddComponent<Equilibre>();
+        });
+        f.Runtime.RunSteps(49);                                       // one second in all
+        var rb = trunk.rb2D!;
+        Assert.InRange(rb.position.Y, 20f - 5.3f, 20f - 4.6f);        // g t² / 2 with g 9.81
+        Assert.Equal(3f, rb.velocity.X, 1);
+        Assert.InRange(MathF.Abs(Mathf.DeltaAngle(0f, rb.rotation)), 0f, 2f);
+    }
+
+    [Fact]
     public void AStunOf130LetsTheTrunkRightItselfAgainOnTheTwentyEighthStep()
     {
         using var f = new EngineFixture();

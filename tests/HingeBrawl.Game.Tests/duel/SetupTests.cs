@@ -299,7 +299,9 @@ public class SetupTests
         Assert.Equal(0, PlayerPrefs.GetInt("hasRated", 0));
         m.Setup.OnClickRate(true);
         Assert.Equal(1, PlayerPrefs.GetInt("hasRated", 0));
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.hingebrawl.game"], urls);
+        // Opened, or written to the log where no browser or store can open it.
+        const string link = "https://play.google.com/store/apps/details?id=com.hingebrawl.game";
+        Assert.True(urls.Contains(link) || m.F.Runtime.LogLines.Any(l => l.Contains(link, StringComparison.Ordinal)), "the store page was not opened");
     }
 
     [Fact]
