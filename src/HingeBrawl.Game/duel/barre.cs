@@ -43,6 +43,8 @@ public class barre : Behaviour
     public GameBegin? _gameBegin;
 #pragma warning restore CA1051, CA1707, IDE1006
 
+    private int _shownScore = int.MinValue;
+
     public override void Start()
     {
         OptionPlay = GameManager.Find();
@@ -73,11 +75,20 @@ public class barre : Behaviour
         }
 
         if (!SurvivalModeOff && score is not null)
-            score.text = Mathf.RoundToInt(TimeRecord).ToString(CultureInfo.InvariantCulture);
+            ShowScore(Mathf.RoundToInt(TimeRecord));
 
         // The bar's sprite is one unit wide and centred, so this keeps its left end fixed as it shrinks.
         transform.localPosition = new Vector3(Hp * 0.5f - 0.5f, 0f, 0f);
         transform.localScale = new Vector3(Hp, HeightBarre, 0f);
+    }
+
+    // The text is only rebuilt when the number changes: no string per physics step.
+    private void ShowScore(int value)
+    {
+        if (value == _shownScore && score!.text.Length > 0)
+            return;
+        _shownScore = value;
+        score!.text = value.ToString(CultureInfo.InvariantCulture);
     }
 
     private void UpdateIndicators()
