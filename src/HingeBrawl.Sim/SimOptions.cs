@@ -50,9 +50,9 @@ public sealed record SimOptions
             var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
             option.Validators.Add(r =>
             {
-                if (r.Tokens.Count == 0)
+                // A token that is not a number is reported by the parser itself.
+                if (r.Tokens.Count != 1 || !int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int value))
                     return;
-                int value = r.GetValueOrDefault<int>();
                 if (value < min || value > max)
                     r.AddError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} must be between {min} and {max}, not {value}."));
             });

@@ -27,7 +27,7 @@ public class WindowTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-demo-{Environment.ProcessId}.png");
         File.Delete(path);
-        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--screenshot", "150", path]);
+        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--scene", "Demo", "--screenshot", "150", path]);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(path), "no picture written");
 

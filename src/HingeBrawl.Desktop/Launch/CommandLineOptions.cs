@@ -34,12 +34,13 @@ internal static class CommandLineOptions
         public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer) or two (two players).", HelpName = "single|two" };
         public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9" };
         public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N" };
+        public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
 
         public RootCommand Build()
         {
             var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
             {
-                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map,
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Scene,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
             root.Validators.Add(r =>
@@ -82,6 +83,7 @@ internal static class CommandLineOptions
                 Mode = result.GetValue(s.Mode),
                 AiLevel = result.GetValue(s.AiLevel),
                 Map = result.GetValue(s.Map),
+                Scene = result.GetValue(s.Scene),
             };
             problems.AddRange(launch.Validate());
         }

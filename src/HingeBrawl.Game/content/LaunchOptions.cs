@@ -36,6 +36,9 @@ public sealed class LaunchOptions
     /// <summary>The language the code names, or null when none was given (Unknown for a code nobody speaks).</summary>
     public SystemLanguage? ResolvedLanguage() => Language is null ? null : SystemLanguageInfo.FromCultureName(Language);
 
+    /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
+    public string? Scene { get; init; }
+
     /// <summary>
     /// Checks the game fields and returns one message per wrong value (empty when all are fine), so the
     /// program can refuse the launch with a clear line instead of starting a fight it cannot build.

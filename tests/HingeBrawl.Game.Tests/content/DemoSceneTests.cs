@@ -9,9 +9,8 @@ public class DemoSceneTests
     public void TheChainFallsLandsOnTheGroundAndThumps()
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
-        string first = GameBoot.RegisterScenes(runtime, new LaunchOptions());
-        Assert.Equal(DemoScene.Name, first);
-        SceneManager.LoadScene(first);
+        GameBoot.RegisterScenes(runtime, new LaunchOptions());       // the demo stays registered beside the fight
+        SceneManager.LoadScene(DemoScene.Name);
         runtime.RunSteps(150);                                                       // 3 s
 
         Assert.Equal(DemoScene.Name, SceneManager.GetActiveScene().name);

@@ -1,0 +1,167 @@
+using System.Globalization;
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Tests.Services;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Tests.Duel;
+
+public class EndgameTests
+{
+    private static GameObject Toucher(string name, int layer, string parent, bool boot = false)
+    {
+        var root = GameObject.Find(parent) ?? new GameObject(parent);
+        var go = new GameObject(name) { layer = layer };
+        go.transform.SetParent(root.transform, false);
+        if (boot)
+            go.AddComponent<Boot>();
+        return go;
+    }
+
+    // touching object: name, layer, parent, carries a boot; touched as a trigger, zone has Bomb; winner (none, blue, red)
+    [Theory]
+    [InlineData("Tete (3)", 11, "Perso 2", false, false, false, "blue")]
+    [InlineData("Corps", 8, "Perso", false, false, false, "red")]
+    [InlineData("Corps", 8, "Perso", false, true, true, "red")]
+    [InlineData("Slice Teleportation", 11, "Perso 2", false, false, false, "none")]
+    [InlineData("Slice Teleportation", 8, "Perso", false, true, true, "none")]
+    [InlineData("Botte", 18, "Botte bleue", true, false, false, "red")]
+    [InlineData("Botte", 19, "Botte rouge", true, false, false, "blue")]
+    [InlineData("Jambe 1", 20, "Perso", false, true, true, "red")]
+    [InlineData("Jambe 1 d", 20, "Perso 2", false, true, true, "blue")]
+    [InlineData("Jambe 1", 20, "Perso", false, true, false, "none")]
+    [InlineData("Jambe 1", 20, "Perso", false, false, true, "none")]
+    [InlineData("Sol", 10, "Decor", false, false, false, "none")]
+    public void WhoTouchesDecidesWhoWins(string name, int layer, string parent, bool boot, bool trigger, bool bomb, string winner)
+    {
+        using var rig = new DuelRig();
+        rig.Floor.Bomb = bomb;
+        rig.Floor.Touched(Toucher(name, layer, parent, boot), trigger);
+        var gm = rig.Gm;
+        string actual = gm.GaucheVictory > 0 ? "blue" : gm.DroiteVictory > 0 ? "red" : "none";
+        Assert.Equal(winner, actual);
+        Assert.Equal(winner != "none", gm._isStop);
+    }
+
+    [Fact]
+    public void ABlueContactWinCountsTwiceAndFreezesTheFight()
+    {
+        using var rig = new DuelRig(onePlayer: false);
+        var second = new GameObject("Lave") { layer = 10 };
+        second.AddComponent<BoxCollider2D>();
+        second.AddComponent<endgame>();
+        rig.Runtime.Step();
+
+        rig.Floor.Touched(Toucher("Corps d", 11, "Perso 2"), false);
+
+        var gm = rig.Gm;
+        Assert.Equal((1, 0, 2), (gm.GaucheVictory, gm.DroiteVictory, gm._countWin));
+        Assert.True(gm._isStop);
+        Assert.Same(rig.Pictures[2], rig.Setup._messEndgame!.sprite);
+        Assert.True(rig.Setup._messEndgame.gameObject.activeSelf);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, rig.BlueHead.constraints);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, rig.RedHead.constraints);
+        Assert.False(rig.Floor.GetComponent<Collider2D>()!.enabled);
+        Assert.False(second.GetComponent<Collider2D>()!.enabled);
+        Assert.Contains(endgame.WinnerPlayerLine, rig.Runtime.LogLines);
+
+        // Whatever touches afterwards changes nothing.
+        rig.Floor.Touched(Toucher("Corps", 8, "Perso"), false);
+        Assert.Equal((1, 0, 2), (gm.GaucheVictory, gm.DroiteVictory, gm._countWin));
+    }
+
+    // _countWin before, stored "hasRated", blue wins (else red), _countWin after, prompt shown
+    [Theory]
+    [InlineData(9, 0, true, 11, true)]
+    [InlineData(7, 0, true, 9, false)]
+    [InlineData(9, 1, true, 11, false)]
+    [InlineData(9, 0, false, 10, false)]
+    public void TheRatingPromptFollowsBlueContactWins(int before, int hasRated, bool blueWins, int after, bool prompt)
+    {
+        using var rig = new DuelRig(onePlayer: false);
+        PlayerPrefs.SetInt(StoredSettings.HasRated, hasRated);
+        rig.Gm._countWin = before;
+        rig.Floor.Touched(blueWins ? Toucher("Corps d", 11, "Perso 2") : Toucher("Corps", 8, "Perso"), false);
+        Assert.Equal(after, rig.Gm._countWin);
+        Assert.Equal(prompt, rig.Setup._rate!.activeSelf);
+        Assert.Equal(prompt ? 0f : 1f, Time.timeScale);
+        Assert.Equal(!prompt, rig.LeftJoy.activeSelf && rig.RightJoy.activeSelf);
+    }
+
+    [Fact]
+    public void AContactWinReportsTheFightsLengthAndTheLevel()
+    {
+        using var rig = new DuelRig();
+        var client = new RecordingSdkClient();
+        ConstantSdk.sdkControl = new SDKControl { client = client };
+        var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
+        ads._countEndgame = 4;
+        rig.Gm.map = 3;
+        rig.Setup._timeOpen = DateTime.Now.AddSeconds(-7.5).ToString(GameBegin.TimeOpenFormat, CultureInfo.InvariantCulture);
+
+        rig.Floor.Touched(Toucher("Corps", 8, "Perso"), false);
+
+        Assert.Equal(2, client.Calls.Count);
+        Assert.Matches(@"^logEventFb\(time_play, 3, [78]\)$", client.Calls[0]);
+        Assert.Equal("setUserProperty(level, 5)", client.Calls[1]);
+    }
+
+    // culture writing the start time, culture reading it back
+    [Theory]
+    [InlineData("th-TH", "ar-SA")]
+    [InlineData("ar-SA", "en-US")]
+    [InlineData("fa-IR", "de-DE")]
+    [InlineData("en-US", "ja-JP")]
+    public void AFightOf59Point9SecondsIsReportedAs59OnAnyCulture(string writer, string reader)
+    {
+        var saved = CultureInfo.CurrentCulture;
+        try
+        {
+            using var rig = new DuelRig();
+            CultureInfo.CurrentCulture = new CultureInfo(writer);
+            rig.Setup.Start();
+            string opened = rig.Setup._timeOpen;
+            var start = DateTime.ParseExact(opened, GameBegin.TimeOpenFormat, CultureInfo.InvariantCulture);
+            CultureInfo.CurrentCulture = new CultureInfo(reader);
+            Assert.Equal(59, GameBegin.FightSeconds(opened, start.AddSeconds(59.9)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = saved;
+        }
+    }
+
+    [Fact]
+    public void AnUnreadableStartTimeReportsZeroSeconds() =>
+        Assert.Equal(0, GameBegin.FightSeconds("", DateTime.Now));
+
+    [Fact]
+    public void ABodyFallingOntoTheSurfaceEndsTheFightThroughThePhysics()
+    {
+        using var rig = new DuelRig();
+        var part = DuelRig.Part("Corps d", "pointfaible", 11, new Vector2(0f, 3f));
+        part.GetComponent<Rigidbody2D>()!.velocity = new Vector2(0f, -20f);
+        rig.Runtime.RunSteps(20);
+        Assert.Equal((1, 0), (rig.Gm.GaucheVictory, rig.Gm.DroiteVictory));
+    }
+
+    [Fact]
+    public void APartOutOfTheWayEnteringABombZoneLosesThroughThePhysics()
+    {
+        using var rig = new DuelRig();
+        var zone = new GameObject("Vide") { layer = 10 };
+        zone.transform.position = new Vector3(0f, -10f, 0f);
+        zone.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        var box = zone.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(20f, 4f);
+        box.isTrigger = true;
+        zone.AddComponent<endgame>().Bomb = true;
+        var part = DuelRig.Part("Jambe 1", "membre", 20, new Vector2(15f, -10f), GameObject.Find("Perso")!.transform);
+        part.GetComponent<Rigidbody2D>()!.velocity = new Vector2(-20f, 0f);
+        rig.Runtime.RunSteps(20);
+        Assert.Equal((0, 1), (rig.Gm.GaucheVictory, rig.Gm.DroiteVictory));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Content;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Tests.Duel;
+
+public class FightFlowTests
+{
+    private static FightSceneRefs OpenFight(EngineFixture f, int map = 22)
+    {
+        f.Open(SceneNames.GamePlay, FightScene.Build, SceneNames.GamePlayIndex);
+        var refs = FightScene.Last!;
+        refs.GameManager.map = map;
+        return refs;
+    }
+
+    private static void Teleport(GameObject part, Vector2 to)
+    {
+        var body = part.GetComponent<Rigidbody2D>()!;
+        body.position = to;
+        body.velocity = Vector2.Zero;
+    }
+
+    [Fact]
+    public void AFallIntoTheVoidEndsTheFightAndTheNextOneStartsWithTheCountersCarriedOver()
+    {
+        using var f = new EngineFixture(seed: 4);
+        var refs = OpenFight(f);
+        f.Runtime.RunSteps(FightScene.StartDelaySteps + 5);
+
+        Teleport(refs.Red.Trunk, new Vector2(0f, FightScene.VoidTopY - 2f));
+        f.Runtime.RunSteps(3);
+
+        var gm = refs.GameManager;
+        Assert.True(gm._isStop);
+        Assert.Equal((1, 0, 2), (gm.GaucheVictory, gm.DroiteVictory, gm._countWin));
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, refs.Blue.HeadBody.constraints);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, refs.Red.HeadBody.constraints);
+        var message = refs.GameBegin._messEndgame!;
+        Assert.True(message.gameObject.activeInHierarchy);
+        Assert.Same(Sprite.Get(DuelSprites.StatusBlueOnePlayer), message.sprite);
+
+        // 1.5 s of game time later the fight scene loads again, with the same game state.
+        f.Runtime.RunSteps(70);
+        Assert.Same(refs.GameBegin, FightScene.Last!.GameBegin);
+        f.Runtime.RunSteps(10);
+        var next = FightScene.Last!;
+        Assert.NotSame(refs.GameBegin, next.GameBegin);
+        Assert.Same(gm, next.GameManager);
+        f.Runtime.Step();
+        Assert.False(gm._isStop);
+        Assert.Equal("1", next.ScoreGauche.GetComponent<TextMesh>()!.text);
+        Assert.Equal("0", next.ScoreDroite.GetComponent<TextMesh>()!.text);
+    }
+
+    [Fact]
+    public void AKnockoutInTheFightSceneIsARedWinWhenTheBlueBarEmpties()
+    {
+        using var f = new EngineFixture(seed: 4);
+        var refs = OpenFight(f);
+        f.Runtime.RunSteps(FightScene.StartDelaySteps + 5);
+
+        var blueBar = refs.BarreGauche.GetComponentInChildren<barre>()!;
+        Assert.True(blueBar.isActiveAndEnabled);
+        blueBar.Hp = 0f;
+        f.Runtime.Step();
+
+        var gm = refs.GameManager;
+        Assert.Equal((0, 1), (gm.GaucheVictory, gm.DroiteVictory));
+        Assert.Same(Sprite.Get(DuelSprites.StatusRedOnePlayer), refs.GameBegin._messEndgame!.sprite);
+        Assert.All(GameObject.FindObjectsOfType<endgame>(), e => Assert.False(e.GetComponent<Collider2D>()!.enabled));
+    }
+
+    [Fact]
+    public void EachStickHurtsOnlyTheOtherFighter()
+    {
+        using var f = new EngineFixture(seed: 4);
+        var refs = OpenFight(f);
+        var sticks = GameObject.FindObjectsOfType<CollisionWeapon>();
+        Assert.Equal(2, sticks.Length);
+        var blueStick = Assert.Single(sticks, s => s.BlueObject);
+        var redStick = Assert.Single(sticks, s => s.RedObject);
+        Assert.Same(refs.BarreDroite.GetComponentInChildren<barre>(true), blueStick.AutreJoueur);
+        Assert.Same(refs.BarreGauche.GetComponentInChildren<barre>(true), redStick.AutreJoueur);
+        Assert.Same(refs.Red.TrunkBody, blueStick.CorpsDeAutreStick);
+        Assert.Equal(refs.Blue.WeaponLayer, blueStick.gameObject.layer);
+        Assert.True(blueStick.AttackOnlyEnnemy && redStick.AttackOnlyEnnemy);
+    }
+}
