@@ -216,7 +216,7 @@ public static class MeleeWeapons
         zone.radius = Faux.CircleRadius;
         var pull = circle.AddComponent<PointEffector2D>();
         pull.colliderMask = EnemyBodyMask(red);
-        pull.forceMagnitude = -55f;
+        pull.forceMagnitude = WeaponTuning.Scythe.Speed2;
         pull.forceMode = EffectorForceMode2D.Constant;
         GameObject ring = WeaponKit.PictureChild(circle, "ring", WeaponArt.Ring, Vector2.Zero, WeaponKit.EffectOrder);
         var fit = circle.AddComponent<ReaperRing>();

@@ -12,6 +12,7 @@ public sealed record WeaponTuning
     public float Mass { get; init; } = 1.2f;
     public float AngularDrag { get; init; } = 1f;
     public float Maniment { get; init; }
+    /// <summary>The power's strength: the sword's dash speed, the hammer's whirl force, the pull of the scythe's circle (newtons, negative pulls).</summary>
     public float Speed2 { get; init; }
     /// <summary>Share of a full health bar a hit on a head takes × 1.2 (limb × 0.5, weak point ÷ 1.5).</summary>
     public float Damage { get; init; } = 0.1f;
@@ -34,19 +35,19 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Axe { get; set; } = new()
     {
-        Mass = 1.8f, AngularDrag = 1f, Maniment = 1200f, Damage = 0.12f,
+        Mass = 1.8f, AngularDrag = 1f, Maniment = 800f, Damage = 0.12f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 5f,
     };
 
     public static WeaponTuning Saw { get; set; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 1200f, Damage = 0.1f,
+        Mass = 1.0f, AngularDrag = 1f, Maniment = 300f, Damage = 0.1f,
         ChocWeapon = 2.6f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
     public static WeaponTuning Scythe { get; set; } = new()
     {
-        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Damage = 0.11f,
+        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.11f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
