@@ -53,9 +53,6 @@ public sealed class LaunchOptions
     /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
     public string? Scene { get; init; }
 
-    /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
-    public string? Scene { get; init; }
-
     /// <summary>
     /// Checks the game fields and returns one message per wrong value (empty when all are fine), so the
     /// program can refuse the launch with a clear line instead of starting a fight it cannot build.
