@@ -26,10 +26,10 @@ public static class GameBoot
         var services = ServiceContext.For(runtime);
         if (services.ResolveClients() == ServiceClients.Desktop)
             services.RewardedVideos = new RewardedVideoPanel();
-        SceneManager.Register(SplashScene.Name, 0, SplashScene.Build);
-        SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, MenuScene.Build);
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, EndPanels.BuildFight);
-        SceneManager.Register(DemoScene.Name, DemoBuildIndex, DemoScene.Build);
+        SceneManager.Register(SplashScene.Name, 0, WithOverlay(SplashScene.Build));
+        SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, WithOverlay(MenuScene.Build));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(EndPanels.BuildFight));
+        SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
         if (options.Scene is { } scene)
         {
             if (scene == DemoScene.Name || scene == SceneNames.GamePlay || scene == SceneNames.Menu || scene == SplashScene.Name)
@@ -39,4 +39,11 @@ public static class GameBoot
 
         return SplashScene.Name;
     }
+
+    // The diagnostic log window is there whichever scene a run starts in, and stays across loads.
+    private static Action<Scene> WithOverlay(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        DebuggerWindow.Ensure();
+    };
 }
