@@ -40,6 +40,12 @@ internal sealed class GameHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_host.Width, _host.Height, GameInfo.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // The display went away (or refused OpenGL) between the check and the window: say so, do not draw.
+            _log.WriteLine("Hinge Brawl could not open its window: the display refused it (see the warning above).");
+            return 1;
+        }
         try
         {
             return RunWindow();
