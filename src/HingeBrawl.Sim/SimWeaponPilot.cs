@@ -10,7 +10,9 @@ namespace HingeBrawl.Sim;
 /// the hand (only red's weapon listens to the computer directly), so without this blue's weapon would hang
 /// idle and never use its power. Each step the joystick gets the computer's direction at the joystick's
 /// scale (÷ 4) and a finger is down exactly while that direction is not zero, so a zero direction is a
-/// release that fires, as it does for red.
+/// release that fires, as it does for red. Being made after the fight scene, the pilot steps after the
+/// weapons, so blue's weapon follows the computer's hand one physics step late, like a thumb reacting;
+/// fights of one weapon against itself still come out even, so the lag is left as it is.
 /// </summary>
 public sealed class SimWeaponPilot : Behaviour
 {

@@ -78,7 +78,9 @@ public static class FighterBuilder
     {
         var d = Dimensions;
         var t = Values;
-        float s = red ? -1f : 1f; // the side the fighter faces
+        // Positions below are in fighter space, +x being the way the fighter faces; the part factory
+        // mirrors them for red, so red is blue's mirror image with its weapon arm toward blue.
+        float s = red ? -1f : 1f;
         int layer = red ? GameLayers.RedBody : GameLayers.BlueBody;
         var root = new GameObject(red ? "Perso 2" : "Perso");
         root.transform.position = new Vector3(feet.X, feet.Y, 0f);
@@ -110,18 +112,18 @@ public static class FighterBuilder
         float foreLen = d.ForearmSize.Y - d.ForearmSize.X;
         float elbowX = shoulderX + upperLen;
         float wristX = elbowX + foreLen;
-        var upper = b.Box(red ? "bras 1 (3)" : "bras 1", new Vector2(s * (shoulderX + elbowX) / 2f, shoulderY), d.UpperArmSize,
+        var upper = b.Box(red ? "bras 1 (3)" : "bras 1", new Vector2((shoulderX + elbowX) / 2f, shoulderY), d.UpperArmSize,
             90f, t.UpperArmMass, FighterSprites.UpperArm, OrderWeaponUpper, "membre");
-        b.Hinge(upper, chest, new Vector2(s * shoulderX, shoulderY), null);
-        var fore = b.Box(red ? "main 1d" : "main 1", new Vector2(s * (elbowX + wristX) / 2f, shoulderY), d.ForearmSize,
+        b.Hinge(upper, chest, new Vector2(shoulderX, shoulderY), null);
+        var fore = b.Box(red ? "main 1d" : "main 1", new Vector2((elbowX + wristX) / 2f, shoulderY), d.ForearmSize,
             90f, t.ForearmMass, FighterSprites.Forearm, OrderWeaponFore, "membre");
-        b.Hinge(fore, upper, new Vector2(s * elbowX, shoulderY), t.ElbowLimit);
-        var hand = b.Ball(red ? "bout2" : "bout", new Vector2(s * (wristX + d.HandRadius * 0.6f), shoulderY), d.HandRadius,
+        b.Hinge(fore, upper, new Vector2(elbowX, shoulderY), t.ElbowLimit);
+        var hand = b.Ball(red ? "bout2" : "bout", new Vector2(wristX + d.HandRadius * 0.6f, shoulderY), d.HandRadius,
             t.HandMass, FighterSprites.Hand, OrderHand, "membre");
-        b.Hinge(hand, fore, new Vector2(s * wristX, shoulderY), null);
+        b.Hinge(hand, fore, new Vector2(wristX, shoulderY), null);
 
         // Free arm hanging at the back ("bras 2" / "main 2" are what the bow draws its string with).
-        float freeX = -s * (shoulderX - 0.05f);
+        float freeX = -(shoulderX - 0.05f);
         float elbowY = shoulderY - upperLen;
         var freeUpper = b.Box(red ? "bras 2 (3)" : "bras 2", new Vector2(freeX, (shoulderY + elbowY) / 2f), d.UpperArmSize, 0f,
             t.UpperArmMass, FighterSprites.UpperArm, OrderFreeUpper, "membre");
@@ -140,11 +142,12 @@ public static class FighterBuilder
             var leg = b.Box("Jambe " + suffix, new Vector2(x, ankleY + d.LegSize.Y / 2f - 0.05f), d.LegSize, 0f,
                 t.LegMass, FighterSprites.Leg, OrderLeg + i, "membre");
             b.Hinge(leg, pelvis, new Vector2(x, legTop - 0.12f), t.HipLimit);
-            var foot = b.Box("Pied " + suffix, new Vector2(x + s * 0.2f, footY), d.FootSize, 0f,
+            var foot = b.Box("Pied " + suffix, new Vector2(x + 0.2f, footY), d.FootSize, 0f,
                 t.FootMass, FighterSprites.Foot, OrderFoot + i, "membre", t.FootFriction);
             var ankle = b.Hinge(foot, leg, new Vector2(x, ankleY), null);
             ankle.useLimits = true;
-            ankle.limits = new JointAngleLimits2D { min = -40f, max = 0f };
+            // Hinge angles are counter-clockwise, so red's mirrored ankle bends the other way.
+            ankle.limits = red ? new JointAngleLimits2D { min = 0f, max = 40f } : new JointAngleLimits2D { min = -40f, max = 0f };
             legs[i] = leg;
             footObjs[i] = foot;
         }
@@ -195,7 +198,9 @@ public static class FighterBuilder
             jambe.DirectionBras = hand;
             jambe.revSpeed = t.LegTurnSpeed;
             jambe.pied = footObjs[i];
-            jambe.state = i + 1;
+            // The gait turns legs in world senses (state 1 counter-clockwise), so red's back leg starts
+            // in the other state for its stride to mirror blue's.
+            jambe.state = red ? 2 - i : i + 1;
 
             var pied = footObjs[i].AddComponent<Pied>();
             pied.rg = pelvis.GetComponent<Rigidbody2D>();

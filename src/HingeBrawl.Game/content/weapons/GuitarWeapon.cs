@@ -14,7 +14,7 @@ public static class GuitarWeapon
     {
         WeaponTuning t = WeaponTuning.Guitar;
         string side = red ? "2" : "1";
-        GameObject o = WeaponKit.Held("Guitare" + side, r, red, t, WeaponArt.Guitar, 40f, null);
+        GameObject o = WeaponKit.Held("Guitare" + side, r, red, t, WeaponArt.Guitar, 40f, null, alongX: true);
         var body = o.AddComponent<CircleCollider2D>();
         body.offset = new Vector2(1.38f * K, 0f);
         body.radius = 0.4f * K;

@@ -57,7 +57,7 @@ public static class MeleeWeapons
         FighterRefs f = r.Fighter(red);
         WeaponTuning t = WeaponTuning.Hammer;
         float l = WeaponArt.HammerLength;
-        GameObject o = WeaponKit.Held(Side(red, "Marteau1", "Marteau2"), r, red, t, WeaponArt.Hammer, 40f, null);
+        GameObject o = WeaponKit.Held(Side(red, "Marteau1", "Marteau2"), r, red, t, WeaponArt.Hammer, 40f, null, alongX: true);
         var handle = o.AddComponent<BoxCollider2D>();
         handle.offset = new Vector2(0.7f * K, 0f);
         handle.size = new Vector2(1.45f * K, 0.14f * K);

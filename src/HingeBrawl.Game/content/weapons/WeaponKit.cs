@@ -19,16 +19,19 @@ public static class WeaponKit
     /// <summary>
     /// A held weapon: an inactive dynamic body on the side's weapon layer, tagged "arme", that appears in
     /// the hand and hangs from the forearm at the hand by a hinge (limited to ± <paramref name="swingDegrees"/>
-    /// around its starting angle, or free when null).
+    /// around its starting angle, or free when null). A weapon drawn along its own +y (<paramref name="alongX"/>
+    /// false) must be symmetric about that axis or mirror its own shapes for red; one drawn along +x and
+    /// symmetric about it is mirrored here by a half turn and a flipped picture.
     /// </summary>
     public static GameObject Held(string name, FightSceneRefs r, bool red, WeaponTuning t, string sprite,
-        float startAngleForward, float? swingDegrees)
+        float startAngleForward, float? swingDegrees, bool alongX = false)
     {
         FighterRefs f = r.Fighter(red);
         var o = new GameObject(name) { tag = "arme", layer = f.WeaponLayer };
         o.SetActive(false);
-        // Mirror the angle for red, who faces left: 0 is up, negative turns towards blue's forward.
-        float start = red ? -startAngleForward : startAngleForward;
+        // Blue's angle, counter-clockwise degrees, mirrored for red, who faces left. Mirroring the world
+        // across x turns a +y axis at angle a into one at -a, and a +x axis at angle a into one at 180 - a.
+        float start = !red ? startAngleForward : alongX ? 180f - startAngleForward : -startAngleForward;
         o.transform.position = f.Hand.transform.position;
         o.transform.rotation = VectorMath.QuaternionFromZ(start);
 
@@ -38,7 +41,8 @@ public static class WeaponKit
         body.gravityScale = 0.35f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
 
-        Picture(o, sprite, HeldOrder);
+        // The half turn would show an along-x picture upside down.
+        Picture(o, sprite, HeldOrder).flipY = red && alongX;
 
         var grip = o.AddComponent<GripOnHand>();
         grip.Hand = f.Hand.transform;

@@ -29,7 +29,7 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Hammer { get; set; } = new()
     {
-        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 450f, Speed2 = 9000f, Damage = 0.13f,
+        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.15f,
         ChocWeapon = 3.5f, ChocHead = 2.8f, ChocMember = 3.6f, ChocSmallMember = 5.5f,
     };
 
