@@ -16,7 +16,19 @@ public sealed class RandomSource
     public void Reset(int seed)
     {
         Seed = seed;
-        _state = unchecked((ulong)seed * 0x9E3779B97F4A7C15UL + 0xD1B54A32D192ED03UL);
+        // The seed is scrambled first: a plain multiple of the step constant would make seed n + 1 the
+        // stream of seed n one draw later, so neighbouring seeds would play nearly the same game.
+        _state = Scramble(unchecked((ulong)seed + 0xD1B54A32D192ED03UL));
+    }
+
+    private static ulong Scramble(ulong z)
+    {
+        unchecked
+        {
+            z = (z ^ (z >> 33)) * 0xFF51AFD7ED558CCDUL;
+            z = (z ^ (z >> 33)) * 0xC4CEB9FE1A85EC53UL;
+            return z ^ (z >> 33);
+        }
     }
 
     public ulong NextUInt64()

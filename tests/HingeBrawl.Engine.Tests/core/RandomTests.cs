@@ -15,6 +15,16 @@ public sealed class RandomTests
         Assert.NotEqual(drawsA, Enumerable.Range(0, 20).Select(_ => c.RangeInclusive(0, 1000)));
     }
 
+    [Fact]
+    public void NeighbouringSeedsAreNotTheSameStreamShifted()
+    {
+        var a = new RandomSource(4);
+        var b = new RandomSource(5);
+        ulong[] drawsA = Enumerable.Range(0, 50).Select(_ => a.NextUInt64()).ToArray();
+        ulong[] drawsB = Enumerable.Range(0, 50).Select(_ => b.NextUInt64()).ToArray();
+        Assert.Empty(drawsA.Intersect(drawsB));
+    }
+
     // min, max, inclusive upper bound
     [Theory]
     [InlineData(25, 29, true)]
