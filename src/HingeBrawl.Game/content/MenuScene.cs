@@ -34,8 +34,12 @@ public static class MenuScene
         // The backdrop fight plays itself: its joysticks, bars and counters stay off in the menu.
         var backdrop = FightScene.BuildScene(scene);
         backdrop.Canvas.gameObject.SetActive(false);
-        new GameObject("Menu Backdrop").AddComponent<MenuBackdrop>().hidden =
-            [backdrop.BarreGauche, backdrop.BarreDroite, backdrop.ScoreGauche, backdrop.ScoreDroite];
+        // The bars and counters go under a holder that never shows, so the set-up may switch them on as
+        // in any fight and the menu's title still sits on a clean arena.
+        var hidden = new GameObject("Backdrop Hidden");
+        hidden.SetActive(false);
+        foreach (var go in new[] { backdrop.BarreGauche, backdrop.BarreDroite, backdrop.ScoreGauche, backdrop.ScoreDroite })
+            go.transform.SetParent(hidden.transform, true);
         EnsureKeyboardFocus();
         BuildMenu();
     }
