@@ -28,6 +28,12 @@ public sealed class KeyboardFocus : Behaviour
     /// <summary>The button that Enter would press, or null.</summary>
     public Button? Focused => _focused;
 
+    /// <summary>The live buttons of the layer in use, as of the last frame: those the arrow keys move among.</summary>
+    public IReadOnlyList<Button> Live => _buttons;
+
+    /// <summary>The button an arrow key in <paramref name="direction"/> (a unit axis, y up) moves to from <paramref name="from"/>, or null.</summary>
+    public Button? Neighbour(Button from, Vector2 direction) => Nearest(from, direction);
+
     public override void Update()
     {
         var layer = TopLayer();
