@@ -116,4 +116,27 @@ public class GameFlowTests
         // Home is the home button's way: the mode choice, with no home button on it.
         Assert.Equal(scene == "GamePlay", gm.home!.activeSelf);
     }
+
+    [Fact]
+    public void TheRatingPromptTakesTheKeyboardAndEscapeAnswersNotNowBeforeTheEndPanel()
+    {
+        using var runtime = Boot();
+        var gm = GameManager.instance!;
+        MenuClick.instance!.OnSinglePlayClick();
+        MenuClick.instance.OnGoClick();
+        runtime.RunSteps(45);
+
+        // The tenth win asks for a rating and stops time: "not now" holds the focus.
+        gm._countWin = 9;
+        GameObject.FindObjectOfType<HingeBrawl.Game.Duel.endgame>()!.Touched(FightScene.Last!.Red.Trunk, trigger: false);
+        runtime.RunFrames(2, 0.02f);
+        var focus = GameObject.FindObjectOfType<KeyboardFocus>()!;
+        Assert.Equal((0f, "Non"), (Time.timeScale, focus.Focused?.gameObject.name));
+
+        runtime.Input.TapKey(KeyCode.Escape);
+        runtime.RunFrames(2, 0.02f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
+        Assert.Equal("Next", focus.Focused?.gameObject.name);
+    }
 }
