@@ -27,6 +27,8 @@ public static class FightHud
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
         canvasObject.AddComponent<RectTransform>();
+        // Scaled as the panels are, so the end panel along the bottom never runs onto a pad.
+        canvasObject.AddComponent<CanvasFit>();
 
         // Each knob wears the colour of the fighter it steers: with one player, whichever joystick shows
         // (right- or left-handed) steers blue.
