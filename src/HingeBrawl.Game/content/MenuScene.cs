@@ -298,10 +298,15 @@ public static class MenuScene
             var difficulty = UiKit.Button("Difficulty", panel.transform, string.Empty, menu.OnChangeDifficulty, UiKit.ButtonLight);
             UiKit.Place(difficulty.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(360, 56));
             UiKit.LabelOf(difficulty)!.text = T(TextKeys.CustomizeDifficulty);
-            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(140, 40));
+            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(130, 40));
             var track = UiKit.Node("Track", difficulty.transform);
-            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-102, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
+            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-114, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
             track.transform.localScale = new Vector3(DifficultyScale, DifficultyScale, 1f);
+            // The track shows the whole range, so the red bar reads as a level out of the highest.
+            var trackFace = track.AddComponent<Image>();
+            trackFace.color = new Color(0.84f, 0.86f, 0.92f, 1f);
+            trackFace.CornerRadius = 40f;
+            trackFace.raycastTarget = false;
             var bar = UiKit.Node("Level", track.transform).AddComponent<Image>();
             var rt = bar.rectTransform;
             rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
