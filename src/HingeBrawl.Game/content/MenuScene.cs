@@ -102,6 +102,7 @@ public static class MenuScene
             return;
         var go = new GameObject("Keyboard Focus");
         go.AddComponent<KeyboardFocus>();
+        go.AddComponent<HoverLift>();
         GameObject.DontDestroyOnLoad(go);
     }
 
