@@ -299,9 +299,9 @@ public static class MenuScene
             var difficulty = UiKit.Button("Difficulty", panel.transform, string.Empty, menu.OnChangeDifficulty, UiKit.ButtonLight);
             UiKit.Place(difficulty.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(360, 56));
             UiKit.LabelOf(difficulty)!.text = T(TextKeys.CustomizeDifficulty);
-            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(76, 0), new Vector2(130, 40));
+            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(95, 0), new Vector2(166, 40));
             var track = UiKit.Node("Track", difficulty.transform);
-            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-114, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
+            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-96, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
             track.transform.localScale = new Vector3(DifficultyScale, DifficultyScale, 1f);
             // The track shows the whole range, so the red bar reads as a level out of the highest.
             var trackFace = track.AddComponent<Image>();
@@ -326,7 +326,7 @@ public static class MenuScene
     }
 
     /// <summary>The difficulty bar is laid out 146 units per level; on screen it is shown at this scale.</summary>
-    public const float DifficultyScale = 0.15f;
+    public const float DifficultyScale = 0.12f;
 
     private static void BuildMiddle(Transform parent, MenuClick menu, GameManager gm, CustomizationView look)
     {
