@@ -9,7 +9,7 @@ namespace HingeBrawl.Desktop.Tests;
 /// <summary>
 /// The real program in a window, played through the X server as a person would: the splash opens the
 /// menu, a mode is chosen with the keyboard, "Go" is clicked with the mouse, the fight plays, and Escape
-/// leads home. Needs the X tools xdotool (input) and ImageMagick's import (pictures of the window).
+/// leads home; a second match is played until a fight ends and its end panel leads home by the keyboard. Needs the X tools xdotool (input) and ImageMagick's import (pictures of the window).
 /// </summary>
 [Collection("raylib")]
 public sealed class EndToEndTests : IDisposable
@@ -55,8 +55,28 @@ public sealed class EndToEndTests : IDisposable
         // Escape goes home: the mode buttons again.
         Tool("xdotool", "key", "--window", window, "Escape");
         WaitForPicture(window, "home", p => Near(p, 470, 315, UiKit.ButtonFace));
+
+        // A second match, played until a fight ends: the end panel comes up along the bottom with "Next fight"
+        // ringed by the keyboard focus, and Escape on it leads home, where the player stays although the
+        // next fight of the match was due 1.5 s after the end.
+        Tool("xdotool", "key", "--window", window, "Down");
+        Tool("xdotool", "key", "--window", window, "Return");
+        WaitForPicture(window, "customization again", p => Near(p, 640, 585, UiKit.GoGreen));
+        Click(window, 640, 585);
+        WaitForPicture(window, "second fight", p => !Near(p, 640, 585, UiKit.GoGreen) && Count(p, new HingeBrawl.Engine.Color(0f, 0f, 1f)) > 150);
+        // The panel shows for the 1.5 s before the next fight; a fight whose panel the pictures miss is
+        // followed by another one.
+        WaitForPicture(window, "end panel", p => Near(p, 295, 640, EndPanelFace) && Near(p, 640, 650, UiKit.GoGreen) && Near(p, 640, 615, KeyboardFocus.FocusColour),
+            TimeSpan.FromSeconds(90), TimeSpan.Zero);
+        Tool("xdotool", "key", "--window", window, "Escape");
+        WaitForPicture(window, "home after the end panel", p => Near(p, 470, 315, UiKit.ButtonFace));
+        Thread.Sleep(2500);
+        Assert.True(Near(Last(window), 470, 315, UiKit.ButtonFace), "the queued next fight pulled the player out of the menu");
         Assert.False(_game.HasExited, "the program stopped during the run");
     }
+
+    // The end panel's face over an arena: white at 92 %.
+    private static readonly HingeBrawl.Engine.Color EndPanelFace = new(0.93f, 0.93f, 0.93f);
 
     private Process Start()
     {
@@ -84,7 +104,10 @@ public sealed class EndToEndTests : IDisposable
         Tool("xdotool", "mouseup", "1");
     }
 
-    private void WaitForPicture(string window, string what, Func<Image, bool> shows)
+    private void WaitForPicture(string window, string what, Func<Image, bool> shows) =>
+        WaitForPicture(window, what, shows, TimeSpan.FromSeconds(20), TimeSpan.FromMilliseconds(250));
+
+    private void WaitForPicture(string window, string what, Func<Image, bool> shows, TimeSpan limit, TimeSpan pause)
     {
         string path = Path.Combine(_folder, what + ".png");
         var clock = Stopwatch.StartNew();
@@ -105,8 +128,8 @@ public sealed class EndToEndTests : IDisposable
                 }
             }
 
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), $"the {what} did not show within 20 s (last picture: {path})");
-            Thread.Sleep(250);
+            Assert.True(clock.Elapsed < limit, $"the {what} did not show within {limit.TotalSeconds:0} s (last picture: {path})");
+            Thread.Sleep(pause);
         }
     }
 

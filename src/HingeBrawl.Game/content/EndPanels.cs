@@ -32,19 +32,34 @@ public static class EndPanels
         r.GameBegin._gameOverRevival = gameOver;
         var end = BuildEndPanel(canvas.transform);
         canvas.gameObject.AddComponent<EndPanelShow>().panel = end.gameObject;
+
+        // The rating prompt joins this layer so the keyboard reaches its two buttons; it stops time, and
+        // Escape answers it with "not now".
+        var setup = r.GameBegin;
+        var rate = setup._rate;
+        rate?.transform.SetParent(canvas.transform, false);
+        layer.opening = [Named(end.gameObject, "Next"), Named(gameOver.survivalView, "Revive"), Named(gameOver._gameoverView, "Replay")];
+        if (rate is not null)
+            layer.opening.Add(Named(rate, "Non"));
         layer.escape = () =>
         {
-            if (gameOver._gameoverView is { activeInHierarchy: true })
+            if (rate is { activeInHierarchy: true })
+                setup.OnClickRate(false);
+            else if (gameOver._gameoverView is { activeInHierarchy: true })
                 gameOver.OnHomeClick();
             else if (gameOver.survivalView is { activeInHierarchy: true } && gameOver._btNoThanks is { activeInHierarchy: true })
                 gameOver.CloseRevival();
             else if (end.gameObject.activeInHierarchy)
                 end.HomeClick();
             else if (State.GameManager.instance is { home.activeSelf: true } gm)
-                gm.OnHomeClick();
+                MenuScene.GoHome(gm);
         };
         return (gameOver, end);
     }
+
+    private static Button Named(GameObject? panel, string name) =>
+        panel?.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.gameObject.name == name)
+        ?? throw new InvalidOperationException($"EndPanels: the panel {panel?.name} has no button \"{name}\".");
 
     private static GameOverClick BuildGameOver(Transform parent, FightSceneRefs r)
     {

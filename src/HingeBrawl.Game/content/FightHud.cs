@@ -1,6 +1,7 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Input;
+using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Content;
 
@@ -12,6 +13,12 @@ public static class FightHud
     public const float KnobSize = 84f;
     public const float PadMargin = 50f;
 
+    /// <summary>
+    /// Distance of each health bar's centre from the middle of the view, in metres. The blue bar keeps the
+    /// health left at its outer end, so that end must stay clear of the home button in the top-left corner.
+    /// </summary>
+    public const float BarCentreX = 9.4f;
+
     public readonly record struct Joysticks(Canvas Canvas, LeftJoystick Left, RightJoystick Right);
 
     public static Joysticks Build()
@@ -20,9 +27,14 @@ public static class FightHud
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
         canvasObject.AddComponent<RectTransform>();
+        // Scaled as the panels are, so the end panel along the bottom never runs onto a pad.
+        canvasObject.AddComponent<CanvasFit>();
 
+        // Each knob wears the colour of the fighter it steers: with one player, whichever joystick shows
+        // (right- or left-handed) steers blue.
+        bool onePlayer = GameManager.instance is { OnePlayer: true };
         var left = Pad<LeftJoystick>(canvasObject, "Left Joystick", new Vector2(0f, 0f), new Vector2(PadMargin + PadSize / 2f, PadMargin + PadSize / 2f), VectorStyle.Blue, false);
-        var right = Pad<RightJoystick>(canvasObject, "Right Joystick", new Vector2(1f, 0f), new Vector2(-PadMargin - PadSize / 2f, PadMargin + PadSize / 2f), VectorStyle.Red, true);
+        var right = Pad<RightJoystick>(canvasObject, "Right Joystick", new Vector2(1f, 0f), new Vector2(-PadMargin - PadSize / 2f, PadMargin + PadSize / 2f), onePlayer ? VectorStyle.Blue : VectorStyle.Red, true);
         return new Joysticks(canvas, left, right);
     }
 
@@ -67,8 +79,8 @@ public static class FightHud
     /// </summary>
     public static (GameObject BarLeft, GameObject BarRight, GameObject ScoreLeft, GameObject ScoreRight) BuildBarsAndCounters(Transform camera)
     {
-        var barLeft = Child(camera, "BarreGauche", new Vector2(-11f, 9.6f));
-        var barRight = Child(camera, "BarreDroite", new Vector2(11f, 9.6f));
+        var barLeft = Child(camera, "BarreGauche", new Vector2(-BarCentreX, 9.6f));
+        var barRight = Child(camera, "BarreDroite", new Vector2(BarCentreX, 9.6f));
         var scoreLeft = Counter(camera, "ScoreGauche", new Vector2(-2.2f, 9.5f), VectorStyle.Blue);
         var scoreRight = Counter(camera, "ScoreDroite", new Vector2(2.2f, 9.5f), VectorStyle.Red);
         barLeft.SetActive(false);

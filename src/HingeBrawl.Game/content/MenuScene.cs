@@ -1,6 +1,7 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Content.Weapons;
+using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Text;
 using HingeBrawl.Game.Weapons;
@@ -30,8 +31,15 @@ public static class MenuScene
     {
         WeaponArt.Register();
         EnsureGameManager();
-        // The backdrop fight plays itself: its joysticks stay off in the menu.
-        FightScene.BuildScene(scene).Canvas.gameObject.SetActive(false);
+        // The backdrop fight plays itself: its joysticks, bars and counters stay off in the menu.
+        var backdrop = FightScene.BuildScene(scene);
+        backdrop.Canvas.gameObject.SetActive(false);
+        // The bars and counters go under a holder that never shows, so the set-up may switch them on as
+        // in any fight and the menu's title still sits on a clean arena.
+        var hidden = new GameObject("Backdrop Hidden");
+        hidden.SetActive(false);
+        foreach (var go in new[] { backdrop.BarreGauche, backdrop.BarreDroite, backdrop.ScoreGauche, backdrop.ScoreDroite })
+            go.transform.SetParent(hidden.transform, true);
         EnsureKeyboardFocus();
         BuildMenu();
     }
@@ -66,7 +74,7 @@ public static class MenuScene
         var screen = UiKit.NewCanvas("GameManager Screen", HomeCanvasOrder);
         GameObject.DontDestroyOnLoad(screen.gameObject);
         gm.screen = screen;
-        var home = UiKit.Button("Home", screen.transform, ResourceManager.GetString(TextKeys.MenuHome), gm.OnHomeClick, UiKit.ButtonLight, 26);
+        var home = UiKit.Button("Home", screen.transform, ResourceManager.GetString(TextKeys.MenuHome), () => GoHome(gm), UiKit.ButtonLight, 26);
         home.gameObject.tag = "home";
         UiKit.Place(home.gameObject, new Vector2(0f, 1f), new Vector2(100, -44), new Vector2(170, 60));
         gm.home = home.gameObject;
@@ -74,10 +82,18 @@ public static class MenuScene
         screen.GetComponent<FocusLayer>()!.escape = () =>
         {
             if (gm.home is { activeSelf: true })
-                gm.OnHomeClick();
+                GoHome(gm);
         };
         home.gameObject.SetActive(false);
         return gm;
+    }
+
+    /// <summary>The home button: back to the mode choice, dropping a next fight that a finished duel queued.</summary>
+    public static void GoHome(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        PopupEndgame.CancelNextFight();
+        gm.OnHomeClick();
     }
 
     public static void EnsureKeyboardFocus()
@@ -86,6 +102,7 @@ public static class MenuScene
             return;
         var go = new GameObject("Keyboard Focus");
         go.AddComponent<KeyboardFocus>();
+        go.AddComponent<HoverLift>();
         GameObject.DontDestroyOnLoad(go);
     }
 
@@ -106,7 +123,9 @@ public static class MenuScene
         };
 
         var title = UiKit.Label("Title", canvas.transform, T(TextKeys.AppName), 64, Color.white, outlined: true);
-        UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -52), new Vector2(700, 84));
+        // Placed with the panels rather than at the window's top edge: a tall window shows the arena's
+        // roof up there, and the title belongs over the panels anyway.
+        UiKit.Place(title.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 360 - 52), new Vector2(700, 84));
 
         menu.menuView = BuildModeView(canvas.transform, menu);
         var look = canvas.gameObject.AddComponent<CustomizationView>();
@@ -280,10 +299,15 @@ public static class MenuScene
             var difficulty = UiKit.Button("Difficulty", panel.transform, string.Empty, menu.OnChangeDifficulty, UiKit.ButtonLight);
             UiKit.Place(difficulty.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(360, 56));
             UiKit.LabelOf(difficulty)!.text = T(TextKeys.CustomizeDifficulty);
-            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(80, 0), new Vector2(140, 40));
+            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(95, 0), new Vector2(166, 40));
             var track = UiKit.Node("Track", difficulty.transform);
-            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-102, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
+            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-96, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
             track.transform.localScale = new Vector3(DifficultyScale, DifficultyScale, 1f);
+            // The track shows the whole range, so the red bar reads as a level out of the highest.
+            var trackFace = track.AddComponent<Image>();
+            trackFace.color = new Color(0.84f, 0.86f, 0.92f, 1f);
+            trackFace.CornerRadius = 40f;
+            trackFace.raycastTarget = false;
             var bar = UiKit.Node("Level", track.transform).AddComponent<Image>();
             var rt = bar.rectTransform;
             rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
@@ -302,7 +326,7 @@ public static class MenuScene
     }
 
     /// <summary>The difficulty bar is laid out 146 units per level; on screen it is shown at this scale.</summary>
-    public const float DifficultyScale = 0.15f;
+    public const float DifficultyScale = 0.12f;
 
     private static void BuildMiddle(Transform parent, MenuClick menu, GameManager gm, CustomizationView look)
     {
@@ -311,8 +335,12 @@ public static class MenuScene
 
         var mapValue = Stepper(column.transform, "Map", -60, T(TextKeys.MapTitle), "map-", "map+",
             () => gm.RunMenuEntry(GameObject.Find("map-")!), () => gm.RunMenuEntry(GameObject.Find("map+")!));
-        ((RectTransform)mapValue.parent!).sizeDelta = new Vector2(260, 96);
-        ((RectTransform)mapValue).sizeDelta = new Vector2(120, 56);
+        // A narrow column: slimmer arrows leave the map's name room to be read.
+        var mapRow = (RectTransform)mapValue.parent!;
+        mapRow.sizeDelta = new Vector2(270, 96);
+        UiKit.Place(mapRow.Find("map-")!.gameObject, Vector2.Zero, new Vector2(24, 34), new Vector2(44, 56));
+        UiKit.Place(mapRow.Find("map+")!.gameObject, new Vector2(1f, 0f), new Vector2(-24, 34), new Vector2(44, 56));
+        ((RectTransform)mapValue).sizeDelta = new Vector2(170, 56);
         menu.mapName = UiKit.Label("Map Name", mapValue, string.Empty, 22);
         menu.ShowMap(gm.map);
 

@@ -12,10 +12,29 @@ public class PopupEndgame : Behaviour
     public GameObject? _btShareGame;
 #pragma warning restore CA1051, CA1707, IDE1006
 
-    public void HomeClick() => SceneManager.LoadScene(SceneNames.Menu);
+    /// <summary>Home, as the home button goes: the menu opens on the mode choice, its home button hidden.</summary>
+    public void HomeClick()
+    {
+        CancelNextFight();
+        if (GameManager.instance is { } gm)
+            gm.OnHomeClick();
+        else
+            SceneManager.LoadScene(SceneNames.Menu);
+    }
 
     /// <summary>The next fight of the same match; the win counters carry over.</summary>
-    public void NextClick() => SceneManager.LoadScene(SceneNames.GamePlay);
+    public void NextClick()
+    {
+        CancelNextFight();
+        SceneManager.LoadScene(SceneNames.GamePlay);
+    }
+
+    /// <summary>
+    /// Drops the automatic next fight that the end of a duel has queued on the game state (its only
+    /// routine), so that a player who leaves for home, or starts the next fight at once, is not pulled
+    /// into another fight when the wait runs out.
+    /// </summary>
+    public static void CancelNextFight() => GameManager.instance?.StopAllCoroutines();
 
     public void ShareGameClick() =>
         ConstantSdk.sdkControl?.shareGame(ResourceManager.GetString(TextKeys.ShareEndTitle), ResourceManager.GetString(TextKeys.ShareMessage));

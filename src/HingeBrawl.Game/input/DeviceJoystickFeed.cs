@@ -9,7 +9,7 @@ namespace HingeBrawl.Game.Input;
 /// Desktop controls for an on-screen joystick: keys and a gamepad stick push the joystick exactly as a
 /// finger would, and letting go of all of them is the finger lifted (which is what fires a power).
 /// The left joystick listens to W A S D and the first gamepad, the right one to the arrow keys and the
-/// second gamepad; in one-player mode the joystick in use listens to the first set, whichever side it is.
+/// second gamepad; in one-player mode the joystick in use listens to both sets, whichever side it is.
 /// A finger or mouse on the joystick takes precedence.
 /// </summary>
 public sealed class DeviceJoystickFeed : Behaviour
@@ -40,6 +40,9 @@ public sealed class DeviceJoystickFeed : Behaviour
         Vector2 raw = blueDevices
             ? Read(KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, pad: 0)
             : Read(KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, pad: 1);
+        // A single player may reach for either hand's keys.
+        if (raw == Vector2.Zero && gm is { OnePlayer: true })
+            raw = Read(KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, pad: 1);
 
         if (raw != Vector2.Zero)
         {

@@ -165,6 +165,7 @@ public class JoystickTests
     [Theory]
     [InlineData(true, KeyCode.A, true)]            // the single player uses blue's keys on either side
     [InlineData(false, KeyCode.A, false)]          // two players: blue's keys do not steer red
+    [InlineData(true, KeyCode.LeftArrow, true)]    // ... or the arrow keys
     [InlineData(false, KeyCode.LeftArrow, true)]
     public void TheRightJoystickListensToTheDevicesOfWhoeverSteersIt(bool onePlayer, KeyCode key, bool reacts)
     {
@@ -173,5 +174,17 @@ public class JoystickTests
         pad.Frame();
         Assert.Equal(reacts, pad.Stick.IsTouching);
         Assert.Equal(reacts ? -0.25f : 0f, pad.Stick.inputVector.X, 4);
+    }
+
+    // one-player mode, key pressed, whether the left joystick reacts
+    [Theory]
+    [InlineData(true, KeyCode.LeftArrow, true)]    // a left-handed single player may use the arrows too
+    [InlineData(false, KeyCode.LeftArrow, false)]  // two players: red's arrows never steer blue
+    public void TheLeftJoystickTakesTheArrowsOnlyFromASinglePlayer(bool onePlayer, KeyCode key, bool reacts)
+    {
+        using var pad = new Pad(right: false, onePlayer: onePlayer);
+        pad.Input.SetKey(key, true);
+        pad.Frame();
+        Assert.Equal(reacts, pad.Stick.IsTouching);
     }
 }

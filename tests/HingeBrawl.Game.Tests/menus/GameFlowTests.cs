@@ -85,4 +85,58 @@ public class GameFlowTests
         Assert.False(GameObject.FindObjectOfType<HingeBrawl.Game.Duel.PopupEndgame>(true)!.gameObject.activeSelf);
         Assert.DoesNotContain(runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
     }
+
+    // key pressed on the end panel, the scene it leads to at once
+    [Theory]
+    [InlineData(KeyCode.Return, "GamePlay")]
+    [InlineData(KeyCode.Escape, "Menu1")]
+    public void TheEndPanelAnswersTheKeyboardAtOnceAndTheQueuedNextFightDoesNotOverruleIt(KeyCode key, string scene)
+    {
+        using var runtime = Boot();
+        var gm = GameManager.instance!;
+        MenuClick.instance!.OnSinglePlayClick();
+        MenuClick.instance.OnGoClick();
+        runtime.RunSteps(45);
+
+        // Blue wins by contact: the end panel comes up with "Next fight" focused, and the next fight is queued.
+        GameObject.FindObjectOfType<HingeBrawl.Game.Duel.endgame>()!.Touched(FightScene.Last!.Red.Trunk, trigger: false);
+        runtime.RunFrames(2, 0.02f);
+        Assert.True(GameObject.FindObjectOfType<HingeBrawl.Game.Duel.PopupEndgame>(true)!.gameObject.activeInHierarchy);
+        Assert.Equal("Next", GameObject.FindObjectOfType<KeyboardFocus>()!.Focused?.gameObject.name);
+
+        runtime.Input.TapKey(key);
+        runtime.RunFrames(2, 0.02f);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        var setUp = GameObject.Find("GameBegin");
+
+        // Well past the 1.5 s the queued fight waited for: no other load came.
+        runtime.RunFrames(120, 0.02f);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+        Assert.Same(setUp, GameObject.Find("GameBegin"));
+        // Home is the home button's way: the mode choice, with no home button on it.
+        Assert.Equal(scene == "GamePlay", gm.home!.activeSelf);
+    }
+
+    [Fact]
+    public void TheRatingPromptTakesTheKeyboardAndEscapeAnswersNotNowBeforeTheEndPanel()
+    {
+        using var runtime = Boot();
+        var gm = GameManager.instance!;
+        MenuClick.instance!.OnSinglePlayClick();
+        MenuClick.instance.OnGoClick();
+        runtime.RunSteps(45);
+
+        // The tenth win asks for a rating and stops time: "not now" holds the focus.
+        gm._countWin = 9;
+        GameObject.FindObjectOfType<HingeBrawl.Game.Duel.endgame>()!.Touched(FightScene.Last!.Red.Trunk, trigger: false);
+        runtime.RunFrames(2, 0.02f);
+        var focus = GameObject.FindObjectOfType<KeyboardFocus>()!;
+        Assert.Equal((0f, "Non"), (Time.timeScale, focus.Focused?.gameObject.name));
+
+        runtime.Input.TapKey(KeyCode.Escape);
+        runtime.RunFrames(2, 0.02f);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
+        Assert.Equal("Next", focus.Focused?.gameObject.name);
+    }
 }

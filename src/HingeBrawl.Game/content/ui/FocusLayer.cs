@@ -5,11 +5,15 @@ namespace HingeBrawl.Game.Content;
 /// <summary>
 /// Marks a canvas as a layer of the interface for the keyboard: its buttons take the arrow-key focus
 /// (when <see cref="navigable"/>) and Escape (the pad's B) runs <see cref="escape"/> while it is the top layer.
+/// A layer whose buttons come up by themselves (a panel at the end of a fight) lists in
+/// <see cref="opening"/> the buttons that take the focus, ring shown, the moment they appear, so Enter
+/// answers the panel at once; the first live one in the list wins.
 /// </summary>
 public sealed class FocusLayer : Behaviour
 {
 #pragma warning disable CA1051, IDE1006
     public bool navigable = true;
     public Action? escape;
+    public List<Button> opening = [];
 #pragma warning restore CA1051, IDE1006
 }

@@ -23,18 +23,34 @@ public sealed class KeyboardFocus : Behaviour
     private Color _savedOutline;
     private float _savedWidth;
     private bool _showing;
+    private bool _hadButtons;
 
     /// <summary>The button that Enter would press, or null.</summary>
     public Button? Focused => _focused;
+
+    /// <summary>The live buttons of the layer in use, as of the last frame: those the arrow keys move among.</summary>
+    public IReadOnlyList<Button> Live => _buttons;
+
+    /// <summary>The button an arrow key in <paramref name="direction"/> (a unit axis, y up) moves to from <paramref name="from"/>, or null.</summary>
+    public Button? Neighbour(Button from, Vector2 direction) => Nearest(from, direction);
 
     public override void Update()
     {
         var layer = TopLayer();
         if (_focused is not null && !_buttons.Contains(_focused))
             SetFocus(null);
+        // A panel that just came up with buttons to answer it: its opening button takes the focus.
+        var opening = Opening(layer);
+        if (opening is not null && !_hadButtons && _focused is null)
+        {
+            _showing = true;
+            SetFocus(opening);
+        }
+
+        _hadButtons = _buttons.Count > 0;
         // A keyboard player whose button went away (a view closed) lands on the new layer's first button.
         if (_focused is null && _showing && _buttons.Count > 0)
-            SetFocus(First());
+            SetFocus(opening ?? First());
 
         if (EngineInput.GetMouseButtonDown(0))
         {
@@ -106,6 +122,19 @@ public sealed class KeyboardFocus : Behaviour
         }
 
         return best;
+    }
+
+    private Button? Opening(FocusLayer? layer)
+    {
+        if (layer is null)
+            return null;
+        foreach (var b in layer.opening)
+        {
+            if (_buttons.Contains(b))
+                return b;
+        }
+
+        return null;
     }
 
     private static bool HasLiveButton(Canvas canvas)

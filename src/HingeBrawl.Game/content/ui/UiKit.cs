@@ -20,12 +20,16 @@ public static class UiKit
     public const float Outline = 4f;
     public const float Corner = 18f;
 
-    /// <summary>A screen canvas drawn above those of lower <paramref name="sortingOrder"/>.</summary>
+    /// <summary>
+    /// A screen canvas drawn above those of lower <paramref name="sortingOrder"/>; its whole reference
+    /// layout stays inside the window at any size (<see cref="CanvasFit"/>).
+    /// </summary>
     public static Canvas NewCanvas(string name, int sortingOrder)
     {
         var go = new GameObject(name);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
+        go.AddComponent<CanvasFit>();
         return canvas;
     }
 
