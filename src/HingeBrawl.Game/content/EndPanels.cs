@@ -19,7 +19,11 @@ public static class EndPanels
     public const float RingDrainPerSecond = 0.2f;
 
     /// <summary>The fight scene with its end panels: the builder registered for "GamePlay".</summary>
-    public static void BuildFight(Scene scene) => Build(FightScene.BuildScene(scene));
+    public static void BuildFight(Scene scene)
+    {
+        Build(FightScene.BuildScene(scene));
+        ControlsHint.Build();
+    }
 
     private static string T(string key) => ResourceManager.GetString(key);
 

@@ -90,6 +90,23 @@ public static partial class FightScene
         rt.anchoredPosition = new Vector2(0f, 120f);
         var image = go.AddComponent<Image>();
         image.raycastTarget = false;
+
+        // The words under the picture, in the banner's own object so they show and hide with it.
+        var words = new GameObject("Caption");
+        words.transform.SetParent(go.transform, false);
+        var wrt = words.AddComponent<RectTransform>();
+        wrt.anchorMin = wrt.anchorMax = new Vector2(0.5f, 0f);
+        wrt.pivot = new Vector2(0.5f, 1f);
+        wrt.sizeDelta = new Vector2(700f, 80f);
+        wrt.anchoredPosition = new Vector2(0f, -8f);
+        var caption = words.AddComponent<HingeBrawl.Engine.Text>();
+        caption.fontSize = 64;
+        caption.color = Color.white;
+        caption.Outlined = true;
+        caption.raycastTarget = false;
+        var follow = go.AddComponent<EndBannerCaption>();
+        follow.banner = image;
+        follow.caption = caption;
         go.SetActive(false);
         return image;
     }

@@ -58,6 +58,9 @@ public partial class GameManager : Behaviour
     public bool _isStop;
 #pragma warning restore CA1051, CA1707, IDE1006
 
+    /// <summary>Fights of this session that have shown the controls hint.</summary>
+    public int ControlsHintFights { get; set; }
+
     /// <summary>Seconds of game time between the end of a duel fight and the reload of the fight scene.</summary>
     public const float NextFightDelaySeconds = 1.5f;
 

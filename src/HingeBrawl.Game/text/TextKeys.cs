@@ -172,6 +172,12 @@ public static class TextKeys
     public const string FightKnockout = "fight_knockout";
     /// <summary>"Draw!"</summary>
     public const string FightDraw = "fight_draw";
+    /// <summary>"Mouse, W A S D or arrow keys: steer your weapon"</summary>
+    public const string HintMoveSingle = "hint_move_single";
+    /// <summary>"Blue: W A S D · Red: arrow keys (or the mouse, gamepads)"</summary>
+    public const string HintMoveTwo = "hint_move_two";
+    /// <summary>"Hold up: jump · Hold down: shield · Let go: power"</summary>
+    public const string HintAbilities = "hint_abilities";
 
     // End-of-fight panel and sharing (the share texts are handed to the share sheet).
     /// <summary>"Home"</summary>
