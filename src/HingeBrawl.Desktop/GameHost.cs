@@ -85,6 +85,7 @@ internal sealed class GameHost
             if (BrowserLauncher.Open(url) is { } problem)
                 Log(problem);
         };
+        runtime.ClipboardHandler = Raylib.SetClipboardText;
         try
         {
             var context = HostContext.For(runtime);

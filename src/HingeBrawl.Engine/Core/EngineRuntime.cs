@@ -67,6 +67,21 @@ public sealed partial class EngineRuntime : IDisposable
     /// <summary>The host's browser opener; null (headless) logs the address instead.</summary>
     public Action<string>? OpenUrlHandler { get; set; }
 
+    /// <summary>The host's system clipboard; without one the copied text stays inside the engine.</summary>
+    public Action<string>? ClipboardHandler { get; set; }
+
+    internal string ClipboardText { get; private set; } = string.Empty;
+
+    /// <summary>How many times the game has copied to the clipboard (so a copy of the same text still shows).</summary>
+    public int ClipboardWrites { get; private set; }
+
+    internal void CopyToClipboard(string text)
+    {
+        ClipboardText = text ?? string.Empty;
+        ClipboardWrites++;
+        ClipboardHandler?.Invoke(ClipboardText);
+    }
+
     /// <summary>Set by Application.Quit; the host ends its loop when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -137,8 +137,11 @@ public static class EndPanels
         UiKit.Place(home.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-230, 0), new Vector2(200, 64));
         var next = UiKit.Button("Next", bar.transform, T(TextKeys.EndNextFight), popup.NextClick, UiKit.GoGreen, 26);
         UiKit.Place(next.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 64));
-        var share = UiKit.Button("Share", bar.transform, T(TextKeys.EndShare), popup.ShareGameClick, UiKit.ButtonFace, 26);
+        ShareFeedback? feedback = null;
+        var share = UiKit.Button("Share", bar.transform, T(TextKeys.EndShare), () => feedback!.Share(popup.ShareGameClick), UiKit.ButtonFace, 26);
         UiKit.Place(share.gameObject, new Vector2(0.5f, 0.5f), new Vector2(230, 0), new Vector2(200, 64));
+        feedback = share.gameObject.AddComponent<ShareFeedback>();
+        feedback.label = UiKit.LabelOf(share);
         popup._btShareGame = share.gameObject;
         bar.gameObject.SetActive(false);
         return popup;

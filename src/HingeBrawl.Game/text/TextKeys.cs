@@ -186,6 +186,8 @@ public static class TextKeys
     public const string EndNextFight = "end_next_fight";
     /// <summary>"Share"</summary>
     public const string EndShare = "end_share";
+    /// <summary>"Link copied!"</summary>
+    public const string ShareCopied = "share_copied";
     /// <summary>"Play with one people!"</summary>
     public const string ShareEndTitle = "share_end_title";
     /// <summary>"Choose Friend!"</summary>

@@ -60,4 +60,20 @@ public class FightWordsTests
         f.Runtime.RunFrames(1, 0.02f);
         Assert.Equal(caption, banner.GetComponent<EndBannerCaption>()!.caption!.text);
     }
+
+    [Fact]
+    public void TheShareButtonSaysTheLinkWasCopiedForAMoment()
+    {
+        using var f = OpenFight("single");
+        var feedback = GameObject.FindObjectOfType<ShareFeedback>(true)!;
+        GameObject.FindObjectOfType<PopupEndgame>(true)!.gameObject.SetActive(true);
+        string caption = feedback.label!.text;
+        feedback.Share(() => GUIUtility.systemCopyBuffer = "a link");
+        Assert.Equal("Link copied!", feedback.label.text);
+        f.Runtime.RunFrames((int)(ShareFeedback.ShowSeconds / 0.02f) + 2, 0.02f);
+        Assert.Equal(caption, feedback.label.text);
+
+        feedback.Share(() => { });                                       // nothing copied: nothing said
+        Assert.Equal(caption, feedback.label.text);
+    }
 }

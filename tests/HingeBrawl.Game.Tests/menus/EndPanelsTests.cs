@@ -115,7 +115,7 @@ public sealed class EndPanelsTests : IDisposable
     {
         var end = new GameObject("Popup Endgame").AddComponent<PopupEndgame>();
         end.ShareGameClick();
-        Assert.Contains("Dummy shareGame", Runtime.LogLines);
+        Assert.Contains(Runtime.LogLines, l => l.StartsWith("Share text copied to the clipboard: ", StringComparison.Ordinal));
 
         end.EndAnim();
         Assert.False(end.gameObject.activeSelf);

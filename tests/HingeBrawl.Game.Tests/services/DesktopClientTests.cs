@@ -30,6 +30,18 @@ public sealed class DesktopClientTests : IDisposable
     private string LogPath => ServiceContext.Current.EventLog!.Path;
 
     [Fact]
+    public void SharingPutsTheInvitationAndTheEscapedStoreLinkOnTheClipboard()
+    {
+        string? copied = null;
+        _runtime.ClipboardHandler = text => copied = text;
+        new SDKControl().shareGame("Play with one people!", "Let's play this game with me!");
+        string expected = "Let's play this game with me! " + StorePage.DetailsLink(Application.identifier);
+        Assert.Equal(expected, copied);
+        Assert.Equal(expected, GUIUtility.systemCopyBuffer);
+        Assert.Equal(StorePage.DetailsLink(Application.identifier), DesktopSdkClient.ShareText("  ", StorePage.DetailsLink(Application.identifier)));
+    }
+
+    [Fact]
     public void EventsAndUserPropertiesBecomeOneJsonLineEachInTheFileAndTheDebugLog()
     {
         var control = new SDKControl();
@@ -84,10 +96,10 @@ public sealed class DesktopClientTests : IDisposable
         var control = new SDKControl();
         _runtime.ClearLog();
 
-        control.shareGame("a", "b");
         control.cancelAlarm();
+        control.hideBanner();
 
-        Assert.Equal(new[] { "Dummy shareGame", "Dummy cancelAlarm" }, _runtime.LogLines);
+        Assert.Equal(new[] { "Dummy cancelAlarm", "Dummy hideBanner" }, _runtime.LogLines);
     }
 
     [Fact]

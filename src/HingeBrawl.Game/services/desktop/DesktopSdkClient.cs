@@ -43,6 +43,21 @@ public class DesktopSdkClient : DummyClient
 
     public override void setUserProperty(string name, string value) => Record(AnalyticsEventLog.UserPropertyLine(Now, name, value));
 
+    /// <summary>
+    /// A desktop has no share sheet: the invitation and the store link go to the clipboard, ready to paste
+    /// into a message.
+    /// </summary>
+    public override void shareGame(string letchose, string intro)
+    {
+        string text = ShareText(intro, StorePage.DetailsLink(StorePage.RunningPackage(_context)));
+        GUIUtility.systemCopyBuffer = text;
+        Debug.Log("Share text copied to the clipboard: " + text);
+    }
+
+    /// <summary>The invitation followed by the link, on one line.</summary>
+    public static string ShareText(string intro, string link) =>
+        string.IsNullOrWhiteSpace(intro) ? link : intro.Trim() + " " + link;
+
     private DateTimeOffset Now => _context.Clock.GetUtcNow();
 
     private void ReportStarted(string how)
