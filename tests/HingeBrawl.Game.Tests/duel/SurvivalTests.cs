@@ -225,8 +225,9 @@ public class SurvivalTests
         Assert.Equal("Best Score : 0", run.First.highScore!.text);
         Assert.Null(GameObject.Find("Perso 2"));
 
-        // The first brawler drops in after three seconds.
+        // The first brawler drops in after three seconds; the absent red fighter's weapon is put away.
         run.Runtime.RunSteps(170);
+        Assert.Null(GameObject.Find("Baton d"));
         var enemy = run.Spawners.SelectMany(s => s.blocs).First(b => b.activeSelf && b.name == SurvivalEnemies.BrawlerName);
         var enemyChest = Part(enemy, "Corps d").GetComponent<Rigidbody2D>()!;
 

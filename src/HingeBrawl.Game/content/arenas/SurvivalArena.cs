@@ -18,7 +18,6 @@ public static class SurvivalArena
     public const float RightWallX = 340f;
     public const float CeilingY = 70f;
     public const float FloorDepth = 9f;
-    public const float FloorSegment = 40f;
 
     /// <summary>The camera aims this far above and ahead of the blue fighter's chest.</summary>
     public static readonly Vector2 CameraLead = new(0f, 3f);
@@ -47,6 +46,10 @@ public static class SurvivalArena
 
         var kit = new ArenaKit(name, null);
         BuildFloor(kit);
+        // The sky line already fills the view and rides with the camera; stretched it would show one grey.
+        var sky = camera?.transform.Find("Ciel");
+        if (sky is not null)
+            sky.localScale = Vector3.One;
 
         var (first, second) = BuildBars(camera, twoPlayers);
 
@@ -79,6 +82,8 @@ public static class SurvivalArena
         }
 
         SurvivalEnemies.BuildBurst().transform.SetParent(kit.Root.transform, true);
+        if (!twoPlayers)
+            generator.AddComponent<AbsentFighterWeapons>();
         FollowBlue(camera);
         return kit.Root;
     }
@@ -87,9 +92,19 @@ public static class SurvivalArena
     {
         var grass = new Color(0.36f, 0.78f, 0.36f, 1f);
         var soil = new Color(0.55f, 0.38f, 0.24f, 1f);
-        string floor = ArenaSprites.Ground("survie_sol", new Vector2(FloorSegment + 0.02f, FloorDepth), soil, grass);
-        for (float x = LeftWallX - 10f; x < RightWallX + 10f; x += FloorSegment)
-            kit.Solid("Sol", new Vector2(x + FloorSegment / 2f, -FloorDepth / 2f), new Vector2(FloorSegment, FloorDepth), floor, "sol");
+        float length = RightWallX - LeftWallX + 20f;
+        string floor = ArenaSprites.Ground("survie_sol", new Vector2(length, FloorDepth), soil, grass);
+        kit.Solid("Sol", new Vector2((LeftWallX + RightWallX) / 2f, -FloorDepth / 2f), new Vector2(length, FloorDepth), floor, "sol");
+
+        // Far hills in the haze behind everything.
+        string hill = Hill("survie_colline", new Color(0.62f, 0.66f, 0.74f, 1f));
+        string hillNear = Hill("survie_colline_proche", new Color(0.5f, 0.6f, 0.58f, 1f));
+        for (int i = 0; i < 16; i++)
+        {
+            float x = LeftWallX + i * 24f;
+            kit.Decor("Colline", new Vector2(x, 0f), hill, -80);
+            kit.Decor("Colline", new Vector2(x + 12f, -0.5f), hillNear, -75).transform.localScale = new Vector3(0.7f, 0.6f + 0.2f * MathF.Abs(MathF.Sin(i * 1.3f)), 1f);
+        }
 
         float height = CeilingY + FloorDepth;
         string wall = ArenaSprites.Boundary("survie_mur", new Vector2(4f, height));
@@ -116,8 +131,8 @@ public static class SurvivalArena
     private static (barre First, barre? Second) BuildBars(GameObject? camera, bool twoPlayers)
     {
         var first = Bar(camera, "Barre Survie", new Vector2(-FightHud.BarCentreX, 9.6f), VectorStyle.Blue);
-        first.score = Text(camera, "Score Survie", new Vector2(0f, 9.9f), 2.2f, Color.white);
-        first.highScore = Text(camera, "Meilleur Score", new Vector2(0f, 8.2f), 0.9f, new Color(1f, 1f, 1f, 0.85f));
+        first.score = Text(camera, "Score Survie", new Vector2(0f, 9.3f), 1.5f, Color.white);
+        first.highScore = Text(camera, "Meilleur Score", new Vector2(0f, 7.7f), 0.6f, new Color(1f, 1f, 1f, 0.9f));
         first.AutreJoueurVie = first;
         if (!twoPlayers)
             return (first, null);
@@ -161,6 +176,15 @@ public static class SurvivalArena
         text.fontSize = 14;
         text.sortingOrder = 60;
         return text;
+    }
+
+    private static string Hill(string name, Color color)
+    {
+        SpriteRegistry.Register(name, b => b
+            .WithTint(false)
+            .Polygon(color, new Vector2(-16f, 0f), new Vector2(-9f, 9f), new Vector2(-5f, 12f), new Vector2(0f, 16f), new Vector2(6f, 11f), new Vector2(16f, 0f))
+            .Polygon(new Color(1f, 1f, 1f, 0.35f), new Vector2(-2f, 13.6f), new Vector2(0f, 16f), new Vector2(2.5f, 14f), new Vector2(0.5f, 14.6f)));
+        return name;
     }
 
     private static GameObject Child(GameObject parent, string name)
