@@ -27,9 +27,6 @@ public partial class skinad : Behaviour
     public GameObject? Corps1;
     public GameObject? Corps2;
     public bool AiPart;
-    public int Desactive = -5;
-    public int ImpactPower = 10;
-    public AudioSource? source;
 #pragma warning restore CA1051, IDE1006
 
     public override void Start()
@@ -37,8 +34,9 @@ public partial class skinad : Behaviour
         source ??= GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
         layer = gameObject.layer;
         SkinChoose = GameManager.Find();
-        Corps1 = GameObject.Find(Player1 ? "Corps d" : "Corps");
-        Corps2 = GameObject.Find(Player1 ? "Corps 2 d" : "Corps 2");
+        // An enemy's trunks are its own; a fighter's are found by their names.
+        Corps1 = AiPart && corpsCode1 is not null ? corpsCode1.gameObject : GameObject.Find(Player1 ? "Corps d" : "Corps");
+        Corps2 = AiPart && corpsCode2 is not null ? corpsCode2.gameObject : GameObject.Find(Player1 ? "Corps 2 d" : "Corps 2");
     }
 
     public override void OnCollisionEnter2D(Collision2D collision)

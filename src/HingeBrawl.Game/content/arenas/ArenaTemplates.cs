@@ -5,7 +5,7 @@ namespace HingeBrawl.Game.Content.Arenas;
 
 /// <summary>
 /// Fills the arena slots of a match setup. Three arenas exist so far; every slot uses the one whose sky
-/// suits it (Map22, the menu backdrop, is the meadow), and the survival slot uses the meadow for now.
+/// suits it (Map22, the menu backdrop, is the meadow), and the survival slot builds the long survival arena.
 /// </summary>
 public static class ArenaTemplates
 {
@@ -50,6 +50,6 @@ public static class ArenaTemplates
             string name = "Map" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
             setup.SetTemplate(n, Template(name, ForSlot(n), deadly));
         }
-        setup.SurvivalMap = Template("SurvivalMap", Kind.Meadow, deadly);
+        setup.SurvivalMap = new ObjectTemplate("SurvivalMap", () => SurvivalArena.Build("SurvivalMap"));
     }
 }
