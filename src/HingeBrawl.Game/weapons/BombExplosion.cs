@@ -32,9 +32,12 @@ public sealed class BombExplosion : Behaviour
         gManag = Manager?.GetComponent<GameManager>();
     }
 
-    public override void OnCollisionEnter2D(Collision2D other)
+    public override void OnCollisionEnter2D(Collision2D other) => Touched(other.gameObject);
+
+    /// <summary>The fuse rule for one contact with <paramref name="struck"/>.</summary>
+    public void Touched(GameObject struck)
     {
-        GameObject struck = other.gameObject;
+        ArgumentNullException.ThrowIfNull(struck);
         if (struck.layer == GroundLayer && struck.CompareTag("sol"))
             return;
         _fuse ??= GetComponent<DestroyInTime>();
