@@ -9,7 +9,7 @@ public static class SpearTuning
     /// <summary><see cref="WeaponTuning.Maniment"/> is the lance's steering force factor (its <c>speed</c>).</summary>
     public static WeaponTuning Lance { get; set; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 450f, Damage = 0.06f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 400f, Damage = 0.05f,
         ChocWeapon = 2.6f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.6f,
     };
 
@@ -18,7 +18,7 @@ public static class SpearTuning
 
     public static WeaponTuning Spear { get; set; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.08f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.07f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
@@ -28,7 +28,7 @@ public static class SpearTuning
     /// <summary>The thrown spear: its mass sets the throw's speed (25 newton-seconds of impulse).</summary>
     public static WeaponTuning ThrownSpear { get; set; } = new()
     {
-        Mass = 1f, Damage = 0.1f, ChocWeapon = 2.5f, ChocHead = 2.4f, ChocMember = 3f, ChocSmallMember = 4.5f,
+        Mass = 1f, Damage = 0.09f, ChocWeapon = 2.5f, ChocHead = 2.4f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     public static WeaponTuning Pickaxe { get; set; } = new()
