@@ -18,7 +18,7 @@ public static class SpearTuning
 
     public static WeaponTuning Spear { get; set; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.07f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.06f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
@@ -28,7 +28,7 @@ public static class SpearTuning
     /// <summary>The thrown spear: its mass sets the throw's speed (25 newton-seconds of impulse).</summary>
     public static WeaponTuning ThrownSpear { get; set; } = new()
     {
-        Mass = 1f, Damage = 0.09f, ChocWeapon = 2.5f, ChocHead = 2.4f, ChocMember = 3f, ChocSmallMember = 4.5f,
+        Mass = 1f, Damage = 0.08f, ChocWeapon = 2.5f, ChocHead = 2.4f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     public static WeaponTuning Pickaxe { get; set; } = new()

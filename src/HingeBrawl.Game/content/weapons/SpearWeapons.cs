@@ -225,7 +225,7 @@ public static class SpearWeapons
         push.colliderMask = EnemyBodyMask(red);
         push.forceMagnitude = SpearTuning.BlastPush;
         push.forceMode = EffectorForceMode2D.Constant;
-        WeaponKit.Picture(o, SpearArt.Blast, WeaponKit.EffectOrder + 1);
+        WeaponKit.Picture(o, SpearArt.Blast, WeaponKit.EffectOrder + 4);
         WeaponKit.Strike(o, r, red, SpearTuning.Tool, fromHand: false);
         WeaponKit.Lifetime(o, 12);
         return o;
