@@ -38,6 +38,8 @@ public static partial class FightScene
 
             chooser.SetWeaponObject(red ? "Guitare2" : "Guitare1", GuitarWeapon.Build(r, red));
 
+            BladeWeapons.Build(r, red, chooser);
+
             HeadAccessories.Build(r.Fighter(red));
         }
         // The plain sticks of the duel half stay in the hands of a side whose weapon has no objects.

@@ -1,0 +1,66 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Weapons;
+
+/// <summary>
+/// The thrown knife: a few steps after the throw it carries its fighter's whole body to where it flies,
+/// ghosting the body on the way so nothing blocks it, and then vanishes.
+/// </summary>
+#pragma warning disable CA1051, IDE1006 // design names, set in the scene
+public sealed class teleportKnife : Behaviour
+{
+    public const int MoveAt = 8;
+    public const int ArriveAt = 15;
+    /// <summary>The one collider of the fighter left on during the flight.</summary>
+    public const string KeptCollider = "Slice Teleportation";
+
+    /// <summary>The fighter's trunk.</summary>
+    public GameObject? Corps;
+    /// <summary>The root of the fighter that is carried.</summary>
+    public GameObject? PointToChange;
+    public Vector3 DistanceToTeleport;
+    /// <summary>Velocity given to every part on arrival (each ÷ 1.1).</summary>
+    public float xVeloce, yVeloce;
+    /// <summary>Steps since the throw.</summary>
+    public int time;
+    public float distance;
+
+    public override void OnDisable() => time = 0;
+
+    public override void FixedUpdate()
+    {
+        time += 1;
+        if (PointToChange == null)
+            return;
+
+        if (time == 1)
+        {
+            foreach (Collider2D c in PointToChange.GetComponentsInChildren<Collider2D>())
+            {
+                if (c.gameObject.name != KeptCollider)
+                    c.enabled = false;
+            }
+        }
+
+        if (time == MoveAt && Corps != null)
+        {
+            Vector3 d = transform.position - Corps.transform.position;
+            DistanceToTeleport = new Vector3(d.X, d.Y, 0f);
+            Vector2 to = transform.position.XY() + DistanceToTeleport.XY() / 2f;
+            foreach (Rigidbody2D body in PointToChange.GetComponentsInChildren<Rigidbody2D>())
+                body.MovePosition(to);
+        }
+
+        if (time >= ArriveAt)
+        {
+            foreach (Collider2D c in PointToChange.GetComponentsInChildren<Collider2D>())
+                c.enabled = true;
+            var v = new Vector2(xVeloce / 1.1f, yVeloce / 1.1f);
+            foreach (Rigidbody2D body in PointToChange.GetComponentsInChildren<Rigidbody2D>())
+                body.velocity = v;
+            gameObject.SetActive(false);
+        }
+    }
+}
+#pragma warning restore CA1051, IDE1006
