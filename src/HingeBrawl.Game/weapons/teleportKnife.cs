@@ -26,6 +26,8 @@ public sealed class teleportKnife : Behaviour
     public int time;
     public float distance;
 
+    private Vector2 _to;
+
     public override void OnDisable() => time = 0;
 
     public override void FixedUpdate()
@@ -47,9 +49,14 @@ public sealed class teleportKnife : Behaviour
         {
             Vector3 d = transform.position - Corps.transform.position;
             DistanceToTeleport = new Vector3(d.X, d.Y, 0f);
-            Vector2 to = transform.position.XY() + DistanceToTeleport.XY() / 2f;
+            _to = transform.position.XY() + DistanceToTeleport.XY() / 2f;
+        }
+        // A move covers at most 2 m a step, so a far throw keeps carrying the body until it gets there.
+        if (time >= MoveAt && time < ArriveAt && Corps != null
+            && (time == MoveAt || Vector2.Distance(Corps.transform.position.XY(), _to) > 0.05f))
+        {
             foreach (Rigidbody2D body in PointToChange.GetComponentsInChildren<Rigidbody2D>())
-                body.MovePosition(to);
+                body.MovePosition(_to);
         }
 
         if (time >= ArriveAt)

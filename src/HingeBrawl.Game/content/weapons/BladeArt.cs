@@ -137,10 +137,10 @@ public static class BladeArt
         ScaledSprites.Register(Punch, 1f, b => b
             .Polygon(new Color(1f, 0.85f, 0.4f, 0.35f), new Vector2(-0.5f, 0.2f), new Vector2(0.5f, 0.2f), new Vector2(1.3f, PunchReach), new Vector2(-1.3f, PunchReach))
             .WithOutline(Ink)
-            .Box(new Vector2(0f, PunchReach - 0.35f), new Vector2(1.3f, 0.7f), new Color(1f, 0.8f, 0.35f), 0.3f)
+            .Box(new Vector2(0f, PunchReach - 0.45f), new Vector2(1.7f, 0.9f), new Color(1f, 0.8f, 0.35f), 0.38f)
             .WithOutline(0f)
-            .Polyline(0.08f, VectorStyle.OutlineColor, false, new Vector2(-0.2f, PunchReach - 0.65f), new Vector2(-0.2f, PunchReach - 0.2f))
-            .Polyline(0.08f, VectorStyle.OutlineColor, false, new Vector2(0.2f, PunchReach - 0.65f), new Vector2(0.2f, PunchReach - 0.2f)));
+            .Polyline(0.08f, VectorStyle.OutlineColor, false, new Vector2(-0.28f, PunchReach - 0.8f), new Vector2(-0.28f, PunchReach - 0.2f))
+            .Polyline(0.08f, VectorStyle.OutlineColor, false, new Vector2(0.28f, PunchReach - 0.8f), new Vector2(0.28f, PunchReach - 0.2f)));
 
         ScaledSprites.Register(BoltMark, 1f, b => b.WithOutline(Ink)
             .Polygon(new Color(0.6f, 0.85f, 1f), new Vector2(0.05f, 0.32f), new Vector2(-0.16f, -0.02f), new Vector2(0.0f, -0.02f),
@@ -154,10 +154,10 @@ public static class BladeArt
     private static SpriteBuilder Beam(SpriteBuilder b, float y0, float y1)
     {
         float mid = (y0 + y1) / 2f, len = MathF.Abs(y1 - y0);
-        return b.Box(new Vector2(0f, mid), new Vector2(0.42f, len), new Color(1f, 1f, 1f, 0.35f), 0.21f)
-            .Box(new Vector2(0f, mid), new Vector2(0.26f, len - 0.05f), new Color(1f, 1f, 1f, 0.75f), 0.13f)
+        return b.Box(new Vector2(0f, mid), new Vector2(0.62f, len + 0.1f), new Color(1f, 1f, 1f, 0.35f), 0.31f)
+            .Box(new Vector2(0f, mid), new Vector2(0.38f, len - 0.05f), new Color(1f, 1f, 1f, 0.8f), 0.19f)
             .WithTint(false)
-            .Box(new Vector2(0f, mid), new Vector2(0.1f, len - 0.2f), new Color(1f, 1f, 1f, 0.95f), 0.05f)
+            .Box(new Vector2(0f, mid), new Vector2(0.16f, len - 0.2f), new Color(1f, 1f, 1f, 0.95f), 0.08f)
             .WithTint(true);
     }
 

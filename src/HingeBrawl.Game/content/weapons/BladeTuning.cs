@@ -9,14 +9,14 @@ public static class BladeTuning
 {
     public static WeaponTuning Katana { get; set; } = new()
     {
-        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 90f, Damage = 0.1f,
+        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.13f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The knife rides in the steered hand: no handling of its own.</summary>
     public static WeaponTuning Knife { get; set; } = new()
     {
-        Mass = 0.5f, AngularDrag = 1.5f, Damage = 0.09f,
+        Mass = 0.6f, AngularDrag = 1.5f, Damage = 0.15f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
