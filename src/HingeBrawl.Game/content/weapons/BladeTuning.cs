@@ -46,5 +46,5 @@ public static class BladeTuning
     public static float KnifeArrivalY { get; set; } = 4f;
 
     /// <summary>Mass of the thrown knife: the 50 N·s throw sends it at 50 ÷ this metres a second.</summary>
-    public static float ThrownKnifeMass { get; set; } = 2.5f;
+    public static float ThrownKnifeMass { get; set; } = 3.2f;
 }
