@@ -27,6 +27,8 @@ public sealed class teleportKnife : Behaviour
     public float distance;
 
     private Vector2 _to;
+    private Collider2D[] _colliders = [];
+    private Rigidbody2D[] _bodies = [];
 
     public override void OnDisable() => time = 0;
 
@@ -38,7 +40,10 @@ public sealed class teleportKnife : Behaviour
 
         if (time == 1)
         {
-            foreach (Collider2D c in PointToChange.GetComponentsInChildren<Collider2D>())
+            // Taken once per throw: the carried parts are walked again at every step of the move.
+            _colliders = PointToChange.GetComponentsInChildren<Collider2D>();
+            _bodies = PointToChange.GetComponentsInChildren<Rigidbody2D>();
+            foreach (Collider2D c in _colliders)
             {
                 if (c.gameObject.name != KeptCollider)
                     c.enabled = false;
@@ -55,16 +60,16 @@ public sealed class teleportKnife : Behaviour
         if (time >= MoveAt && time < ArriveAt && Corps != null
             && (time == MoveAt || Vector2.Distance(Corps.transform.position.XY(), _to) > 0.05f))
         {
-            foreach (Rigidbody2D body in PointToChange.GetComponentsInChildren<Rigidbody2D>())
+            foreach (Rigidbody2D body in _bodies)
                 body.MovePosition(_to);
         }
 
         if (time >= ArriveAt)
         {
-            foreach (Collider2D c in PointToChange.GetComponentsInChildren<Collider2D>())
+            foreach (Collider2D c in _colliders)
                 c.enabled = true;
             var v = new Vector2(xVeloce / 1.1f, yVeloce / 1.1f);
-            foreach (Rigidbody2D body in PointToChange.GetComponentsInChildren<Rigidbody2D>())
+            foreach (Rigidbody2D body in _bodies)
                 body.velocity = v;
             gameObject.SetActive(false);
         }
