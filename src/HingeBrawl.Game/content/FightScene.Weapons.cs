@@ -39,6 +39,7 @@ public static partial class FightScene
             chooser.SetWeaponObject(red ? "Guitare2" : "Guitare1", GuitarWeapon.Build(r, red));
 
             SpearWeapons.Build(chooser, r, red);
+            BladeWeapons.Build(r, red, chooser);
 
             HeadAccessories.Build(r.Fighter(red));
         }

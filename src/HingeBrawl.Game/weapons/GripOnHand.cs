@@ -13,12 +13,14 @@ public sealed class GripOnHand : Behaviour
     public Transform? Hand;
     /// <summary>Rotation of the weapon when it appears, degrees (0: its length points up).</summary>
     public float StartAngle;
+    /// <summary>The weapon's own point that goes into the hand (its origin unless set).</summary>
+    public Vector2 Grip;
 
     public override void OnEnable()
     {
         if (Hand == null)
             return;
-        Vector3 at = Hand.position;
+        Vector3 at = Hand.position - Grip.Rotate(StartAngle).XY0();
         transform.position = new Vector3(at.X, at.Y, transform.position.Z);
         transform.rotation = VectorMath.QuaternionFromZ(StartAngle);
         var body = GetComponent<Rigidbody2D>();

@@ -1,0 +1,447 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Tests.Weapons;
+
+public class BladeTests
+{
+    /// <summary>Pushes the side's stick through the opening lock and lets go: the power fires on the next step.</summary>
+    private static void Fire(WeaponRig rig, bool red)
+    {
+        rig.Stick(red, new Vector2(0.25f, 0f), true);
+        rig.Step(101);
+        rig.Stick(red, Vector2.Zero, false);
+        rig.Step();
+    }
+
+    private static void Flick(WeaponRig rig, bool red)
+    {
+        rig.Stick(red, new Vector2(0f, 0.25f), true);
+        rig.Step();
+        rig.Stick(red, Vector2.Zero, false);
+        rig.Step();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KatanaBurnsTenTimesHandierFor148StepsAndCannotFireAgainMeanwhile(bool red)
+    {
+        using var rig = new WeaponRig();
+        var k = rig.AddWeapon<katana>(red);
+        k.isBlue = !red;
+        k.maniment = 50f;
+        k.symboleUlt = new GameObject("light").AddComponent<SpriteRenderer>();
+        k.fire = new GameObject("fire");
+        k.fire.SetActive(false);
+
+        rig.Stick(red, new Vector2(0.25f, 0f), true);
+        rig.Step(101);
+        Assert.Equal(WeaponFrame.SideColour(!red), k.symboleUlt.color);
+        rig.Stick(red, Vector2.Zero, false);
+        rig.Step();
+        Assert.Equal(katana.CooldownSteps, k.Cooldown);
+        Assert.Equal(500f, k.maniment);
+        Assert.True(k.fire.activeSelf);
+        Assert.Equal(new Color(1f, 1f, 1f, 0.3f), k.symboleUlt.color);
+
+        // Trying again while it burns does nothing: the cooldown outlasts the fire.
+        Flick(rig, red);
+        Assert.Equal(katana.CooldownSteps - 2, k.Cooldown);
+
+        rig.Step(145);
+        Assert.True(k.fire.activeSelf);
+        Assert.Equal(3, k.FireCooldown);
+        rig.Step();
+        Assert.False(k.fire.activeSelf);
+        Assert.Equal(50f, k.maniment);
+        Assert.Equal(new Color(1f, 1f, 1f, 1f), k.symboleUlt.color);
+        rig.Step(300);
+        Assert.Equal(50f, k.maniment);
+    }
+
+    private sealed class KnifeRig : IDisposable
+    {
+        public readonly WeaponRig Rig = new();
+        public readonly Knife Knife;
+        public readonly GameObject Slice;
+        public readonly LineRenderer Trail;
+
+        public KnifeRig(bool red)
+        {
+            Knife = Rig.AddWeapon<Knife>(red);
+            Knife.IsBlue = !red;
+            Knife.gameObject.AddComponent<SpriteRenderer>();
+            Slice = new GameObject("SliceKnife");
+            Slice.AddComponent<Rigidbody2D>().gravityScale = 0f;
+            Slice.SetActive(false);
+            Knife.SliceKnife = Slice;
+            Trail = new GameObject("trail").AddComponent<LineRenderer>();
+            Trail.positionCount = 2;
+            Trail.gameObject.SetActive(false);
+            Knife.TraceKnife = Trail;
+            Knife.KnockBack = new GameObject("push").AddComponent<PointEffector2D>();
+            Knife.KnockBackTaille = Knife.KnockBack.gameObject.AddComponent<CircleCollider2D>();
+        }
+
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KnifeThrowsThreeTimesTwentyStepsApartThenRests250(bool red)
+    {
+        using var fx = new KnifeRig(red);
+        WeaponRig rig = fx.Rig;
+        Knife knife = fx.Knife;
+        Fire(rig, red);
+        Assert.Equal(Knife.KnockBackForce, knife.KnockBack!.forceMagnitude);
+        Assert.Equal(Knife.KnockBackRadius, knife.KnockBackTaille!.radius);
+        Assert.Equal(Knife.ThrowCooldown, knife.Cooldown);
+        Assert.Equal(1, knife.numberOfUlt);
+        Assert.True(fx.Slice.activeSelf);
+        Assert.True(fx.Slice.GetComponent<Rigidbody2D>()!.velocity.X > 0f, "thrown along the remembered aim");
+        Assert.True(fx.Trail.gameObject.activeSelf);
+        Assert.Equal(Knife.TrailSteps - 1, knife.timeSlach);
+
+        // Too early: the cooldown still runs.
+        Flick(rig, red);
+        Assert.Equal(1, knife.numberOfUlt);
+
+        fx.Slice.SetActive(false);
+        rig.Step(20);
+        Flick(rig, red);
+        Assert.Equal(2, knife.numberOfUlt);
+        Assert.True(fx.Slice.activeSelf);
+
+        // The previous copy is still flying: the throw sounds and trails but throws nothing more.
+        Vector2 flying = fx.Slice.GetComponent<Rigidbody2D>()!.velocity;
+        rig.Step(20);
+        Flick(rig, red);
+        Assert.Equal(Knife.RestCooldown, knife.Cooldown);
+        Assert.Equal(0, knife.numberOfUlt);
+        Assert.Equal(Color.white, knife.ImageIsReady!.color);
+        Assert.Equal(flying, fx.Slice.GetComponent<Rigidbody2D>()!.velocity);
+        Assert.Equal(Knife.TrailSteps - 1, knife.timeSlach);
+
+        // The trail thins out and hides itself.
+        rig.Step(20);
+        Assert.False(fx.Trail.gameObject.activeSelf);
+
+        rig.Step(Knife.RestCooldown - 21);
+        Assert.Equal(Color.white, knife.ImageIsReady.color);
+        rig.Step();
+        Assert.Equal(WeaponFrame.SideColour(!red), knife.ImageIsReady.color);
+    }
+
+    [Fact]
+    public void ThrownKnifeGhostsTheFighterMovesItAtStep8AndLetsGoAt15()
+    {
+        using var rig = new WeaponRig();
+        var root = new GameObject("Perso");
+        var trunk = Part(root, "Corps", new Vector2(0f, 0f));
+        var arm = Part(root, "bras", new Vector2(1f, 0f));
+        var kept = Part(root, teleportKnife.KeptCollider, new Vector2(0f, -1f));
+        var thrown = new GameObject("SliceKnife");
+        thrown.SetActive(false);
+        var carry = thrown.AddComponent<teleportKnife>();
+        carry.Corps = trunk;
+        carry.PointToChange = root;
+        carry.xVeloce = 2.2f;
+        carry.yVeloce = 1.1f;
+        thrown.transform.position = new Vector3(6f, 2f, 0f);
+        thrown.SetActive(true);
+
+        rig.Step();
+        Assert.False(trunk.GetComponent<Collider2D>()!.enabled);
+        Assert.False(arm.GetComponent<Collider2D>()!.enabled);
+        Assert.True(kept.GetComponent<Collider2D>()!.enabled);
+        rig.Step(6);
+        Assert.Equal(Vector2.Zero, trunk.GetComponent<Rigidbody2D>()!.position);
+        rig.Step();
+        Assert.Equal(8, carry.time);
+        Assert.Equal(new Vector3(6f, 2f, 0f), carry.DistanceToTeleport);
+        // Every body is carried (at most 2 m a step) to the knife plus half the way it came.
+        rig.Step(6);
+        Assert.True(Vector2.Distance(new Vector2(9f, 3f), trunk.GetComponent<Rigidbody2D>()!.position) < 0.01f);
+        Assert.True(Vector2.Distance(new Vector2(9f, 3f), arm.GetComponent<Rigidbody2D>()!.position) < 0.01f);
+        Assert.True(thrown.activeSelf);
+        Assert.False(arm.GetComponent<Collider2D>()!.enabled);
+        rig.Step();
+        Assert.False(thrown.activeSelf);
+        Assert.Equal(0, carry.time);
+        Assert.True(arm.GetComponent<Collider2D>()!.enabled);
+        Assert.Equal(new Vector2(2f, 1f), arm.GetComponent<Rigidbody2D>()!.velocity);
+    }
+
+    private static GameObject Part(GameObject root, string name, Vector2 at)
+    {
+        var o = new GameObject(name);
+        o.transform.SetParent(root.transform, false);
+        o.transform.position = at.XY0();
+        var body = o.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        o.AddComponent<CircleCollider2D>().radius = 0.2f;
+        return o;
+    }
+
+    private sealed class SaberRig : IDisposable
+    {
+        public readonly WeaponRig Rig = new();
+        public readonly lightsab Saber;
+        public readonly CollisionWeapon Stat;
+        public readonly HingeJoint2D Hinge;
+        public readonly GameObject Single, Double, BoltMark, PunchMark, Bolt, Punch;
+
+        public SaberRig(bool red, bool main)
+        {
+            Saber = Rig.AddWeapon<lightsab>(red);
+            Saber.MainSabre = main;
+            Stat = Saber.gameObject.AddComponent<CollisionWeapon>();
+            Hinge = Saber.gameObject.AddComponent<HingeJoint2D>();
+            Hinge.useLimits = true;
+            Single = new GameObject("single");
+            Double = new GameObject("double");
+            Double.SetActive(false);
+            Saber.AutreSabre = Single;
+            Saber.doubleSabreApp = Double;
+            BoltMark = Off("bolt mark");
+            PunchMark = Off("punch mark");
+            Bolt = Off("bolt");
+            Bolt.AddComponent<BoxCollider2D>().enabled = false;
+            Punch = Off("punch");
+            Punch.AddComponent<BoxCollider2D>().enabled = false;
+            Saber.forceEclair = BoltMark;
+            Saber.forcePunch = PunchMark;
+            Saber.forceEclairPower = Bolt;
+            Saber.forcePunchPower = Punch;
+        }
+
+        private static GameObject Off(string name)
+        {
+            var o = new GameObject(name);
+            o.SetActive(false);
+            return o;
+        }
+
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MainSaberSwitchesBladesWithReachDamageAndSwing(bool red)
+    {
+        using var fx = new SaberRig(red, main: true);
+        lightsab s = fx.Saber;
+        var box = s.GetComponent<BoxCollider2D>()!;
+        Fire(fx.Rig, red);
+        Assert.Equal(lightsab.CooldownSteps, s.Cooldown);
+        Assert.True(s.DoubleActive);
+        Assert.Equal(lightsab.DoubleOffset, box.offset);
+        Assert.Equal(lightsab.DoubleSize, box.size);
+        Assert.False(fx.Single.activeSelf);
+        Assert.True(fx.Double.activeSelf);
+        Assert.Equal((0.068f, 20f, 25f, 7f), (fx.Stat.DAMAGE, fx.Stat.chocpowerMember, fx.Stat.chocpowerSmallMember, fx.Stat.chocpowerWeapon));
+        Assert.Equal((-180f, 180f), (fx.Hinge.limits.min, fx.Hinge.limits.max));
+
+        fx.Rig.Step(10);
+        Flick(fx.Rig, red);
+        Assert.False(s.DoubleActive);
+        Assert.Equal(lightsab.SingleOffset, box.offset);
+        Assert.Equal(lightsab.SingleSize, box.size);
+        Assert.True(fx.Single.activeSelf);
+        Assert.True(Vector3.Distance(s.transform.position, fx.Single.transform.position) < 0.01f);
+        Assert.False(fx.Double.activeSelf);
+        Assert.Equal((0.03f, 15f, 20f, 5f), (fx.Stat.DAMAGE, fx.Stat.chocpowerMember, fx.Stat.chocpowerSmallMember, fx.Stat.chocpowerWeapon));
+        Assert.Equal((-90f, 90f), (fx.Hinge.limits.min, fx.Hinge.limits.max));
+    }
+
+    [Fact]
+    public void SecondSaberOnlySoundsAndCoolsDown()
+    {
+        using var fx = new SaberRig(red: false, main: false);
+        Fire(fx.Rig, false);
+        Assert.Equal(lightsab.CooldownSteps, fx.Saber.Cooldown);
+        fx.Rig.Step(200); // four seconds: a second sabre runs no bonus timer
+        Assert.False(fx.Saber.DoubleActive);
+        Assert.True(fx.Single.activeSelf);
+        Assert.False(fx.Double.activeSelf);
+        Assert.Equal((0, false), (fx.Saber.power, fx.Saber.powerAcitavtion));
+        Assert.Equal(0f, fx.Stat.DAMAGE);
+    }
+
+    [Fact]
+    public void AnEarnedBonusBlocksTheNextDrawUntilThePower()
+    {
+        using var fx = new SaberRig(red: false, main: true);
+        lightsab s = fx.Saber;
+        s.power = lightsab.DrawBolt;
+        s.powerAcitavtion = true;
+        for (int i = 0; i < 50; i++)
+            s.BonusDraw();
+        Assert.Equal(lightsab.DrawBolt, s.power);
+        Assert.False(fx.PunchMark.activeSelf);
+
+        // Unblocked, the draws land on every value 0 to 14 and only 3 or 5 earn a bonus.
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 400; i++)
+        {
+            s.powerAcitavtion = false;
+            s.BonusDraw();
+            seen.Add(s.power);
+            Assert.Equal(s.power is lightsab.DrawBolt or lightsab.DrawPunch, s.powerAcitavtion);
+        }
+        Assert.Equal(Enumerable.Range(0, 15), seen.Order());
+    }
+
+    [Theory]
+    [InlineData(lightsab.DrawBolt)]
+    [InlineData(lightsab.DrawPunch)]
+    public void TheNextPowerReleasesTheEarnedBonusAlongTheAim(int bonus)
+    {
+        using var fx = new SaberRig(red: false, main: true);
+        lightsab s = fx.Saber;
+        s.transform.position = new Vector3(2f, 1f, 0f);
+        fx.Rig.Step();
+        s.power = bonus;
+        s.powerAcitavtion = true;
+        (bonus == lightsab.DrawBolt ? fx.BoltMark : fx.PunchMark).SetActive(true);
+        // Aimed straight up: the effect's own +y points along the aim.
+        fx.Rig.Stick(false, new Vector2(0f, 0.25f), true);
+        fx.Rig.Step(100);
+        fx.Rig.Stick(false, Vector2.Zero, false);
+        fx.Rig.Step();
+
+        GameObject effect = bonus == lightsab.DrawBolt ? fx.Bolt : fx.Punch;
+        Assert.False(s.powerAcitavtion);
+        Assert.False(fx.BoltMark.activeSelf);
+        Assert.False(fx.PunchMark.activeSelf);
+        Assert.True(effect.activeSelf);
+        Assert.True(effect.GetComponent<BoxCollider2D>()!.enabled);
+        Assert.True(Vector2.Distance(new Vector2(2f, 1f), effect.transform.position.XY()) < 0.01f);
+        Assert.Equal(0f, effect.transform.eulerAngles.Z, 3);
+
+        fx.Rig.Step(8);
+        Assert.True(effect.GetComponent<BoxCollider2D>()!.enabled);
+        fx.Rig.Step();
+        Assert.Equal(1, s.Cooldown);
+        // Only the bolt's collider goes off again when the cooldown reaches 1.
+        Assert.Equal(bonus != lightsab.DrawBolt, effect.GetComponent<BoxCollider2D>()!.enabled);
+    }
+
+    private sealed class ChargeSwordRig : IDisposable
+    {
+        public readonly WeaponRig Rig = new();
+        public readonly EpeDoublePlayer Sword;
+        public readonly GameObject Gaz;
+
+        public ChargeSwordRig(bool active = true)
+        {
+            var o = new GameObject("EpeDouble");
+            var body = o.AddComponent<Rigidbody2D>();
+            body.gravityScale = 0f;
+            o.AddComponent<BoxCollider2D>();
+            Sword = o.AddComponent<EpeDoublePlayer>();
+            Sword.active = active;
+            Sword.rb = body;
+            Sword.leftJoystick = Rig.Left;
+            Sword.rightJoystick = Rig.Right;
+            Sword.speed = 5f;
+            Sword.speed2 = 10f;
+            Sword.chocpower = 2f;
+            Gaz = new GameObject("Gaz");
+            Gaz.SetActive(false);
+            Sword.Gaz = Gaz;
+            Sword.SwordCharge = new GameObject("gauge").AddComponent<LineRenderer>();
+            Sword.SwordCharge.positionCount = 2;
+        }
+
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(-3.4f, true)]
+    [InlineData(-3.2f, true)]
+    [InlineData(-3.1f, false)] // as a float, -3.1 lies just above the double limit
+    [InlineData(-3.0f, false)]
+    public void ChargeSwordDashesOnlyFromMinus3Point1(float gauge, bool dashes)
+    {
+        using var fx = new ChargeSwordRig();
+        EpeDoublePlayer s = fx.Sword;
+        // This sword counts its steps after the trigger test, so it arms one step later than the others.
+        fx.Rig.Stick(false, new Vector2(0.25f, 0f), true);
+        fx.Rig.Step(102);
+        s.CancelInvoke();
+        s.Propulsion = gauge;
+        fx.Rig.Stick(false, Vector2.Zero, false);
+        fx.Rig.Step();
+        Assert.Equal(dashes ? EpeDoublePlayer.DashSteps : 0, s.RecupHit);
+        Assert.Equal(dashes, fx.Gaz.activeSelf);
+        Assert.Equal(dashes ? new Vector2(0.12f, 0f) : Vector2.Zero, s.direction);
+        if (!dashes)
+            return;
+
+        // The dash carries the sword along the aim while it refills the gauge, and stops when it passes 0.
+        Vector2 from = s.rb!.position;
+        fx.Rig.Step(10);
+        Assert.True(s.rb.position.X > from.X + 0.5f);
+        fx.Rig.Step(EpeDoublePlayer.DashSteps - 10);
+        Assert.Equal(0, s.RecupHit);
+        Assert.InRange(s.Propulsion, 0f, EpeDoublePlayer.DashRefill);
+        Assert.True(s.zeroAtteintGaz);
+        Assert.False(fx.Gaz.activeSelf);
+        Assert.Equal(Vector2.Zero, s.Powerhit);
+    }
+
+    [Fact]
+    public void ChargeSwordGaugeFillsOnItsTimerAndStopsWhenInactive()
+    {
+        using var fx = new ChargeSwordRig();
+        fx.Rig.Step(36); // 0.7 s at 50 steps a second
+        Assert.Equal(-0.3f, fx.Sword.Propulsion, 4);
+        fx.Rig.Step(20 * 12);
+        Assert.Equal(EpeDoublePlayer.Full, fx.Sword.Propulsion);
+        Assert.Equal(new Vector3(0f, EpeDoublePlayer.Full, 0f), fx.Sword.SwordCharge!.GetPosition(1));
+
+        using var off = new ChargeSwordRig(active: false);
+        off.Rig.Stick(false, new Vector2(0.25f, 0f), true);
+        off.Rig.Step(200);
+        Assert.Equal((0f, 0, Vector2.Zero), (off.Sword.Propulsion, off.Sword.timeFirsAtt, off.Sword.rb!.position));
+    }
+
+    [Theory]
+    [InlineData(120f, 70)]
+    [InlineData(45f, 30)]
+    [InlineData(3.75f, 2)] // 2.5 goes to the even neighbour
+    [InlineData(5.25f, 4)] // 3.5 as well
+    public void ClashingWithAWeaponStunsTheChargeSword(float v, int stun)
+    {
+        using var fx = new ChargeSwordRig();
+        var other = new GameObject("other").AddComponent<Rigidbody2D>();
+        fx.Sword.Strike(CollisionWeapon.TagWeapon, v, other, [new Vector2(1f, 0f)]);
+        Assert.Equal(stun, fx.Sword.choctime);
+        Assert.Same(other, fx.Sword.rbautre);
+    }
+
+    [Fact]
+    public void AHeadHitCapsTheStunAndHalvesWhileTheHitEffectShows()
+    {
+        using var fx = new ChargeSwordRig();
+        var spark = new GameObject("spark");
+        spark.SetActive(false);
+        fx.Sword.collision = spark;
+        var other = new GameObject("other").AddComponent<Rigidbody2D>();
+        fx.Sword.choctime = 90;
+        fx.Sword.Strike(CollisionWeapon.TagHead, 0f, other, [new Vector2(2f, 0f), new Vector2(2f, 0f)]);
+        Assert.Equal(70, fx.Sword.choctime);
+        Assert.True(spark.activeSelf);
+        Assert.Equal(new Vector3(2f, 0f, 0f), spark.transform.position);
+
+        fx.Sword.Strike("Untagged", 100f, other, [new Vector2(1f, 0f)]);
+        Assert.Equal(70, fx.Sword.choctime);
+    }
+}
