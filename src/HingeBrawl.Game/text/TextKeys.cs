@@ -346,6 +346,12 @@ public static class TextKeys
     public const string CustomizeHealthBarsOn = "customize_health_bars_on";
     public const string CustomizeHealthBarsOff = "customize_health_bars_off";
 
+    // Settings panel, map list and desktop menu.
+    /// <summary>"Quit"</summary>
+    public const string MenuQuit = "menu_quit";
+    /// <summary>"All maps"</summary>
+    public const string MapShowAll = "map_show_all";
+
     private static readonly string[] WeaponNames =
     [
         WeaponRandom,
