@@ -134,10 +134,16 @@ public static class MenuScene
         var mapList = MapList.Build(menu);
         menu.mainView = BuildCustomization(canvas.transform, menu, gm, look, mapList);
         menu.mainView.SetActive(false);
-        // The gear shows on both views, beside home once home shows.
+        // The gear shows on both views, beside home once home shows; the keyboard still starts on the
+        // first mode button, and on blue's weapon when customizing.
         SettingsPanel.GearButton(canvas.transform);
         SettingsPanel.Build();
+        layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, "WeaponBlue-")];
     }
+
+    private static Button ButtonIn(GameObject root, string name) =>
+        root.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.gameObject.name == name)
+        ?? throw new InvalidOperationException($"MenuScene: {root.name} has no button \"{name}\".");
 
     private static GameObject BuildModeView(Transform parent, MenuClick menu)
     {
