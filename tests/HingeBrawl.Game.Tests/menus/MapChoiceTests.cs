@@ -89,12 +89,19 @@ public class MapChoiceTests
         menu.OnMapRightDown();
         runtime.RunFrames(10, 0.02f);
         Assert.Equal(start - 300f * 0.2f, row.anchoredPosition.X, 2);
+        // Let go, the row settles on the nearest whole thumbnail.
         menu.OnMapUp();
         runtime.RunFrames(10, 0.02f);
-        Assert.Equal(start - 60f, row.anchoredPosition.X, 2);
+        Assert.Equal(start, row.anchoredPosition.X, 2);
+        menu.OnMapRightDown();
+        runtime.RunFrames(30, 0.02f);
+        menu.OnMapUp();
+        runtime.RunFrames(1, 0.02f);
+        Assert.Equal(start - MapList.ItemSpacing, row.anchoredPosition.X, 2);
+        Assert.Equal(MapList.ItemsShown, view.faces.Count(f => f.activeSelf));
         menu.OnMapLeftDown();
         runtime.RunFrames(5, 0.02f);
-        Assert.Equal(start - 30f, row.anchoredPosition.X, 2);
+        Assert.Equal(start - MapList.ItemSpacing + 30f, row.anchoredPosition.X, 2);
 
         // Held long enough, the row stops at its first map; only whole thumbnails inside the window show.
         runtime.RunFrames(1200, 0.02f);
@@ -122,9 +129,11 @@ public class MapChoiceTests
         float before = row.anchoredPosition.X;
         hold.OnPointerDown(new PointerEventData());
         runtime.RunFrames(5, 0.02f);
+        Assert.Equal(before - 30f, row.anchoredPosition.X, 2);
         hold.OnPointerUp(new PointerEventData());
         right.GetComponent<Button>()!.onClick.Invoke();
-        Assert.Equal(before - 30f, row.anchoredPosition.X, 2);
+        runtime.RunFrames(1, 0.02f);
+        Assert.Equal(before, row.anchoredPosition.X, 2);
     }
 
     // map number, arena design it builds (null: the random map)

@@ -6,8 +6,8 @@ namespace HingeBrawl.Game.Content;
 
 /// <summary>
 /// The map list's window onto its row of thumbnails: the row stays between its two ends, and only the
-/// thumbnails wholly inside the window show (and take the keyboard focus). Opening the list brings the
-/// chosen map into view.
+/// thumbnails wholly inside the window show (and take the keyboard focus); let go, it settles on the nearest
+/// whole thumbnail so the window is full again. Opening the list brings the chosen map into view.
 /// </summary>
 public sealed class MapListView : Behaviour
 {
@@ -39,7 +39,17 @@ public sealed class MapListView : Behaviour
         Clip();
     }
 
-    public override void Update() => Clip();
+    public override void Update()
+    {
+        if (row is not null && itemSpacing > 0f && MenuClick.instance is { MoveIndex: 0 })
+        {
+            float settled = MathF.Round(row.anchoredPosition.X / itemSpacing) * itemSpacing;
+            if (settled != row.anchoredPosition.X)
+                row.anchoredPosition = new Vector2(settled, row.anchoredPosition.Y);
+        }
+
+        Clip();
+    }
 
     private void Clip()
     {
