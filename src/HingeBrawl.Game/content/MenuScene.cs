@@ -60,7 +60,7 @@ public static class MenuScene
         gm.Outline1 = true;
         gm.Outline2 = true;
         // Sound stays as the player left it, not only once the settings are opened again.
-        gm.Volume = StoredSettings.ReadSoundOn() != 0 ? 1f : 0f;
+        gm.Volume = StoredSettings.ReadGameVolume();
         gm.player1Skin = BlueColourIndex;
         gm.player2Skin = RedColourIndex;
         gm.skinColor = GameManager.SkinColors[BlueColourIndex];

@@ -23,6 +23,11 @@ public static class StoredSettings
     public const string LeftSkin = "left_skin";
     public const string RightSkin = "right_skin";
 
+    /// <summary>The desktop volume slider's level, 0 to 100 %; it scales the sound switch's on.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    public const int SoundVolumeDefault = 100;
+
     /// <summary>The won-skins mask reads 1 (only skin 0) on a first launch.</summary>
     public const int SkinDefault = 1;
 
@@ -51,4 +56,8 @@ public static class StoredSettings
     public static int ReadKindOfBtn() => PlayerPrefs.GetInt(KindOfBtn, 0);
     public static int ReadLeftSkin() => PlayerPrefs.GetInt(LeftSkin, 0);
     public static int ReadRightSkin() => PlayerPrefs.GetInt(RightSkin, 0);
+    public static int ReadSoundVolume() => Math.Clamp(PlayerPrefs.GetInt(SoundVolume, SoundVolumeDefault), 0, 100);
+
+    /// <summary>The game's volume as stored: 0 with the sound off, else the slider's level as a fraction.</summary>
+    public static float ReadGameVolume() => ReadSoundOn() != 0 ? ReadSoundVolume() / 100f : 0f;
 }

@@ -351,6 +351,8 @@ public static class TextKeys
     public const string MenuQuit = "menu_quit";
     /// <summary>"All maps"</summary>
     public const string MapShowAll = "map_show_all";
+    /// <summary>"Volume: %1$d %"</summary>
+    public const string SettingsVolumeLevel = "settings_volume_level";
 
     private static readonly string[] WeaponNames =
     [

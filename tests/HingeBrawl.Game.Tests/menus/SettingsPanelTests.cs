@@ -78,6 +78,37 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void TheVolumeSliderScalesTheSoundTheSwitchStillMutesAndTheLevelIsThereAtTheNextLaunch()
+    {
+        using (var runtime = Boot())
+        {
+            var gm = GameManager.instance!;
+            gm.OnSettinsClick();
+            runtime.RunFrames(1, 0.02f);
+            var panel = Panel();
+            Assert.Equal((100f, "Volume: 100%"), (panel.volumeSlider!.value, panel.volumeText!.text));
+
+            panel.volumeSlider.value = 40f;
+            runtime.RunFrames(1, 0.02f);
+            Assert.Equal((40, 0.4f, "Volume: 40%"), (PlayerPrefs.GetInt(StoredSettings.SoundVolume), gm.Volume, panel.volumeText.text));
+            Assert.All(Volumes(), v => Assert.Equal(0.4f, v, 5));
+            ButtonNamed(gm._popupSettings!, "Volume-").onClick.Invoke();
+            Assert.Equal((30, 30f), (PlayerPrefs.GetInt(StoredSettings.SoundVolume), panel.volumeSlider.value));
+
+            panel.ClickMusic();
+            Assert.Equal(0f, gm.Volume);
+            panel.ClickMusic();
+            Assert.Equal(0.3f, gm.Volume, 5);
+            ButtonNamed(gm._popupSettings!, "Volume+").onClick.Invoke();
+            Assert.Equal(0.4f, gm.Volume, 5);
+        }
+
+        // A new launch starts at the stored level, before the settings are opened.
+        using var again = Boot(() => PlayerPrefs.SetInt(StoredSettings.SoundVolume, 40));
+        Assert.Equal(0.4f, GameManager.instance!.Volume, 5);
+    }
+
+    [Fact]
     public void ThePanelStopsTimeAndTheKeyboardAnswersItEnterOnTheFocusedButtonEscapeToClose()
     {
         using var runtime = Boot();

@@ -45,7 +45,7 @@ public static class SettingsPanel
         UiKit.Shade(canvas.transform);
 
         var box = UiKit.Panel("Settings Panel", canvas.transform, VectorStyle.Panel);
-        UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 500));
+        UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 570));
         var title = UiKit.Label("Title", box.transform, T(TextKeys.SettingsTitle), 44);
         UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(480, 60));
 
@@ -65,10 +65,12 @@ public static class SettingsPanel
         UiKit.Place(joystick.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -225), new Vector2(440, 76));
         control._joystickText = UiKit.LabelOf(joystick);
 
+        VolumeRow(box.transform, control);
+
         var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), control.ClickRate, UiKit.ButtonFace, 28);
-        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -315), new Vector2(216, 70));
+        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -400), new Vector2(216, 70));
         var share = UiKit.Button("Share", box.transform, T(TextKeys.SettingsShare), () => { }, UiKit.ButtonFace, 28);
-        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -315), new Vector2(216, 70));
+        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -400), new Vector2(216, 70));
         var feedback = share.gameObject.AddComponent<ShareFeedback>();
         feedback.label = UiKit.LabelOf(share);
         control.shareFeedback = feedback.Share;
@@ -82,6 +84,42 @@ public static class SettingsPanel
         if (GameManager.Find() is { } gm)
             gm._popupSettings = canvas.gameObject;
         return control;
+    }
+
+    // The volume: its level over a slider, and a minus and a plus button for the keyboard.
+    private static void VolumeRow(Transform box, SettingsControl control)
+    {
+        var caption = UiKit.Label("Volume Level", box, string.Empty, 24);
+        UiKit.Place(caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(300, 32));
+        control.volumeText = caption;
+        var minus = UiKit.Button("Volume-", box, "-", () => control.StepVolume(-1), UiKit.ButtonLight, 34);
+        UiKit.Place(minus.gameObject, new Vector2(0.5f, 1f), new Vector2(-190, -330), new Vector2(56, 48));
+        var plus = UiKit.Button("Volume+", box, "+", () => control.StepVolume(+1), UiKit.ButtonLight, 34);
+        UiKit.Place(plus.gameObject, new Vector2(0.5f, 1f), new Vector2(190, -330), new Vector2(56, 48));
+
+        var track = UiKit.Panel("Volume", box, new Color(0.84f, 0.86f, 0.92f, 1f), 12f, 3f);
+        UiKit.Place(track.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(260, 24));
+        var fill = UiKit.Node("Fill", track.transform).AddComponent<Image>();
+        UiKit.Stretch(fill.gameObject, Vector2.Zero, Vector2.One);
+        fill.color = VectorStyle.Blue;
+        fill.CornerRadius = 12f;
+        fill.raycastTarget = false;
+        var handle = UiKit.Panel("Handle", track.transform, Color.white, 20f, 3f);
+        var hr = handle.rectTransform;
+        hr.anchorMin = hr.anchorMax = new Vector2(1f, 0.5f);
+        hr.pivot = new Vector2(0.5f, 0.5f);
+        hr.sizeDelta = new Vector2(40, 40);
+        hr.anchoredPosition = Vector2.Zero;
+        handle.raycastTarget = false;
+        var slider = track.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill.rectTransform;
+        slider.handleRect = hr;
+        slider.minValue = 0f;
+        slider.maxValue = 100f;
+        slider.wholeNumbers = true;
+        slider.SetValueWithoutNotify(StoredSettings.SoundVolumeDefault);
+        slider.onValueChanged.AddListener(control.SetVolumePercent);
+        control.volumeSlider = slider;
     }
 
     /// <summary>The gear that opens the settings, beside the home button on <paramref name="parent"/> (a full-screen canvas).</summary>

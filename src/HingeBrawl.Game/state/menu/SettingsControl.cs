@@ -20,6 +20,15 @@ public sealed class SettingsControl : Behaviour
     /// <summary>The "Sound: On" / "Sound: Off" line beside the icon (scene value; may be absent).</summary>
     public HingeBrawl.Engine.Text? musicText;
 
+    /// <summary>The volume slider, 0 to 100 % (scene value; may be absent).</summary>
+    public Slider? volumeSlider;
+
+    /// <summary>The slider's caption with its level (scene value; may be absent).</summary>
+    public HingeBrawl.Engine.Text? volumeText;
+
+    /// <summary>Steps of the volume's minus and plus buttons, in percent.</summary>
+    public const int VolumeStep = 10;
+
     /// <summary>Runs the share and tells the player what it did (scene value; the share runs alone when absent).</summary>
     public Action<Action>? shareFeedback;
 
@@ -29,8 +38,9 @@ public sealed class SettingsControl : Behaviour
     {
         int soundOn = StoredSettings.ReadSoundOn() != 0 ? 1 : 0;
         ShowSound(soundOn);
+        ShowVolume(StoredSettings.ReadSoundVolume());
         if (State is { } gm)
-            gm.Volume = soundOn;
+            gm.Volume = StoredSettings.ReadGameVolume();
         int joystickLeft = StoredSettings.ReadJoystickLeft();
         Debug.Log("joystick = " + joystickLeft.ToString(System.Globalization.CultureInfo.InvariantCulture));
         bool left = joystickLeft != 0;
@@ -46,8 +56,21 @@ public sealed class SettingsControl : Behaviour
         PlayerPrefs.SetInt(StoredSettings.SoundOn, now);
         ShowSound(now);
         if (State is { } gm)
-            gm.Volume = now;
+            gm.Volume = StoredSettings.ReadGameVolume();
     }
+
+    /// <summary>The volume slider moved: the level is kept, and with the sound on the game follows it at once.</summary>
+    public void SetVolumePercent(float percent)
+    {
+        int level = Math.Clamp((int)MathF.Round(percent), 0, 100);
+        PlayerPrefs.SetInt(StoredSettings.SoundVolume, level);
+        ShowVolume(level);
+        if (State is { } gm)
+            gm.Volume = StoredSettings.ReadGameVolume();
+    }
+
+    /// <summary>The minus (-1) or plus (+1) button beside the slider: one step of the level.</summary>
+    public void StepVolume(int direction) => SetVolumePercent(StoredSettings.ReadSoundVolume() + direction * VolumeStep);
 
     /// <summary>Swaps the single player's joystick side; in a fight the visible joystick moves at once.</summary>
     public void ClickJoystick()
@@ -87,6 +110,13 @@ public sealed class SettingsControl : Behaviour
             _iconMussic.sprite = _spriteMussic[on];
         if (musicText is not null)
             musicText.text = ResourceManager.GetString(on != 0 ? TextKeys.SettingsSoundOn : TextKeys.SettingsSoundOff);
+    }
+
+    private void ShowVolume(int level)
+    {
+        volumeSlider?.SetValueWithoutNotify(level);
+        if (volumeText is not null)
+            volumeText.text = ResourceManager.GetString(TextKeys.SettingsVolumeLevel, level);
     }
 
     private void ShowJoystick(bool left)
