@@ -35,15 +35,17 @@ public class KeyboardReachTests
             "two" => menu.OnMultiplayClick,
             "survival" => menu.OnSurvivalClick,
             "settings" => () => GameManager.instance!.OnSettinsClick(),
-            "maps" => () =>
-            {
-                menu.OnSinglePlayClick();
-                GameObject.Find("Map List")!.GetComponent<Button>()!.onClick.Invoke();
-            },
+            "maps" => OpenMapList,
             _ => null,
         };
         open?.Invoke();
         runtime.RunFrames(2, 0.02f);
+
+        void OpenMapList()
+        {
+            menu.OnSinglePlayClick();
+            GameObject.Find("Map List")!.GetComponent<Button>()!.onClick.Invoke();
+        }
 
         // The first arrow shows the focus; from there, follow every arrow from every button reached.
         runtime.Input.TapKey(KeyCode.DownArrow);

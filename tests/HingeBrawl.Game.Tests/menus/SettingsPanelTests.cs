@@ -150,8 +150,11 @@ public class SettingsPanelTests
         var refs = FightScene.Last!;
         Assert.Equal((false, true), (refs.LeftJoystick.gameObject.activeSelf, refs.RightJoystick.gameObject.activeSelf));
 
-        // The fight's gear, beside home, opens the fight's own panel.
-        ButtonNamed(GameObject.Find("Settings Button Canvas")!, "Settings").onClick.Invoke();
+        // The fight's gear, beside home, opens the fight's own panel; it is no focus layer, so no fight key
+        // (the arrows, Space) ever presses it.
+        var gearCanvas = GameObject.Find("Settings Button Canvas")!;
+        Assert.Null(gearCanvas.GetComponent<FocusLayer>());
+        ButtonNamed(gearCanvas, "Settings").onClick.Invoke();
         runtime.RunFrames(1, 0.02f);
         Assert.Equal(0f, Time.timeScale);
         var panel = Panel();
