@@ -167,6 +167,15 @@ public class SettingsPanelTests
         Assert.Equal((false, true), (refs.LeftJoystick.gameObject.activeSelf, refs.RightJoystick.gameObject.activeSelf));
         panel.Close();
         Assert.Equal(1f, Time.timeScale);
+
+        // While the rating prompt holds time, the gear opens nothing that would let time run behind it.
+        refs.GameBegin._rate!.SetActive(true);
+        Time.timeScale = 0f;
+        runtime.RunFrames(1, 0.02f);
+        Assert.False(ButtonNamed(gearCanvas, "Settings").interactable);
+        refs.GameBegin.OnClickRate(false);
+        runtime.RunFrames(1, 0.02f);
+        Assert.True(ButtonNamed(gearCanvas, "Settings").interactable);
         Assert.DoesNotContain(runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
     }
 

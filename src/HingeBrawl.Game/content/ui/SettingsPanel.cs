@@ -135,6 +135,7 @@ public static class SettingsPanel
         art.preserveAspect = true;
         art.raycastTarget = false;
         gear.gameObject.AddComponent<BesideHome>();
+        gear.gameObject.AddComponent<IdleWhilePaused>();
         return gear;
     }
 }
