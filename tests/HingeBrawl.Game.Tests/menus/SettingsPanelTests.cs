@@ -210,6 +210,30 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void RateOpensThisAppsStorePageAndShareCopiesTheInvitationAndSaysSo()
+    {
+        using var runtime = Boot();
+        var urls = new List<string>();
+        var copied = new List<string>();
+        ServiceContext.Current.BrowserOpener = link =>
+        {
+            urls.Add(link);
+            return true;
+        };
+        runtime.ClipboardHandler = copied.Add;
+        GameManager.instance!.OnSettinsClick();
+        runtime.RunFrames(1, 0.02f);
+        var root = GameManager.instance!._popupSettings!;
+
+        ButtonNamed(root, "Rate").onClick.Invoke();
+        Assert.Equal([StorePage.DetailsLink(Application.identifier)], urls);
+        var share = ButtonNamed(root, "Share");
+        share.onClick.Invoke();
+        Assert.Equal(["Let's play this game with me! " + StorePage.DetailsLink(Application.identifier)], copied);
+        Assert.Equal("Link copied!", UiKit.LabelOf(share)!.text);
+    }
+
+    [Fact]
     public void TheQuitButtonOfTheModeChoiceAsksTheHostToClose()
     {
         using var runtime = Boot();
