@@ -23,6 +23,7 @@ public static class EndPanels
     {
         Build(FightScene.BuildScene(scene));
         ControlsHint.Build();
+        SettingsPanel.BuildForFight();
     }
 
     private static string T(string key) => ResourceManager.GetString(key);

@@ -42,6 +42,7 @@ public static class MenuScene
             go.transform.SetParent(hidden.transform, true);
         EnsureKeyboardFocus();
         BuildMenu();
+        SoundFollowers.Attach();
     }
 
     /// <summary>The game-state object with the menu's scene values, unless one lives already.</summary>
@@ -58,7 +59,8 @@ public static class MenuScene
         gm.HealthBar = true;
         gm.Outline1 = true;
         gm.Outline2 = true;
-        gm.Volume = 1f;
+        // Sound stays as the player left it, not only once the settings are opened again.
+        gm.Volume = StoredSettings.ReadGameVolume();
         gm.player1Skin = BlueColourIndex;
         gm.player2Skin = RedColourIndex;
         gm.skinColor = GameManager.SkinColors[BlueColourIndex];
@@ -129,14 +131,24 @@ public static class MenuScene
 
         menu.menuView = BuildModeView(canvas.transform, menu);
         var look = canvas.gameObject.AddComponent<CustomizationView>();
-        menu.mainView = BuildCustomization(canvas.transform, menu, gm, look);
+        var mapList = MapList.Build(menu);
+        menu.mainView = BuildCustomization(canvas.transform, menu, gm, look, mapList);
         menu.mainView.SetActive(false);
+        // The gear shows on both views, beside home once home shows; the keyboard still starts on the
+        // first mode button, and on blue's weapon when customizing.
+        SettingsPanel.GearButton(canvas.transform);
+        SettingsPanel.Build();
+        layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, "WeaponBlue-")];
     }
+
+    private static Button ButtonIn(GameObject root, string name) =>
+        root.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.gameObject.name == name)
+        ?? throw new InvalidOperationException($"MenuScene: {root.name} has no button \"{name}\".");
 
     private static GameObject BuildModeView(Transform parent, MenuClick menu)
     {
         var view = UiKit.Panel("Menu View", parent, VectorStyle.Panel);
-        UiKit.Place(view.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(520, 430));
+        UiKit.Place(view.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(520, 500));
         var heading = UiKit.Label("Heading", view.transform, T(TextKeys.MenuChooseMode), 34);
         UiKit.Place(heading.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(440, 56));
 
@@ -148,10 +160,13 @@ public static class MenuScene
         UiKit.Place(two.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(400, 78));
         var survival = UiKit.Button("Fight", view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
         UiKit.Place(survival.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(400, 78));
+        // On a desktop the game closes from its own menu too; the host ends at the end of the frame.
+        var quit = UiKit.Button("Quit", view.transform, T(TextKeys.MenuQuit), Application.Quit, UiKit.ButtonLight, 28);
+        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -438), new Vector2(240, 62));
         return view.gameObject;
     }
 
-    private static GameObject BuildCustomization(Transform parent, MenuClick menu, GameManager gm, CustomizationView look)
+    private static GameObject BuildCustomization(Transform parent, MenuClick menu, GameManager gm, CustomizationView look, GameObject mapList)
     {
         var view = UiKit.Node("Main View", parent);
         UiKit.Stretch(view, Vector2.Zero, Vector2.One);
@@ -168,7 +183,7 @@ public static class MenuScene
         menu.playerActivation = activation.gameObject;
         activation.gameObject.SetActive(false);
 
-        BuildMiddle(view.transform, menu, gm, look);
+        BuildMiddle(view.transform, menu, gm, look, mapList);
         return view;
     }
 
@@ -328,36 +343,48 @@ public static class MenuScene
     /// <summary>The difficulty bar is laid out 146 units per level; on screen it is shown at this scale.</summary>
     public const float DifficultyScale = 0.12f;
 
-    private static void BuildMiddle(Transform parent, MenuClick menu, GameManager gm, CustomizationView look)
+    private static void BuildMiddle(Transform parent, MenuClick menu, GameManager gm, CustomizationView look, GameObject mapList)
     {
         var column = UiKit.Panel("Match", parent, new Color(1f, 1f, 1f, 0.9f));
         UiKit.Place(column.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -28), new Vector2(290, 540));
 
-        var mapValue = Stepper(column.transform, "Map", -60, T(TextKeys.MapTitle), "map-", "map+",
-            () => gm.RunMenuEntry(GameObject.Find("map-")!), () => gm.RunMenuEntry(GameObject.Find("map+")!));
-        // A narrow column: slimmer arrows leave the map's name room to be read.
-        var mapRow = (RectTransform)mapValue.parent!;
-        mapRow.sizeDelta = new Vector2(270, 96);
-        UiKit.Place(mapRow.Find("map-")!.gameObject, Vector2.Zero, new Vector2(24, 34), new Vector2(44, 56));
-        UiKit.Place(mapRow.Find("map+")!.gameObject, new Vector2(1f, 0f), new Vector2(-24, 34), new Vector2(44, 56));
-        ((RectTransform)mapValue).sizeDelta = new Vector2(170, 56);
-        menu.mapName = UiKit.Label("Map Name", mapValue, string.Empty, 22);
+        // The map: its name over its picture between the arrows; the picture opens the list of every map.
+        menu.mapName = UiKit.Label("Map Name", column.transform, string.Empty, 22, new Color(0.35f, 0.38f, 0.5f, 1f));
+        UiKit.Place(menu.mapName.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(250, 30));
+        var prev = UiKit.Button("map-", column.transform, "<", () => gm.RunMenuEntry(GameObject.Find("map-")!), UiKit.ButtonLight, 34);
+        UiKit.Place(prev.gameObject, new Vector2(0.5f, 1f), new Vector2(-114, -96), new Vector2(40, 70));
+        var next = UiKit.Button("map+", column.transform, ">", () => gm.RunMenuEntry(GameObject.Find("map+")!), UiKit.ButtonLight, 34);
+        UiKit.Place(next.gameObject, new Vector2(0.5f, 1f), new Vector2(114, -96), new Vector2(40, 70));
+        var open = UiKit.Button("Map List", column.transform, string.Empty, () =>
+        {
+            if (!gm.Survival)
+                mapList.SetActive(true);
+        }, UiKit.ButtonLight);
+        UiKit.Place(open.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(160, 90));
+        UiKit.LabelOf(open)!.gameObject.SetActive(false);
+        var picture = UiKit.Node("Map Picture", open.transform).AddComponent<Image>();
+        UiKit.Stretch(picture.gameObject, Vector2.Zero, Vector2.One);
+        picture.raycastTarget = false;
+        menu.mapImage = picture;
+        menu.mapSprites = MapThumbnails.All();
+        var all = UiKit.Button("All Maps", column.transform, T(TextKeys.MapShowAll), open.onClick.Invoke, UiKit.ButtonLight, 18);
+        UiKit.Place(all.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -164), new Vector2(200, 36));
         menu.ShowMap(gm.map);
 
         var health = UiKit.Button("Coeur1", column.transform, string.Empty, menu.OnHealthClick, UiKit.ButtonLight, 22);
-        UiKit.Place(health.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(250, 56));
+        UiKit.Place(health.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -222), new Vector2(250, 56));
         UiKit.LabelOf(health)!.gameObject.SetActive(false);
         menu.btHealthOn = StateLabel(health.transform, "Health On", T(TextKeys.CustomizeHealthBarsOn));
         menu.btHealthOff = StateLabel(health.transform, "Health Off", T(TextKeys.CustomizeHealthBarsOff));
 
         var hand = UiKit.Button("Left Handed Option", column.transform, string.Empty, menu.OnHandClick, UiKit.ButtonLight, 22);
-        UiKit.Place(hand.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -220), new Vector2(250, 56));
+        UiKit.Place(hand.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(250, 56));
         UiKit.LabelOf(hand)!.gameObject.SetActive(false);
         menu._btJoystickLeft = StateLabel(hand.transform, "Joystick Left", T(TextKeys.CustomizeLeftHand)).gameObject;
         menu._btJoystickRight = StateLabel(hand.transform, "Joystick Right", T(TextKeys.CustomizeRightHand)).gameObject;
 
         var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
-        UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(250, 56));
+        UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
         look.randomSame = random;
 
         var go = UiKit.Button("Go", column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);

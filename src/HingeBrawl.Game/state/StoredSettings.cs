@@ -23,8 +23,19 @@ public static class StoredSettings
     public const string LeftSkin = "left_skin";
     public const string RightSkin = "right_skin";
 
+    /// <summary>The desktop volume slider's level, 0 to 100 %; it scales the sound switch's on.</summary>
+    public const string SoundVolume = "SoundVolume";
+
+    public const int SoundVolumeDefault = 100;
+
     /// <summary>The won-skins mask reads 1 (only skin 0) on a first launch.</summary>
     public const int SkinDefault = 1;
+
+    /// <summary>
+    /// A fresh install has no "SoundOn" and nothing stores it before the player first flips it; it reads as
+    /// on, so opening the settings does not silence a new player's game.
+    /// </summary>
+    public const int SoundOnDefault = 1;
 
     /// <summary>"LockFace" + accessory number in decimal: 1 = locked, 0 or absent = free.</summary>
     public static string LockFace(int accessory) => LockFacePrefix + accessory.ToString(CultureInfo.InvariantCulture);
@@ -38,11 +49,15 @@ public static class StoredSettings
     public static int ReadSkinMask() => PlayerPrefs.GetInt(Skin, SkinDefault);
     public static float ReadHighScore() => PlayerPrefs.GetFloat(HighScore, 0f);
     public static int ReadHasRated() => PlayerPrefs.GetInt(HasRated, 0);
-    public static int ReadSoundOn() => PlayerPrefs.GetInt(SoundOn, 0);
+    public static int ReadSoundOn() => PlayerPrefs.GetInt(SoundOn, SoundOnDefault);
     public static int ReadEu() => PlayerPrefs.GetInt(Eu, 0);
     public static int ReadSkinIdSave() => PlayerPrefs.GetInt(SkinIdSave, 0);
     public static bool IsSkinUnlocked(int skin) => skin == 0 || PlayerPrefs.GetInt(SkinUnlocked(skin), 0) != 0;
     public static int ReadKindOfBtn() => PlayerPrefs.GetInt(KindOfBtn, 0);
     public static int ReadLeftSkin() => PlayerPrefs.GetInt(LeftSkin, 0);
     public static int ReadRightSkin() => PlayerPrefs.GetInt(RightSkin, 0);
+    public static int ReadSoundVolume() => Math.Clamp(PlayerPrefs.GetInt(SoundVolume, SoundVolumeDefault), 0, 100);
+
+    /// <summary>The game's volume as stored: 0 with the sound off, else the slider's level as a fraction.</summary>
+    public static float ReadGameVolume() => ReadSoundOn() != 0 ? ReadSoundVolume() / 100f : 0f;
 }

@@ -346,6 +346,14 @@ public static class TextKeys
     public const string CustomizeHealthBarsOn = "customize_health_bars_on";
     public const string CustomizeHealthBarsOff = "customize_health_bars_off";
 
+    // Settings panel, map list and desktop menu.
+    /// <summary>"Quit"</summary>
+    public const string MenuQuit = "menu_quit";
+    /// <summary>"All maps"</summary>
+    public const string MapShowAll = "map_show_all";
+    /// <summary>"Volume: %1$d %"</summary>
+    public const string SettingsVolumeLevel = "settings_volume_level";
+
     private static readonly string[] WeaponNames =
     [
         WeaponRandom,

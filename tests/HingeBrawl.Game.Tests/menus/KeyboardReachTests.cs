@@ -11,7 +11,7 @@ public class KeyboardReachTests
 {
     private static readonly Vector2[] Arrows = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
 
-    // screen opened from the mode choice (none, or the mode button's handler), window width, height
+    // screen opened from the mode choice (none, a mode button's handler, the settings or the map list), window width, height
     [Theory]
     [InlineData("", 1280, 720)]
     [InlineData("single", 1280, 720)]
@@ -19,6 +19,8 @@ public class KeyboardReachTests
     [InlineData("survival", 1280, 720)]
     [InlineData("single", 800, 600)]
     [InlineData("two", 1000, 1000)]
+    [InlineData("settings", 1280, 720)]
+    [InlineData("maps", 800, 600)]
     public void TheArrowKeysReachEveryLiveButton(string mode, int width, int height)
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 3, Headless = true, Language = SystemLanguage.English });
@@ -32,10 +34,18 @@ public class KeyboardReachTests
             "single" => menu.OnSinglePlayClick,
             "two" => menu.OnMultiplayClick,
             "survival" => menu.OnSurvivalClick,
+            "settings" => () => GameManager.instance!.OnSettinsClick(),
+            "maps" => OpenMapList,
             _ => null,
         };
         open?.Invoke();
         runtime.RunFrames(2, 0.02f);
+
+        void OpenMapList()
+        {
+            menu.OnSinglePlayClick();
+            GameObject.Find("Map List")!.GetComponent<Button>()!.onClick.Invoke();
+        }
 
         // The first arrow shows the focus; from there, follow every arrow from every button reached.
         runtime.Input.TapKey(KeyCode.DownArrow);

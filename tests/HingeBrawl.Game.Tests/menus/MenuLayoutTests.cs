@@ -28,13 +28,22 @@ public class MenuLayoutTests
         MenuClick.instance!.OnSinglePlayClick();
         runtime.RunFrames(2, 0.02f);
         AssertInside(width, height, "customization");
+
+        GameObject.Find("Map List")!.GetComponent<Button>()!.onClick.Invoke();
+        runtime.RunFrames(2, 0.02f);
+        AssertInside(width, height, "map list", "Map List Canvas");
+        runtime.Input.TapKey(KeyCode.Escape);
+        runtime.RunFrames(1, 0.02f);
+        GameManager.instance!.OnSettinsClick();
+        runtime.RunFrames(2, 0.02f);
+        AssertInside(width, height, "settings", "Settings Canvas");
     }
 
-    private static void AssertInside(int width, int height, string screen)
+    private static void AssertInside(int width, int height, string screen, string? overlay = null)
     {
         var corners = new Vector3[4];
         int seen = 0;
-        foreach (var name in new[] { "Menu Canvas", "GameManager Screen" })
+        foreach (var name in overlay is null ? new[] { "Menu Canvas", "GameManager Screen" } : [overlay])
         {
             foreach (var g in GameObject.Find(name)!.GetComponentsInChildren<Graphic>())
             {

@@ -12,7 +12,7 @@ public class StoredSettingsTests
         { "JoystickLeft", 0, StoredSettings.ReadJoystickLeft, 7 },
         { "skin", 1, StoredSettings.ReadSkinMask, 7 },
         { "hasRated", 0, StoredSettings.ReadHasRated, 7 },
-        { "SoundOn", 0, StoredSettings.ReadSoundOn, 7 },
+        { "SoundOn", 1, StoredSettings.ReadSoundOn, 7 },
         { "Eu", 0, StoredSettings.ReadEu, 7 },
         { "skinIDsave", 0, StoredSettings.ReadSkinIdSave, 7 },
         { "kindOfBtn", 0, StoredSettings.ReadKindOfBtn, 7 },

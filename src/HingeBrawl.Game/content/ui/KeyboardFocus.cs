@@ -24,6 +24,7 @@ public sealed class KeyboardFocus : Behaviour
     private float _savedWidth;
     private bool _showing;
     private bool _hadButtons;
+    private FocusLayer? _lastLayer;
 
     /// <summary>The button that Enter would press, or null.</summary>
     public Button? Focused => _focused;
@@ -39,18 +40,20 @@ public sealed class KeyboardFocus : Behaviour
         var layer = TopLayer();
         if (_focused is not null && !_buttons.Contains(_focused))
             SetFocus(null);
-        // A panel that just came up with buttons to answer it: its opening button takes the focus.
+        // A panel that just came up with buttons to answer it (on a layer that had none, or on a new layer
+        // over the one in use): its opening button takes the focus.
         var opening = Opening(layer);
-        if (opening is not null && !_hadButtons && _focused is null)
+        if (opening is not null && (!_hadButtons || layer != _lastLayer) && _focused is null)
         {
             _showing = true;
             SetFocus(opening);
         }
 
         _hadButtons = _buttons.Count > 0;
+        _lastLayer = layer;
         // A keyboard player whose button went away (a view closed) lands on the new layer's first button.
         if (_focused is null && _showing && _buttons.Count > 0)
-            SetFocus(opening ?? First());
+            SetFocus(opening ?? First(layer));
 
         if (EngineInput.GetMouseButtonDown(0))
         {
@@ -62,7 +65,7 @@ public sealed class KeyboardFocus : Behaviour
         if (move != Vector2.Zero && _buttons.Count > 0)
         {
             _showing = true;
-            SetFocus(_focused is null ? First() : Nearest(_focused, move) ?? _focused);
+            SetFocus(_focused is null ? First(layer) : Nearest(_focused, move) ?? _focused);
         }
 
         if (Pressed() && _focused is not null && _showing)
@@ -154,9 +157,18 @@ public sealed class KeyboardFocus : Behaviour
         return new Vector2((_corners[0].X + _corners[2].X) / 2f, (_corners[0].Y + _corners[2].Y) / 2f);
     }
 
-    // Top-left first, as a reader starts.
-    private Button First()
+    // The layer's chosen start, else top-left first, as a reader starts.
+    private Button First(FocusLayer? layer)
     {
+        if (layer is not null)
+        {
+            foreach (var b in layer.start)
+            {
+                if (_buttons.Contains(b))
+                    return b;
+            }
+        }
+
         Button best = _buttons[0];
         float bestScore = float.MaxValue;
         foreach (var b in _buttons)

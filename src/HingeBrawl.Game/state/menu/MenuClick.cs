@@ -35,6 +35,7 @@ public class MenuClick : Behaviour
     public GameObject? _btJoystickLeft;
     public GameObject? _btJoystickRight;
     private bool _isLeft;
+    private int moveIndex;
     public GameObject? weaponView;
     public GameObject? listWeapon;
     public GameObject? btWeaponB;
@@ -91,7 +92,8 @@ public class MenuClick : Behaviour
             gm.LeftUser = left;
     }
 
-    private bool ShowJoystickSide()
+    /// <summary>Shows the stored joystick side on the hand button; returns true for the left side.</summary>
+    public bool ShowJoystickSide()
     {
         bool left = StoredSettings.ReadJoystickLeft() != 0;
         _btJoystickLeft?.SetActive(left);
@@ -219,6 +221,25 @@ public class MenuClick : Behaviour
         State?.OnSelectMap(index);
         foreach (var listener in onSelectMap)
             listener(index);
+    }
+
+    /// <summary>Map-list scroll speed in interface units per second (0 = still); positive moves the list right.</summary>
+    public int MoveIndex => moveIndex;
+
+    /// <summary>The left scroll button held down: the list slides right.</summary>
+    public void OnMapLeftDown() => moveIndex = MapScrollSpeed;
+
+    /// <summary>The right scroll button held down: the list slides left.</summary>
+    public void OnMapRightDown() => moveIndex = -MapScrollSpeed;
+
+    public void OnMapUp() => moveIndex = 0;
+
+    public const int MapScrollSpeed = 300;
+
+    public override void Update()
+    {
+        if (moveIndex != 0 && listMap is not null)
+            listMap.anchoredPosition += new System.Numerics.Vector2(Time.deltaTime * moveIndex, 0f);
     }
 
     /// <summary>Shows the picture (and name) of map <paramref name="map"/>.</summary>

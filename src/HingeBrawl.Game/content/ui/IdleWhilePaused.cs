@@ -1,0 +1,20 @@
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Content;
+
+/// <summary>
+/// A button that cannot be pressed while time stands still: another modal panel (the rating prompt) is up,
+/// and a second one over it would let time run again behind the first when it closed.
+/// </summary>
+public sealed class IdleWhilePaused : Behaviour
+{
+    private Button? _button;
+
+    public override void Awake() => _button = GetComponent<Button>();
+
+    public override void Update()
+    {
+        if (_button is not null)
+            _button.interactable = Time.timeScale != 0f;
+    }
+}

@@ -1,0 +1,32 @@
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.State;
+
+/// <summary>One thumbnail of the map list: picks its map and shows the highlight while its map is the chosen one.</summary>
+public sealed class MapIndex : Behaviour
+{
+#pragma warning disable CA1051, IDE1006
+    public int index;
+    public GameObject? selectImg;
+#pragma warning restore CA1051, IDE1006
+
+    private Action<int>? _highlight;
+
+    public override void Start()
+    {
+        _highlight = Highlight;
+        MenuClick.instance?.onSelectMap.Add(_highlight);
+        if (GameManager.Find() is { } gm)
+            Highlight(gm.map);
+    }
+
+    public override void OnDestroy()
+    {
+        if (_highlight is not null)
+            MenuClick.instance?.onSelectMap.Remove(_highlight);
+    }
+
+    public void OnClickMap() => MenuClick.instance?.OnSelectMapClick(index);
+
+    private void Highlight(int picked) => selectImg?.SetActive(picked == index);
+}
