@@ -30,7 +30,8 @@ public static class GameStateSetup
         gm.HealthBar = true;
         gm.Outline1 = true;
         gm.Outline2 = true;
-        gm.Volume = 1f;
+        // The stored sound switch and level hold from the first scene, whichever a run starts in.
+        gm.Volume = StoredSettings.ReadGameVolume();
         gm.skinColor = VectorStyle.Blue;
         gm.skinColor2 = VectorStyle.Red;
         gm.OnePlayer = true;

@@ -30,4 +30,14 @@ public class BootTests
         Assert.Same(gm, GameManager.instance);
         Assert.Single(GameObject.FindObjectsOfType<GameManager>());
     }
+
+    [Fact]
+    public void AFightOpenedAtLaunchKeepsTheStoredSoundOff()
+    {
+        using var f = new EngineFixture();
+        PlayerPrefs.SetInt(StoredSettings.SoundOn, 0);
+        SceneManager.LoadScene(GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Scene = SceneNames.GamePlay }));
+        f.Runtime.RunSteps(2);
+        Assert.Equal(0f, GameManager.instance!.Volume);
+    }
 }
