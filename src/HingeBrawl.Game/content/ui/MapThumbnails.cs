@@ -86,10 +86,14 @@ public static class MapThumbnails
         var lava = new Color(1f, 0.45f, 0.1f, 1f);
         b.WithOutline(Ink).Polygon(rock, V(-0.78f, 0.43f), V(0.78f, 0.43f), V(0.78f, 0.3f), V(0.5f, 0.24f), V(0.4f, 0.1f), V(0.3f, 0.25f),
             V(-0.1f, 0.28f), V(-0.2f, 0.14f), V(-0.3f, 0.27f), V(-0.78f, 0.3f));
-        b.Box(V(0f, -0.33f), V(0.7f, 0.2f), lava, 0.02f);
-        b.Polygon(rock, V(-0.78f, -0.43f), V(-0.78f, -0.12f), V(-0.36f, -0.16f), V(-0.32f, -0.43f));
-        b.Polygon(rock, V(0.32f, -0.43f), V(0.36f, -0.16f), V(0.78f, -0.12f), V(0.78f, -0.43f));
-        b.WithOutline(0f).Box(V(0f, -0.25f), V(0.62f, 0.03f), new Color(1f, 0.85f, 0.3f, 1f));
+        // The stone floor in the middle, a lava pool on each side, rock ledges at the ends.
+        b.Box(V(-0.49f, -0.31f), V(0.28f, 0.24f), lava, 0.02f);
+        b.Box(V(0.49f, -0.31f), V(0.28f, 0.24f), lava, 0.02f);
+        b.Polygon(rock, V(-0.35f, -0.43f), V(-0.35f, -0.14f), V(0.35f, -0.14f), V(0.35f, -0.43f));
+        b.Polygon(rock, V(-0.78f, -0.43f), V(-0.78f, -0.1f), V(-0.62f, -0.1f), V(-0.62f, -0.43f));
+        b.Polygon(rock, V(0.62f, -0.43f), V(0.62f, -0.1f), V(0.78f, -0.1f), V(0.78f, -0.43f));
+        b.WithOutline(0f).Box(V(-0.49f, -0.21f), V(0.24f, 0.03f), new Color(1f, 0.85f, 0.3f, 1f));
+        b.Box(V(0.49f, -0.21f), V(0.24f, 0.03f), new Color(1f, 0.85f, 0.3f, 1f));
     }
 
     private static void SkyBridge(SpriteBuilder b)
