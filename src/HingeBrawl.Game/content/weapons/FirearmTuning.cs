@@ -1,0 +1,77 @@
+namespace HingeBrawl.Game.Content.Weapons;
+
+/// <summary>
+/// The firearms' feel: weights and handling of the rifle and the launcher, the speed of what they fire
+/// (impulses on light shots, so speed = impulse ÷ mass), their recoil and the strength of their hits.
+/// </summary>
+public static class FirearmTuning
+{
+    public static WeaponTuning Rifle { get; set; } = new()
+    {
+        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 500f, Damage = 0.05f,
+        ChocWeapon = 2.5f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.5f,
+    };
+
+    /// <summary>A rifle bullet's knock; its damage is the rifle's own (0.173).</summary>
+    public static WeaponTuning Bullet { get; set; } = new()
+    {
+        Mass = 0.05f, ChocWeapon = 0.5f, ChocHead = 0.5f, ChocMember = 0.6f, ChocSmallMember = 0.8f,
+    };
+
+    public static WeaponTuning BigBullet { get; set; } = new()
+    {
+        Mass = 0.2f, Damage = 0.3f, ChocWeapon = 1.5f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+    };
+
+    /// <summary>Impulse of a bullet along the barrel: 2.2 N·s on 50 g, 44 m/s.</summary>
+    public static float BulletImpulse { get; set; } = 2.2f;
+    /// <summary>Impulse of the power's slug (negative: its own y points back down the barrel).</summary>
+    public static float BigBulletImpulse { get; set; } = -14f;
+    /// <summary>Recoil of the rifle, m/s against the aim.</summary>
+    public static float RifleRecoil { get; set; } = -4f;
+
+    public static WeaponTuning Launcher { get; set; } = new()
+    {
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.06f,
+        ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
+    };
+
+    /// <summary>A rocket's knock; its damage is the launcher's own (0.15).</summary>
+    public static WeaponTuning Rocket { get; set; } = new()
+    {
+        Mass = 0.15f, ChocWeapon = 0.8f, ChocHead = 0.8f, ChocMember = 1f, ChocSmallMember = 1.2f,
+    };
+
+    /// <summary>The power's rocket gets a fifth of a rocket's impulse: light, so it still flies at 12 m/s.</summary>
+    public static WeaponTuning BigRocket { get; set; } = new()
+    {
+        Mass = 0.06f, Damage = 0.2f, ChocWeapon = 1.5f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+    };
+
+    /// <summary>The blasts the rockets leave: a short burn on what they appear on.</summary>
+    public static WeaponTuning RocketBlast { get; set; } = new()
+    {
+        Damage = 0.04f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
+    };
+
+    public static WeaponTuning BigBlast { get; set; } = new()
+    {
+        Damage = 0.1f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+    };
+
+    /// <summary>Impulse of a rocket along the barrel: 3.6 N·s on 150 g, 24 m/s.</summary>
+    public static float RocketImpulse { get; set; } = 3.6f;
+    /// <summary>The launcher's recoil factor; positive, so that the steep-down lift carries the launcher up.</summary>
+    public static float LauncherRecoil { get; set; } = 0.4f;
+    /// <summary>Push of a blast on the other fighter's parts, newtons.</summary>
+    public static float RocketBlastPush { get; set; } = 60f;
+    public static float BigBlastPush { get; set; } = 160f;
+    public static float RocketBlastRadius { get; set; } = 1.3f;
+    public static float BigBlastRadius { get; set; } = 2.6f;
+
+    public const int RiflePool = 4;
+    public const int RocketPool = 3;
+    /// <summary>A shot that meets nothing is put away after this many steps.</summary>
+    public const int ShotLifeSteps = 120;
+    public const int BlastSteps = 8;
+}

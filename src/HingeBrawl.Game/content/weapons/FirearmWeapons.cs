@@ -1,0 +1,148 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Content.Weapons;
+
+/// <summary>
+/// Builds the firearms of one side, inactive, with everything they send out: the rifle with its bullet pool
+/// and power slug, the rocket launcher with its rockets, big rocket, blasts and muzzle blast.
+/// </summary>
+public static class FirearmWeapons
+{
+    private const float K = WeaponArt.Scale;
+
+    private static string Side(bool red, string blue, string redName) => red ? redName : blue;
+
+    private static int EnemyBodyMask(bool red) => 1 << (red ? GameLayers.BlueBody : GameLayers.RedBody);
+
+    /// <summary>Builds the side's firearms and hands their objects to the weapon activation.</summary>
+    public static void Build(weaponChoose chooser, FightSceneRefs r, bool red)
+    {
+        FirearmArt.Register();
+        chooser.SetWeaponObject(Side(red, "Sniper1", "Sniper2"), Sniper(r, red));
+        chooser.SetWeaponObject(Side(red, "Bazouka1", "Bazouka2"), Bazouka(r, red));
+    }
+
+    /// <summary>"Sniper1" / "Sniper2": fires its bullets while aimed; the power fires a fast slug.</summary>
+    public static GameObject Sniper(FightSceneRefs r, bool red)
+    {
+        WeaponTuning t = FirearmTuning.Rifle;
+        GameObject o = WeaponKit.Held(Side(red, "Sniper1", "Sniper2"), r, red, t, FirearmArt.Rifle, -70f, null);
+        o.GetComponent<SpriteRenderer>()!.flipX = red;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.offset = new Vector2(0f, (FirearmArt.RifleMuzzle - FirearmArt.RifleStock) / 2f * K);
+        box.size = new Vector2(0.2f * K, (FirearmArt.RifleMuzzle + FirearmArt.RifleStock) * K);
+        WeaponKit.Strike(o, r, red, t);
+
+        var rifle = o.AddComponent<Sniper>();
+        rifle.PlayerOneOrTwo = red;
+        rifle.leftJoystick = r.LeftJoystick;
+        rifle.rightJoystick = r.RightJoystick;
+        rifle.maniment = t.Maniment;
+        rifle.speed = FirearmTuning.RifleRecoil;
+        rifle.Speed = FirearmTuning.BulletImpulse;
+        rifle.SpeedUltime = FirearmTuning.BigBulletImpulse;
+        rifle.PowerAbility = AudioClips.Get(AudioClips.HitLight);
+        rifle.PowerAbilityBigShot = AudioClips.Get(AudioClips.HitHeavy);
+        rifle.gunsprite = WeaponKit.Pip(o, "gunsprite", new Vector2(0f, 0.3f * K));
+        var pool = new GameObject[FirearmTuning.RiflePool];
+        for (int i = 0; i < pool.Length; i++)
+            pool[i] = Shot(r, red, $"{o.name} bullet {i}", FirearmTuning.Bullet, FirearmArt.Bullet, 0.09f, 0f, blast: null);
+        rifle.arrow = pool;
+        rifle.SuperBullet = Shot(r, red, o.name + " slug", FirearmTuning.BigBullet, FirearmArt.BigBullet, 0.15f, 0f, blast: null);
+        return o;
+    }
+
+    /// <summary>"Bazouka1" / "Bazouka2": fires rockets while aimed; the power's big rocket kicks the launcher back, or up.</summary>
+    public static GameObject Bazouka(FightSceneRefs r, bool red)
+    {
+        WeaponTuning t = FirearmTuning.Launcher;
+        GameObject o = WeaponKit.Held(Side(red, "Bazouka1", "Bazouka2"), r, red, t, FirearmArt.Launcher, 80f, 60f);
+        o.GetComponent<SpriteRenderer>()!.flipX = red;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.offset = new Vector2(0f, (FirearmArt.LauncherRear - FirearmArt.LauncherMuzzle) / 2f * K);
+        box.size = new Vector2(0.32f * K, (FirearmArt.LauncherRear + FirearmArt.LauncherMuzzle) * K);
+        WeaponKit.Strike(o, r, red, t);
+
+        var launcher = o.AddComponent<Bazouka>();
+        launcher.PlayerOneOrTwo = red;
+        launcher.leftJoystick = r.LeftJoystick;
+        launcher.rightJoystick = r.RightJoystick;
+        launcher.maniment = t.Maniment;
+        launcher.speed = FirearmTuning.LauncherRecoil;
+        launcher.SpeedBull = FirearmTuning.RocketImpulse;
+        launcher.mainHing = o.GetComponent<HingeJoint2D>();
+        launcher.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        launcher.PowerAbilityBigShot = AudioClips.Get(AudioClips.Explosion);
+        launcher.gunsprite = WeaponKit.Pip(o, "gunsprite", new Vector2(0f, 0.1f * K));
+
+        GameObject muzzle = WeaponKit.PictureChild(o, "SuperShootParticle", FirearmArt.MuzzleBlast,
+            new Vector2(0f, -(FirearmArt.LauncherMuzzle + 0.3f) * K), WeaponKit.HeldOrder + 3);
+        WeaponKit.Lifetime(muzzle, 10);
+        muzzle.SetActive(false);
+        launcher.SuperShootParticle = muzzle;
+
+        var pool = new GameObject[FirearmTuning.RocketPool];
+        for (int i = 0; i < pool.Length; i++)
+        {
+            GameObject blast = Blast(r, red, $"{o.name} blast {i}", FirearmTuning.RocketBlast, FirearmTuning.RocketBlastRadius, FirearmTuning.RocketBlastPush);
+            pool[i] = Shot(r, red, $"{o.name} rocket {i}", FirearmTuning.Rocket, FirearmArt.Rocket, 0.13f, 0.15f, blast);
+        }
+        launcher.arrow = pool;
+        GameObject bigBlast = Blast(r, red, o.name + " big blast", FirearmTuning.BigBlast, FirearmTuning.BigBlastRadius, FirearmTuning.BigBlastPush);
+        launcher.SuperBullet = Shot(r, red, o.name + " big rocket", FirearmTuning.BigRocket, FirearmArt.BigRocket, 0.5f, 0.1f, bigBlast);
+        return o;
+    }
+
+    /// <summary>
+    /// A pooled shot: a light fast body that never tunnels, hurts the other fighter, and is put away a few steps
+    /// after it touches anything (leaving <paramref name="blast"/> there), or when it has flown too long.
+    /// </summary>
+    private static GameObject Shot(FightSceneRefs r, bool red, string name, WeaponTuning t, string sprite, float radius,
+        float gravity, GameObject? blast)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.gravityScale = gravity;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<CircleCollider2D>().radius = radius;
+        WeaponKit.Picture(o, sprite, WeaponKit.EffectOrder);
+        WeaponKit.Strike(o, r, red, t, fromHand: false);
+        var b = o.AddComponent<ball>();
+        b.shootExplosion = blast;
+        b.IsViolet = blast == null;
+        WeaponKit.Lifetime(o, FirearmTuning.ShotLifeSteps);
+        return o;
+    }
+
+    /// <summary>A blast: hits what it appears on, shoves the other fighter's parts outward, and swells as it burns.</summary>
+    private static GameObject Blast(FightSceneRefs r, bool red, string name, WeaponTuning t, float radius, float push)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        o.AddComponent<CircleCollider2D>().radius = radius * 0.6f;
+        WeaponKit.Strike(o, r, red, t, fromHand: false);
+        WeaponKit.Lifetime(o, FirearmTuning.BlastSteps);
+
+        var field = new GameObject("KnockBack") { layer = o.layer };
+        field.transform.SetParent(o.transform, false);
+        var zone = field.AddComponent<CircleCollider2D>();
+        zone.isTrigger = true;
+        zone.radius = radius;
+        var shove = field.AddComponent<PointEffector2D>();
+        shove.colliderMask = EnemyBodyMask(red);
+        shove.forceMagnitude = push;
+        shove.forceMode = EffectorForceMode2D.Constant;
+        field.SetActive(false);
+        o.AddComponent<explsionActiveKnockBack>().KnockBack = field;
+
+        // Only the picture swells, so the blast reaches as far whatever the frame rate.
+        GameObject fire = WeaponKit.PictureChild(o, "fire", FirearmArt.Blast, Vector2.Zero, WeaponKit.EffectOrder + 4);
+        fire.transform.localScale = new Vector3(radius / FirearmArt.BlastRadius / 4f, radius / FirearmArt.BlastRadius / 4f, 1f);
+        fire.AddComponent<explosion>();
+        return o;
+    }
+}
