@@ -10,14 +10,23 @@ public class FirearmFightTests
     [Theory]
     [InlineData(WeaponNumbers.Sniper)]
     [InlineData(WeaponNumbers.Bazooka)]
+    [InlineData(WeaponNumbers.Bomb)]
     public void EachFirearmFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);
         using var _ = fx;
         WeaponFight.RedUsesItsPower(fx, weapon);
+        var red = (Launcher)WeaponFight.ActiveFrame(true, weapon, FightScene.LastWeapons!);
+        if (red is bomb thrower)
+        {
+            // The bomb pool stays for the side that throws bombs: three bombs and their blasts.
+            Assert.Equal(6, FightScene.LastWeapons!.BombRouge.Count(o => o != null));
+            Assert.Equal(6, FightScene.LastWeapons!.BombBleu.Count(o => o != null));
+            Assert.Contains(thrower.SuperBullet, o => o.activeSelf);
+            return;
+        }
 
         // Shots come from the pool: the same few objects fly again and again.
-        var red = (Launcher)WeaponFight.ActiveFrame(true, weapon, FightScene.LastWeapons!);
         GameObject[] pool = red is Sniper s ? s.arrow : ((Bazouka)red).arrow;
         int before = red.ShootNumber;
         for (int i = 0; i < 1500 && red.ShootNumber < before + pool.Length + 1; i++)

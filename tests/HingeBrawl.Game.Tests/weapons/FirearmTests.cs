@@ -320,4 +320,58 @@ public class FirearmTests
         o.SetActive(true);
         Assert.Equal(new Vector3(0.5f, 0.5f, 1f), o.transform.localScale);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BombThrowsTheNextFreeBombAlongTheAimEvery90StepsAndNothingWhenAllFly(bool red)
+    {
+        using var rig = new WeaponRig();
+        bomb b = rig.AddWeapon<bomb>(red);
+        var picture = b.gameObject.AddComponent<SpriteRenderer>();
+        b.SuperBullet = Pool(2);
+        foreach (GameObject o in b.SuperBullet)
+            o.AddComponent<CircleCollider2D>().radius = 0.3f;
+        b.Speed = 1f;
+        b.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
+
+        void Throw()
+        {
+            rig.Stick(red, new Vector2(0.25f, 0f), true);
+            rig.Step();
+            rig.Stick(red, Vector2.Zero, false);
+            rig.Step();
+        }
+
+        rig.Stick(red, new Vector2(0.25f, 0f), true);
+        rig.Step(101);
+        Assert.Same(picture, b.gunsprite);
+        Assert.Equal(new Color(0f, 0f, 0f), picture.color);
+        Assert.Equal(RigidbodyConstraints2D.None, b.GetComponent<Rigidbody2D>()!.constraints);
+        rig.Stick(red, Vector2.Zero, false);
+        rig.Step();
+        Assert.Equal(bomb.CooldownSteps, b.Cooldown);
+        GameObject first = b.SuperBullet[0];
+        Assert.True(first.activeSelf);
+        // World impulse along the aim (1 N·s on 0.1 kg) and a spin.
+        var body = first.GetComponent<Rigidbody2D>()!;
+        Assert.Equal(10f, body.velocity.X, 1);
+        Assert.True(body.angularVelocity > 0f);
+        rig.Step();
+        Assert.Equal(new Color(1f, 1f, 1f), picture.color);
+
+        // Too early: nothing.
+        Throw();
+        Assert.False(b.SuperBullet[1].activeSelf);
+        rig.Step(bomb.CooldownSteps);
+        Throw();
+        Assert.True(b.SuperBullet[1].activeSelf);
+
+        // Both bombs still out: the throw cools down but throws nothing.
+        rig.Step(bomb.CooldownSteps);
+        Vector2 flying = body.position;
+        Throw();
+        Assert.Equal(bomb.CooldownSteps, b.Cooldown);
+        Assert.True(Vector2.Distance(flying, body.position) > 0.05f, "the flying bomb was not taken back");
+    }
 }

@@ -17,6 +17,8 @@ public static class FirearmArt
     public const string BigRocket = "weapon.bazooka.bigrocket";
     public const string MuzzleBlast = "weapon.bazooka.muzzle";
     public const string Blast = "weapon.firearm.blast";
+    public const string Bomb = "weapon.bomb";
+    public const string BombFuse = "weapon.bomb.fuse";
 
     private const float K = WeaponArt.Scale;
 
@@ -25,6 +27,10 @@ public static class FirearmArt
     public const float RifleStock = 0.55f;
     public const float LauncherMuzzle = 1.2f;
     public const float LauncherRear = 0.6f;
+
+    /// <summary>Design radius of the bomb and its centre's height above the grip.</summary>
+    public const float BombRadius = 0.38f;
+    public const float BombCentre = 0.5f;
 
     /// <summary>World radius of a blast picture before it swells.</summary>
     public const float BlastRadius = 0.22f;
@@ -112,6 +118,23 @@ public static class FirearmArt
         {
             Burst(b.WithOutline(Ink), 0.9f, 0.45f, 7, Flame);
             b.WithOutline(0f).Circle(Vector2.Zero, 0.45f, Flame).Circle(Vector2.Zero, 0.3f, FlameCore);
+        });
+
+        // A round bomb on a short strap in the hand, fuse cap on top; held it is tinted as the ready light.
+        ScaledSprites.Register(Bomb, K, b => b.WithOutline(Ink)
+            .Box(new Vector2(0f, 0.06f), new Vector2(0.08f, 0.2f), new Color(0.55f, 0.38f, 0.25f), 0.03f)
+            .Circle(new Vector2(0f, BombCentre), BombRadius, new Color(0.22f, 0.24f, 0.36f))
+            .Box(new Vector2(0f, BombCentre + BombRadius + 0.03f), new Vector2(0.16f, 0.1f), GunmetalLight, 0.02f)
+            .WithOutline(0f)
+            .Circle(new Vector2(-0.12f, BombCentre + 0.13f), 0.09f, new Color(1f, 1f, 1f, 0.55f))
+            .Polyline(0.035f, new Color(0.9f, 0.8f, 0.6f), false, new Vector2(0f, BombCentre + BombRadius + 0.07f),
+                new Vector2(0.06f, BombCentre + BombRadius + 0.16f), new Vector2(0.13f, BombCentre + BombRadius + 0.18f)));
+
+        // The lit fuse's spark, drawn at world size.
+        ScaledSprites.Register(BombFuse, 1f, b =>
+        {
+            Burst(b.WithOutline(0f), 0.22f, 0.08f, 6, Flame);
+            b.Circle(Vector2.Zero, 0.08f, FlameCore);
         });
 
         ScaledSprites.Register(Blast, 1f, b =>

@@ -8,7 +8,7 @@ public static class FirearmTuning
 {
     public static WeaponTuning Rifle { get; set; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 500f, Damage = 0.05f,
+        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.07f,
         ChocWeapon = 2.5f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.5f,
     };
 
@@ -23,8 +23,8 @@ public static class FirearmTuning
         Mass = 0.2f, Damage = 0.3f, ChocWeapon = 1.5f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
-    /// <summary>Impulse of a bullet along the barrel: 2.2 N·s on 50 g, 44 m/s.</summary>
-    public static float BulletImpulse { get; set; } = 2.2f;
+    /// <summary>Impulse of a bullet along the barrel: 3 N·s on 50 g, 60 m/s.</summary>
+    public static float BulletImpulse { get; set; } = 3f;
     /// <summary>Impulse of the power's slug (negative: its own y points back down the barrel).</summary>
     public static float BigBulletImpulse { get; set; } = -14f;
     /// <summary>Recoil of the rifle, m/s against the aim.</summary>
@@ -69,6 +69,30 @@ public static class FirearmTuning
     public static float RocketBlastRadius { get; set; } = 1.3f;
     public static float BigBlastRadius { get; set; } = 2.6f;
 
+    public static WeaponTuning HeldBomb { get; set; } = new()
+    {
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 700f, Damage = 0.12f,
+        ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
+    };
+
+    public static WeaponTuning ThrownBomb { get; set; } = new()
+    {
+        Mass = 0.6f, Damage = 0.05f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
+    };
+
+    public static WeaponTuning BombBlast { get; set; } = new()
+    {
+        Damage = 0.22f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+    };
+
+    /// <summary>Throw impulse per unit of aim: 9 N·s on 0.6 kg, 15 m/s.</summary>
+    public static float BombThrow { get; set; } = 9f;
+    public static float BombRecoil { get; set; } = -3f;
+    public static float BombBlastPush { get; set; } = 200f;
+    public static float BombBlastRadius { get; set; } = 2.2f;
+
+    public const int BombPool = 3;
+    public const int BombLifeSteps = 200;
     public const int RiflePool = 4;
     public const int RocketPool = 3;
     /// <summary>A shot that meets nothing is put away after this many steps.</summary>

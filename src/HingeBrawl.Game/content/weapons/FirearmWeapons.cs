@@ -22,6 +22,12 @@ public static class FirearmWeapons
         FirearmArt.Register();
         chooser.SetWeaponObject(Side(red, "Sniper1", "Sniper2"), Sniper(r, red));
         chooser.SetWeaponObject(Side(red, "Bazouka1", "Bazouka2"), Bazouka(r, red));
+        var (held, bombs) = Bomb(r, red);
+        chooser.SetWeaponObject(Side(red, "Bomb1", "Bomb2"), held);
+        if (red)
+            chooser.BombRouge = bombs;
+        else
+            chooser.BombBleu = bombs;
     }
 
     /// <summary>"Sniper1" / "Sniper2": fires its bullets while aimed; the power fires a fast slug.</summary>
@@ -92,6 +98,61 @@ public static class FirearmWeapons
         launcher.arrow = pool;
         GameObject bigBlast = Blast(r, red, o.name + " big blast", FirearmTuning.BigBlast, FirearmTuning.BigBlastRadius, FirearmTuning.BigBlastPush);
         launcher.SuperBullet = Shot(r, red, o.name + " big rocket", FirearmTuning.BigRocket, FirearmArt.BigRocket, 0.5f, 0.1f, bigBlast);
+        return o;
+    }
+
+    /// <summary>"Bomb1" / "Bomb2" in the hand and the side's pool: the bombs it throws and their blasts.</summary>
+    public static (GameObject Held, GameObject[] Pool) Bomb(FightSceneRefs r, bool red)
+    {
+        WeaponTuning t = FirearmTuning.HeldBomb;
+        GameObject o = WeaponKit.Held(Side(red, "Bomb1", "Bomb2"), r, red, t, FirearmArt.Bomb, -60f, 80f);
+        var ball = o.AddComponent<CircleCollider2D>();
+        ball.offset = new Vector2(0f, FirearmArt.BombCentre * K);
+        ball.radius = FirearmArt.BombRadius * K;
+        WeaponKit.Strike(o, r, red, t);
+
+        var thrower = o.AddComponent<bomb>();
+        thrower.PlayerOneOrTwo = red;
+        thrower.leftJoystick = r.LeftJoystick;
+        thrower.rightJoystick = r.RightJoystick;
+        thrower.maniment = t.Maniment;
+        thrower.speed = FirearmTuning.BombRecoil;
+        thrower.Speed = FirearmTuning.BombThrow;
+        thrower.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+
+        var pool = new List<GameObject>();
+        var bombs = new GameObject[FirearmTuning.BombPool];
+        for (int i = 0; i < bombs.Length; i++)
+        {
+            GameObject blast = Blast(r, red, $"{o.name} blast {i}", FirearmTuning.BombBlast, FirearmTuning.BombBlastRadius, FirearmTuning.BombBlastPush);
+            bombs[i] = ThrownBomb(r, red, $"{o.name} thrown {i}", blast);
+            pool.Add(bombs[i]);
+            pool.Add(blast);
+        }
+        thrower.SuperBullet = bombs;
+        return (o, pool.ToArray());
+    }
+
+    private static GameObject ThrownBomb(FightSceneRefs r, bool red, string name, GameObject blast)
+    {
+        WeaponTuning t = FirearmTuning.ThrownBomb;
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.angularDrag = 0.5f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        var round = o.AddComponent<CircleCollider2D>();
+        round.offset = new Vector2(0f, FirearmArt.BombCentre * K);
+        round.radius = FirearmArt.BombRadius * K;
+        WeaponKit.Picture(o, FirearmArt.Bomb, WeaponKit.EffectOrder);
+        WeaponKit.Strike(o, r, red, t, fromHand: false);
+        o.AddComponent<ball>().shootExplosion = blast;
+        WeaponKit.Lifetime(o, FirearmTuning.BombLifeSteps);
+
+        GameObject spark = WeaponKit.PictureChild(o, "fuse", FirearmArt.BombFuse,
+            new Vector2(0.13f * K, (FirearmArt.BombCentre + FirearmArt.BombRadius + 0.18f) * K), WeaponKit.EffectOrder + 1);
+        spark.SetActive(false);
+        o.AddComponent<BombEffector>().Effet = spark;
         return o;
     }
 
