@@ -11,12 +11,19 @@ public class FirearmFightTests
     [InlineData(WeaponNumbers.Sniper)]
     [InlineData(WeaponNumbers.Bazooka)]
     [InlineData(WeaponNumbers.Bomb)]
+    [InlineData(WeaponNumbers.Shuriken)]
     public void EachFirearmFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);
         using var _ = fx;
         WeaponFight.RedUsesItsPower(fx, weapon);
-        var red = (Launcher)WeaponFight.ActiveFrame(true, weapon, FightScene.LastWeapons!);
+        WeaponFrame frame = WeaponFight.ActiveFrame(true, weapon, FightScene.LastWeapons!);
+        if (frame is Shuriken star)
+        {
+            Assert.True(star.Montagne!.activeSelf, "the first use throws the star");
+            return;
+        }
+        var red = (Launcher)frame;
         if (red is bomb thrower)
         {
             // The bomb pool stays for the side that throws bombs: three bombs and their blasts.

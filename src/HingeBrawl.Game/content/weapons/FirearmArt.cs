@@ -18,6 +18,9 @@ public static class FirearmArt
     public const string MuzzleBlast = "weapon.bazooka.muzzle";
     public const string Blast = "weapon.firearm.blast";
     public const string Bomb = "weapon.bomb";
+    public const string Star = "weapon.shuriken";
+    public const string HeldStar = "weapon.shuriken.held";
+    public const string DashFire = "weapon.shuriken.fire";
     public const string BombFuse = "weapon.bomb.fuse";
 
     private const float K = WeaponArt.Scale;
@@ -31,6 +34,10 @@ public static class FirearmArt
     /// <summary>Design radius of the bomb and its centre's height above the grip.</summary>
     public const float BombRadius = 0.38f;
     public const float BombCentre = 0.5f;
+
+    /// <summary>Design radius of the star's points and its centre's height above the grip.</summary>
+    public const float StarRadius = 0.42f;
+    public const float StarCentre = 0.3f;
 
     /// <summary>World radius of a blast picture before it swells.</summary>
     public const float BlastRadius = 0.22f;
@@ -130,6 +137,20 @@ public static class FirearmArt
             .Polyline(0.035f, new Color(0.9f, 0.8f, 0.6f), false, new Vector2(0f, BombCentre + BombRadius + 0.07f),
                 new Vector2(0.06f, BombCentre + BombRadius + 0.16f), new Vector2(0.13f, BombCentre + BombRadius + 0.18f)));
 
+        // A four-pointed steel star with a hole in the middle, drawn around its own centre.
+        ScaledSprites.Register(Star, K, b => DrawStar(b, Vector2.Zero));
+        // In the hand: a leather grip band under the star, which sits just ahead of the fist.
+        ScaledSprites.Register(HeldStar, K, b =>
+        {
+            b.WithOutline(Ink).Box(new Vector2(0f, 0.02f), new Vector2(0.1f, 0.16f), new Color(0.35f, 0.2f, 0.14f), 0.03f);
+            DrawStar(b, new Vector2(0f, StarCentre));
+        });
+
+        // The dash's streaks of fire, trailing along −y.
+        ScaledSprites.Register(DashFire, 1f, b => b
+            .Polygon(new Color(1f, 0.5f, 0.1f, 0.6f), new Vector2(-0.7f, 0f), new Vector2(0.7f, 0f), new Vector2(0f, -3.2f))
+            .Polygon(new Color(1f, 0.85f, 0.4f, 0.8f), new Vector2(-0.35f, 0f), new Vector2(0.35f, 0f), new Vector2(0f, -2f)));
+
         // The lit fuse's spark, drawn at world size.
         ScaledSprites.Register(BombFuse, 1f, b =>
         {
@@ -144,13 +165,22 @@ public static class FirearmArt
         });
     }
 
+    private static void DrawStar(SpriteBuilder b, Vector2 c)
+    {
+        Burst(b.WithOutline(Ink), StarRadius, StarRadius * 0.3f, 4, GunmetalLight, c);
+        b.Circle(c, StarRadius * 0.32f, GunmetalLight)
+            .WithOutline(0f)
+            .Circle(c, StarRadius * 0.12f, Gunmetal)
+            .Polyline(0.025f, Shine, false, c + new Vector2(0f, StarRadius * 0.35f), c + new Vector2(0f, StarRadius * 0.9f));
+    }
+
     /// <summary>The tips of a burst: <paramref name="points"/> triangles out to <paramref name="outer"/> from a ring at <paramref name="inner"/>.</summary>
-    private static void Burst(SpriteBuilder b, float outer, float inner, int points, Color fill)
+    private static void Burst(SpriteBuilder b, float outer, float inner, int points, Color fill, Vector2 c = default)
     {
         for (int i = 0; i < points; i++)
         {
             float a = 2f * MathF.PI * i / points, half = MathF.PI / points;
-            b.Polygon(fill, Polar(a - half, inner), Polar(a, outer), Polar(a + half, inner), Vector2.Zero);
+            b.Polygon(fill, c + Polar(a - half, inner), c + Polar(a, outer), c + Polar(a + half, inner), c);
         }
     }
 

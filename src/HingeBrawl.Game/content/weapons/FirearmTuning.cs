@@ -91,6 +91,19 @@ public static class FirearmTuning
     public static float BombBlastPush { get; set; } = 200f;
     public static float BombBlastRadius { get; set; } = 2.2f;
 
+    public static WeaponTuning HeldStar { get; set; } = new()
+    {
+        Mass = 0.8f, AngularDrag = 1f, Maniment = 500f, Damage = 0.08f,
+        ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
+    };
+
+    /// <summary>The thrown star: 21 N·s on 0.7 kg, 30 m/s.</summary>
+    public static WeaponTuning ThrownStar { get; set; } = new()
+    {
+        Mass = 0.7f, Damage = 0.12f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
+    };
+
+    public const int StarLifeSteps = 90;
     public const int BombPool = 3;
     public const int BombLifeSteps = 200;
     public const int RiflePool = 4;

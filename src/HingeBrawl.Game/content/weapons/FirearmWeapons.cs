@@ -22,6 +22,7 @@ public static class FirearmWeapons
         FirearmArt.Register();
         chooser.SetWeaponObject(Side(red, "Sniper1", "Sniper2"), Sniper(r, red));
         chooser.SetWeaponObject(Side(red, "Bazouka1", "Bazouka2"), Bazouka(r, red));
+        chooser.SetWeaponObject(Side(red, "Shuriken1", "Shuriken2"), Shuriken(r, red));
         var (held, bombs) = Bomb(r, red);
         chooser.SetWeaponObject(Side(red, "Bomb1", "Bomb2"), held);
         if (red)
@@ -98,6 +99,55 @@ public static class FirearmWeapons
         launcher.arrow = pool;
         GameObject bigBlast = Blast(r, red, o.name + " big blast", FirearmTuning.BigBlast, FirearmTuning.BigBlastRadius, FirearmTuning.BigBlastPush);
         launcher.SuperBullet = Shot(r, red, o.name + " big rocket", FirearmTuning.BigRocket, FirearmArt.BigRocket, 0.5f, 0.1f, bigBlast);
+        return o;
+    }
+
+    /// <summary>"Shuriken1" / "Shuriken2": throws its star three times, then dashes unseen and untouchable.</summary>
+    public static GameObject Shuriken(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = FirearmTuning.HeldStar;
+        GameObject o = WeaponKit.Held(Side(red, "Shuriken1", "Shuriken2"), r, red, t, FirearmArt.HeldStar, -45f, 70f);
+        var round = o.AddComponent<CircleCollider2D>();
+        round.offset = new Vector2(0f, FirearmArt.StarCentre * K);
+        round.radius = FirearmArt.StarRadius * 0.8f * K;
+        WeaponKit.Strike(o, r, red, t);
+
+        var star = o.AddComponent<Shuriken>();
+        star.PlayerOneOrTwo = red;
+        star.leftJoystick = r.LeftJoystick;
+        star.rightJoystick = r.RightJoystick;
+        star.isBlue = !red;
+        star.maniment = t.Maniment;
+        star.PlayerParent = f.Root;
+        star.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        star.PowerAbilityUltime = AudioClips.Get(AudioClips.Shield);
+        star.symboleUlt = WeaponKit.Pip(o, "symboleUlt", new Vector2(0f, FirearmArt.StarCentre * K));
+        star.symboleUlt.color = WeaponFrame.SideColour(!red);
+        GameObject dashLight = WeaponKit.PictureChild(o, "FireCooldownIndic", WeaponArt.Pip, new Vector2(0f, FirearmArt.StarCentre * K), WeaponKit.HeldOrder + 2);
+        dashLight.GetComponent<SpriteRenderer>()!.color = new Color(1f, 0.5f, 0.1f);
+        dashLight.SetActive(false);
+        star.FireCooldownIndic = dashLight;
+        star.fire = WeaponKit.PictureChild(o, "fire", FirearmArt.DashFire, Vector2.Zero, WeaponKit.HeldOrder - 1);
+        star.fire.SetActive(false);
+        star.Montagne = ThrownStar(r, red, o.name + " thrown");
+        return o;
+    }
+
+    private static GameObject ThrownStar(FightSceneRefs r, bool red, string name)
+    {
+        WeaponTuning t = FirearmTuning.ThrownStar;
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.gravityScale = 0.3f;
+        body.angularDrag = 0.2f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<CircleCollider2D>().radius = FirearmArt.StarRadius * 0.8f * K;
+        WeaponKit.Picture(o, FirearmArt.Star, WeaponKit.EffectOrder);
+        WeaponKit.Strike(o, r, red, t, fromHand: false);
+        o.AddComponent<ball>().IsViolet = true;
+        WeaponKit.Lifetime(o, FirearmTuning.StarLifeSteps);
         return o;
     }
 
