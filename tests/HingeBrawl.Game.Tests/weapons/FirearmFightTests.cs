@@ -12,12 +12,19 @@ public class FirearmFightTests
     [InlineData(WeaponNumbers.Bazooka)]
     [InlineData(WeaponNumbers.Bomb)]
     [InlineData(WeaponNumbers.Shuriken)]
+    [InlineData(WeaponNumbers.PortalGun)]
     public void EachFirearmFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);
         using var _ = fx;
         WeaponFight.RedUsesItsPower(fx, weapon);
         WeaponFrame frame = WeaponFight.ActiveFrame(true, weapon, FightScene.LastWeapons!);
+        if (frame is PortalGun gun)
+        {
+            Assert.True(gun.SuperBullet2!.activeSelf, "the first shot is the second portal");
+            Assert.Equal(2, FightScene.LastWeapons!.PortalRouge.Count(o => o != null));
+            return;
+        }
         if (frame is Shuriken star)
         {
             Assert.True(star.Montagne!.activeSelf, "the first use throws the star");

@@ -18,6 +18,10 @@ public static class FirearmArt
     public const string MuzzleBlast = "weapon.bazooka.muzzle";
     public const string Blast = "weapon.firearm.blast";
     public const string Bomb = "weapon.bomb";
+    public const string PortalGun = "weapon.portalgun";
+    public const string PortalBlue = "weapon.portal.blue";
+    public const string PortalOrange = "weapon.portal.orange";
+    public const string PortalClosed = "weapon.portal.closed";
     public const string Star = "weapon.shuriken";
     public const string HeldStar = "weapon.shuriken.held";
     public const string DashFire = "weapon.shuriken.fire";
@@ -38,6 +42,11 @@ public static class FirearmArt
     /// <summary>Design radius of the star's points and its centre's height above the grip.</summary>
     public const float StarRadius = 0.42f;
     public const float StarCentre = 0.3f;
+
+    public const float GunLength = 0.95f;
+    /// <summary>World half-height and half-width of a portal.</summary>
+    public const float PortalHalfHeight = 1.3f;
+    public const float PortalHalfWidth = 0.55f;
 
     /// <summary>World radius of a blast picture before it swells.</summary>
     public const float BlastRadius = 0.22f;
@@ -151,6 +160,24 @@ public static class FirearmArt
             .Polygon(new Color(1f, 0.5f, 0.1f, 0.6f), new Vector2(-0.7f, 0f), new Vector2(0.7f, 0f), new Vector2(0f, -3.2f))
             .Polygon(new Color(1f, 0.85f, 0.4f, 0.8f), new Vector2(-0.35f, 0f), new Vector2(0.35f, 0f), new Vector2(0f, -2f)));
 
+        // A chunky sci-fi gun along +x: grip below the hand, glowing chamber, a ringed emitter at the muzzle.
+        ScaledSprites.Register(PortalGun, K, b => b.WithOutline(Ink)
+            .Box(new Vector2(-0.02f, -0.12f), new Vector2(0.14f, 0.26f), Gunmetal, 0.04f)
+            .Box(new Vector2(0.35f, 0.06f), new Vector2(0.75f, 0.26f), new Color(0.92f, 0.93f, 0.96f), 0.1f)
+            .Circle(new Vector2(0.3f, 0.07f), 0.1f, new Color(0.4f, 0.95f, 0.6f))
+            .Box(new Vector2(GunLength - 0.08f, 0.06f), new Vector2(0.16f, 0.34f), Gunmetal, 0.05f)
+            .WithOutline(0f)
+            .Circle(new Vector2(GunLength, 0.06f), 0.09f, new Color(0.4f, 0.95f, 0.6f))
+            .Polyline(0.03f, Shine, false, new Vector2(0.05f, 0.14f), new Vector2(0.55f, 0.14f)));
+
+        ScaledSprites.Register(PortalBlue, 1f, b => DrawPortal(b, new Color(0.2f, 0.6f, 1f), new Color(0.75f, 0.92f, 1f)));
+        ScaledSprites.Register(PortalOrange, 1f, b => DrawPortal(b, new Color(1f, 0.55f, 0.1f), new Color(1f, 0.9f, 0.65f)));
+        // Drawn over a portal whose partner is not out: a grey shutter.
+        ScaledSprites.Register(PortalClosed, 1f, b => b.WithOutline(Ink)
+            .Box(Vector2.Zero, new Vector2(PortalHalfWidth * 1.3f, PortalHalfHeight * 1.7f), new Color(0.35f, 0.37f, 0.42f, 0.85f), PortalHalfWidth * 0.6f)
+            .WithOutline(0f)
+            .Box(Vector2.Zero, new Vector2(PortalHalfWidth * 0.9f, 0.08f), new Color(0.8f, 0.82f, 0.86f)));
+
         // The lit fuse's spark, drawn at world size.
         ScaledSprites.Register(BombFuse, 1f, b =>
         {
@@ -163,6 +190,15 @@ public static class FirearmArt
             Burst(b.WithOutline(0.012f), BlastRadius, BlastRadius * 0.6f, 9, Flame);
             b.WithOutline(0f).Circle(Vector2.Zero, BlastRadius * 0.6f, Flame).Circle(Vector2.Zero, BlastRadius * 0.4f, FlameCore);
         });
+    }
+
+    private static void DrawPortal(SpriteBuilder b, Color rim, Color core)
+    {
+        b.WithOutline(Ink)
+            .Box(Vector2.Zero, new Vector2(PortalHalfWidth * 2f, PortalHalfHeight * 2f), rim, PortalHalfWidth)
+            .WithOutline(0f)
+            .Box(Vector2.Zero, new Vector2(PortalHalfWidth * 1.4f, PortalHalfHeight * 1.6f), core, PortalHalfWidth * 0.7f)
+            .Box(Vector2.Zero, new Vector2(PortalHalfWidth * 0.8f, PortalHalfHeight * 1.1f), new Color(1f, 1f, 1f, 0.9f), PortalHalfWidth * 0.4f);
     }
 
     private static void DrawStar(SpriteBuilder b, Vector2 c)

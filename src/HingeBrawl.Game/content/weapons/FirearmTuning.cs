@@ -100,10 +100,25 @@ public static class FirearmTuning
     /// <summary>The thrown star: 21 N·s on 0.7 kg, 30 m/s.</summary>
     public static WeaponTuning ThrownStar { get; set; } = new()
     {
-        Mass = 0.7f, Damage = 0.12f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
+        Mass = 0.7f, Damage = 0.16f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
     public const int StarLifeSteps = 90;
+
+    public static WeaponTuning PortalGun { get; set; } = new()
+    {
+        Mass = 1.0f, AngularDrag = 2f, Maniment = 25f, Damage = 0.1f,
+        ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
+    };
+
+    /// <summary>
+    /// The gun's Speed: the portal is kicked by −Speed along its own x, which is the barrel's, so this is the
+    /// negative of the impulse: 6 N·s on 0.5 kg, 12 m/s, slowed to a hover by the portal's drag.
+    /// </summary>
+    public static float PortalSpeed { get; set; } = -6f;
+    public static float PortalDrag { get; set; } = 3f;
+    public const float PortalMass = 0.5f;
+    public const int PortalLifeSteps = 400;
     public const int BombPool = 3;
     public const int BombLifeSteps = 200;
     public const int RiflePool = 4;

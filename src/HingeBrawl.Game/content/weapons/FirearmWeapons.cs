@@ -23,6 +23,12 @@ public static class FirearmWeapons
         chooser.SetWeaponObject(Side(red, "Sniper1", "Sniper2"), Sniper(r, red));
         chooser.SetWeaponObject(Side(red, "Bazouka1", "Bazouka2"), Bazouka(r, red));
         chooser.SetWeaponObject(Side(red, "Shuriken1", "Shuriken2"), Shuriken(r, red));
+        var (gun, portals) = PortalGun(r, red);
+        chooser.SetWeaponObject(Side(red, "PortalGun1", "PortalGun2"), gun);
+        if (red)
+            chooser.PortalRouge = portals;
+        else
+            chooser.PortalBleu = portals;
         var (held, bombs) = Bomb(r, red);
         chooser.SetWeaponObject(Side(red, "Bomb1", "Bomb2"), held);
         if (red)
@@ -147,7 +153,62 @@ public static class FirearmWeapons
         WeaponKit.Picture(o, FirearmArt.Star, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         o.AddComponent<ball>().IsViolet = true;
+        o.AddComponent<teleportable>();
         WeaponKit.Lifetime(o, FirearmTuning.StarLifeSteps);
+        return o;
+    }
+
+    /// <summary>"PortalGun1" / "PortalGun2" and its pair of portals (the side's portal pool).</summary>
+    public static (GameObject Gun, GameObject[] Portals) PortalGun(FightSceneRefs r, bool red)
+    {
+        WeaponTuning t = FirearmTuning.PortalGun;
+        GameObject o = WeaponKit.Held(Side(red, "PortalGun1", "PortalGun2"), r, red, t, FirearmArt.PortalGun, 10f, null, alongX: true);
+        var box = o.AddComponent<BoxCollider2D>();
+        box.offset = new Vector2(0.45f * K, 0.06f * K);
+        box.size = new Vector2(0.95f * K, 0.3f * K);
+        WeaponKit.Strike(o, r, red, t);
+
+        var gun = o.AddComponent<PortalGun>();
+        gun.PlayerOneOrTwo = red;
+        gun.leftJoystick = r.LeftJoystick;
+        gun.rightJoystick = r.RightJoystick;
+        gun.maniment = t.Maniment;
+        gun.Speed = FirearmTuning.PortalSpeed;
+        gun.gunsprite = o.GetComponent<SpriteRenderer>();
+        gun.PowerAbility1 = AudioClips.Get(AudioClips.Laser);
+        gun.PowerAbility2 = gun.PowerAbility1;
+        GameObject first = Portal(r, red, o.name + " portal 1", FirearmArt.PortalBlue);
+        GameObject second = Portal(r, red, o.name + " portal 2", FirearmArt.PortalOrange);
+        first.GetComponent<Portal>()!.AutrePortal = second;
+        second.GetComponent<Portal>()!.AutrePortal = first;
+        gun.SuperBullet1 = first;
+        gun.SuperBullet2 = second;
+        return (o, [first, second]);
+    }
+
+    /// <summary>
+    /// A portal: a hovering trigger on the default layer, so that both fighters and every marked object meet it.
+    /// </summary>
+    private static GameObject Portal(FightSceneRefs r, bool red, string name, string sprite)
+    {
+        var o = new GameObject(name) { layer = GameLayers.Default };
+        o.SetActive(false);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = FirearmTuning.PortalMass;
+        body.gravityScale = 0f;
+        body.drag = FirearmTuning.PortalDrag;
+        body.constraints = RigidbodyConstraints2D.FreezeRotation;
+        var zone = o.AddComponent<BoxCollider2D>();
+        zone.isTrigger = true;
+        zone.size = new Vector2(FirearmArt.PortalHalfWidth * 2f, FirearmArt.PortalHalfHeight * 2f);
+        WeaponKit.Picture(o, sprite, WeaponKit.EffectOrder - 2);
+        var portal = o.AddComponent<Portal>();
+        portal.timeToDesactive = FirearmTuning.PortalLifeSteps;
+        portal.source = r.SoundEffect;
+        portal.PowerAbility1 = AudioClips.Get(AudioClips.Whoosh);
+        GameObject closed = WeaponKit.PictureChild(o, "PortalFermer", FirearmArt.PortalClosed, Vector2.Zero, WeaponKit.EffectOrder - 1);
+        closed.layer = GameLayers.Default;
+        portal.PortalFermer = closed;
         return o;
     }
 
@@ -197,6 +258,7 @@ public static class FirearmWeapons
         WeaponKit.Picture(o, FirearmArt.Bomb, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         o.AddComponent<ball>().shootExplosion = blast;
+        o.AddComponent<teleportable>();
         WeaponKit.Lifetime(o, FirearmTuning.BombLifeSteps);
 
         GameObject spark = WeaponKit.PictureChild(o, "fuse", FirearmArt.BombFuse,
