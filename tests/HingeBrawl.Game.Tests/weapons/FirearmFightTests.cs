@@ -42,6 +42,8 @@ public class FirearmFightTests
 
         // Shots come from the pool: the same few objects fly again and again.
         GameObject[] pool = red is Sniper s ? s.arrow : ((Bazouka)red).arrow;
+        // Fast shots are swept through the step, so they cannot pass through a limb.
+        Assert.All(pool, o => Assert.Equal(CollisionDetectionMode2D.Continuous, o.GetComponent<Rigidbody2D>()!.collisionDetectionMode));
         int before = red.ShootNumber;
         for (int i = 0; i < 1500 && red.ShootNumber < before + pool.Length + 1; i++)
             fx.Runtime.Step();

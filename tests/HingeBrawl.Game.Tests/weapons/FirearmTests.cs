@@ -374,4 +374,34 @@ public class FirearmTests
         Assert.Equal(bomb.CooldownSteps, b.Cooldown);
         Assert.True(Vector2.Distance(flying, body.position) > 0.05f, "the flying bomb was not taken back");
     }
+
+    [Fact]
+    public void TheFastSlugStopsAtAThinMovingPlankInsteadOfPassingThrough()
+    {
+        using var rig = new WeaponRig();
+        Sniper s = Rifle(rig, false, 1);
+        var slug = s.SuperBullet!;
+        slug.AddComponent<CircleCollider2D>().radius = 0.1f;
+        var body = slug.GetComponent<Rigidbody2D>()!;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        body.mass = 0.2f;
+        // 14 N·s on 0.2 kg: 70 m/s, 1.4 m a step against a wall 5 cm thick.
+        s.SpeedUltime = -14f;
+        // A moving body, like a limb: only a body fired as a bullet is swept against those.
+        var wall = new GameObject("wall");
+        wall.transform.position = new Vector3(0f, 6f, 0f);
+        var plank = wall.AddComponent<Rigidbody2D>();
+        plank.gravityScale = 0f;
+        plank.mass = 50f;
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(20f, 0.05f);
+
+        rig.Stick(false, new Vector2(0.25f, 0f), true);
+        rig.Step(101);
+        s.arrow = [];
+        rig.Stick(false, Vector2.Zero, false);
+        rig.Step();
+        Assert.True(body.velocity.Y > 60f);
+        rig.Step(20);
+        Assert.True(body.position.Y < 6f, $"the slug is at {body.position.Y}");
+    }
 }

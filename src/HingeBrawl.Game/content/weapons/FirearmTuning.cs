@@ -93,21 +93,21 @@ public static class FirearmTuning
 
     public static WeaponTuning HeldStar { get; set; } = new()
     {
-        Mass = 0.8f, AngularDrag = 1f, Maniment = 500f, Damage = 0.08f,
+        Mass = 0.8f, AngularDrag = 1f, Maniment = 500f, Damage = 0.1f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
     /// <summary>The thrown star: 21 N·s on 0.7 kg, 30 m/s.</summary>
     public static WeaponTuning ThrownStar { get; set; } = new()
     {
-        Mass = 0.7f, Damage = 0.16f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
+        Mass = 0.7f, Damage = 0.2f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
     public const int StarLifeSteps = 90;
 
     public static WeaponTuning PortalGun { get; set; } = new()
     {
-        Mass = 1.0f, AngularDrag = 2f, Maniment = 25f, Damage = 0.1f,
+        Mass = 1.0f, AngularDrag = 2f, Maniment = 30f, Damage = 0.12f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
