@@ -77,12 +77,14 @@ public static class GunWeapons
         var grip = o.AddComponent<BoxCollider2D>();
         grip.offset = new Vector2(0f, 0.05f * K);
         grip.size = new Vector2(0.3f * K, 0.2f * K);
-        var upper = o.AddComponent<CircleCollider2D>();
-        upper.offset = new Vector2(GunArt.BowHalfSpan * 0.85f * K, GunArt.BowStringY * 0.7f * K);
-        upper.radius = 0.1f * K;
-        var lower = o.AddComponent<CircleCollider2D>();
-        lower.offset = new Vector2(-GunArt.BowHalfSpan * 0.85f * K, GunArt.BowStringY * 0.7f * K);
-        lower.radius = 0.1f * K;
+        // The limb tips; red lists them the other way round so that each one mirrors blue's.
+        float s = red ? -1f : 1f;
+        foreach (float end in new[] { s, -s })
+        {
+            var tip = o.AddComponent<CircleCollider2D>();
+            tip.offset = new Vector2(end * GunArt.BowHalfSpan * 0.85f * K, GunArt.BowStringY * 0.7f * K);
+            tip.radius = 0.1f * K;
+        }
         WeaponKit.Strike(o, r, red, t);
 
         var bow = o.AddComponent<Arc>();

@@ -24,12 +24,12 @@ public static class IronHandTuning
 
     public static WeaponTuning Boot { get; set; } = new()
     {
-        Damage = 0.16f, ChocWeapon = 2.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4f,
+        Damage = 0.08f, ChocWeapon = 2.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4f,
     };
 
     public static WeaponTuning Blast { get; set; } = new()
     {
-        Damage = 0.25f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 5f, ChocSmallMember = 6f,
+        Damage = 0.15f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 5f, ChocSmallMember = 6f,
     };
 
     /// <summary>Kilograms of each boot, pinned on its foot.</summary>

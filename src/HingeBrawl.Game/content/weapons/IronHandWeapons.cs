@@ -102,7 +102,7 @@ public static class IronHandWeapons
 
         boot.rb = f.HandBody;
         boot.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
-        boot.YOYO = Trail(f, red);
+        boot.YOYO = Trail(o, red);
         var field = new GameObject("KnockBack") { layer = o.layer };
         field.transform.SetParent(o.transform, false);
         boot.KnockBackTaille = field.AddComponent<CircleCollider2D>();
@@ -145,10 +145,11 @@ public static class IronHandWeapons
         return o;
     }
 
-    private static GameObject Trail(FighterRefs f, bool red)
+    // On the hand's boot, so it shows only when the boots are worn.
+    private static GameObject Trail(GameObject boot, bool red)
     {
-        var o = new GameObject("YOYO") { layer = f.WeaponLayer };
-        o.transform.SetParent(f.Hand.transform, false);
+        var o = new GameObject("YOYO") { layer = boot.layer };
+        o.transform.SetParent(boot.transform, false);
         var trail = o.AddComponent<ParticleSystem>();
         trail.main.startLifetime = 0.45f;
         trail.main.startSpeed = 0.4f;
