@@ -41,6 +41,8 @@ public static partial class FightScene
             SpearWeapons.Build(chooser, r, red);
             BladeWeapons.Build(r, red, chooser);
             FirearmWeapons.Build(chooser, r, red);
+            GunWeapons.Build(r, red, chooser);
+            IronHandWeapons.Build(r, red, chooser);
 
             HeadAccessories.Build(r.Fighter(red));
         }

@@ -15,9 +15,12 @@ public class MirroredSidesTests
     // Looser than a physics step's drift, much tighter than a part or weapon built on the wrong side.
     private const float Tolerance = 0.05f;
 
-    // weapon number (Bow has no objects of its own, so both hands keep the plain stick)
+    // weapon number
     [Theory]
     [InlineData(WeaponNumbers.Bow)]
+    [InlineData(WeaponNumbers.Gun)]
+    [InlineData(WeaponNumbers.IronHand)]
+    [InlineData(WeaponNumbers.Boot)]
     [InlineData(WeaponNumbers.Sword)]
     [InlineData(WeaponNumbers.Hammer)]
     [InlineData(WeaponNumbers.Axe)]

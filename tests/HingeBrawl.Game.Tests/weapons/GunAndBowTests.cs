@@ -1,0 +1,285 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Tests.Weapons;
+
+public class GunAndBowTests
+{
+    // Shots of the small rigs pass through each other (the scene keeps a side's shots on one layer).
+    private static GameObject Shot(string name, bool solid = false)
+    {
+        var o = new GameObject(name);
+        o.AddComponent<Rigidbody2D>().gravityScale = 0f;
+        var ball = o.AddComponent<CircleCollider2D>();
+        ball.radius = 0.1f;
+        ball.isTrigger = !solid;
+        o.SetActive(false);
+        return o;
+    }
+
+    private sealed class GunRig : IDisposable
+    {
+        public readonly WeaponRig Rig = new();
+        public readonly Gun Gun;
+        public readonly GameObject Smoke = new("Fumer");
+
+        public GunRig(bool red, int pool = 6)
+        {
+            new GameObject("SoundEffect").AddComponent<AudioSource>();
+            Gun = Rig.AddWeapon<Gun>(red);
+            Gun.gameObject.AddComponent<SpriteRenderer>();
+            Gun.arrow = Enumerable.Range(0, pool).Select(i => Shot("bullet " + i)).ToArray();
+            Gun.SuperBullet = Shot("super");
+            Gun.SuperBullet1 = Shot("super 1");
+            Gun.SuperBullet2 = Shot("super 2");
+            Gun.Speed = 2f;
+            Gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
+            Gun.PowerAbilityBigShot = AudioClips.Get(AudioClips.Explosion);
+            Smoke.SetActive(false);
+            Gun.Fumer = Smoke;
+        }
+
+        public int Shots => Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal);
+
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeldGunFiresEvery40StepsAndReloads110AfterTheFourth(bool red)
+    {
+        using var g = new GunRig(red);
+        g.Rig.Stick(red, new Vector2(0.25f, 0f), true);
+        var shotSteps = new List<int>();
+        for (int step = 1; step <= 380; step++)
+        {
+            int before = g.Shots;
+            g.Rig.Step();
+            if (g.Shots > before)
+                shotSteps.Add(step);
+            if (step == 220)
+                Assert.False(g.Smoke.activeSelf);
+            if (step == 221)
+                Assert.True(g.Smoke.activeSelf);
+        }
+        // Open at step 101; the fourth bullet starts the reload, the next one comes 110 steps later.
+        Assert.Equal([101, 141, 181, 221, 331, 371], shotSteps);
+        GameObject first = g.Gun.arrow[0];
+        Assert.True(first.activeSelf);
+        Assert.True(first.GetComponent<Rigidbody2D>()!.velocity.Length() > 1f);
+    }
+
+    [Fact]
+    public void GunWithEveryBulletOutFiresNothingButWaitsAnother40Steps()
+    {
+        using var g = new GunRig(red: false, pool: 2);
+        g.Rig.Stick(false, new Vector2(0.25f, 0f), true);
+        g.Rig.Step(141);
+        Assert.Equal(2, g.Shots);
+        g.Rig.Step(40);
+        Assert.Equal(2, g.Shots);
+        Assert.Equal(0, g.Gun.CoolDownShoot);
+        // A bullet comes back: the next try is 40 steps after the failed one, not at once.
+        g.Gun.arrow[0].SetActive(false);
+        g.Rig.Step(39);
+        Assert.Equal(2, g.Shots);
+        g.Rig.Step();
+        Assert.Equal(3, g.Shots);
+        Assert.Equal(3, g.Gun.ShootNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ReleasedGunFiresTheFanOnceAndTurnsBlackUntilReady(bool red)
+    {
+        using var g = new GunRig(red);
+        Gun gun = g.Gun;
+        g.Rig.Stick(red, new Vector2(0f, 0.25f), true);
+        g.Rig.Step(101);
+        Assert.Equal(red ? Gun.RedReady : Gun.BlueReady, gun.gunsprite!.color);
+        g.Rig.Stick(red, Vector2.Zero, false);
+        g.Rig.Step();
+        Assert.Equal(Gun.CooldownSteps, gun.Cooldown);
+        Assert.Equal(1, g.Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.Explosion));
+        Assert.True(gun.SuperBullet!.activeSelf && gun.SuperBullet1!.activeSelf && gun.SuperBullet2!.activeSelf);
+        float a = gun.SuperBullet.transform.eulerAngles.Z;
+        Assert.Equal(10f, Mathf.DeltaAngle(a, gun.SuperBullet1.transform.eulerAngles.Z), 0);
+        Assert.Equal(-10f, Mathf.DeltaAngle(a, gun.SuperBullet2.transform.eulerAngles.Z), 0);
+        // The middle bullet got 1.5 × (0, Speed) along its own +y.
+        Vector2 v = gun.SuperBullet.GetComponent<Rigidbody2D>()!.velocity;
+        Vector2 up = new Vector2(0f, 1f).Rotate(a);
+        Assert.True(Vector2.Dot(v, up) > 0.9f * v.Length(), "flies along its own +y");
+
+        // A second push and release during the cooldown does nothing.
+        g.Rig.Stick(red, new Vector2(0.25f, 0f), true);
+        g.Rig.Step();
+        g.Rig.Stick(red, Vector2.Zero, false);
+        g.Rig.Step();
+        Assert.Equal(Gun.CooldownSteps - 2, gun.Cooldown);
+        Assert.Equal(Color.black, gun.gunsprite.color);
+        Assert.Equal(1, g.Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.Explosion));
+        g.Rig.Step(Gun.CooldownSteps - 2);
+        Assert.Equal(red ? Gun.RedReady : Gun.BlueReady, gun.gunsprite.color);
+    }
+
+    private sealed class BowRig : IDisposable
+    {
+        public readonly WeaponRig Rig = new();
+        public readonly Arc Bow;
+        public readonly GameObject Root;
+        public readonly SpriteRenderer Chest, Arm;
+        public readonly Rigidbody2D Trunk;
+
+        public BowRig(bool red, int pool = 3)
+        {
+            new GameObject("SoundEffect").AddComponent<AudioSource>();
+            Bow = Rig.AddWeapon<Arc>(red);
+            Bow.gunsprite = Bow.gameObject.AddComponent<SpriteRenderer>();
+            Bow.SuperBullet = Enumerable.Range(0, pool).Select(i => Shot("arrow " + i)).ToArray();
+            Bow.Speed = 1f;
+            Bow.dash = 10f;
+            Bow.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+            Root = new GameObject(red ? "Perso 2" : "Perso");
+            Chest = Part(red ? "Corps d" : "Corps", red ? 11 : 8);
+            Arm = Part(red ? "bras 2 (3)" : "bras 2", red ? 11 : 8);
+            Part(red ? "main 2d" : "main 2", red ? 11 : 8);
+            Trunk = Chest.GetComponent<Rigidbody2D>()!;
+            Bow.PlayerParent = Root;
+            Bow.Corps = Chest.gameObject;
+            Bow.BrasCorrection = Bow.gameObject;
+            Bow.gameObject.AddComponent<HingeJoint2D>();
+        }
+
+        private SpriteRenderer Part(string name, int layer)
+        {
+            var o = new GameObject(name) { layer = layer };
+            o.transform.SetParent(Root.transform, false);
+            o.AddComponent<Rigidbody2D>().gravityScale = 0f;
+            var picture = o.AddComponent<SpriteRenderer>();
+            picture.color = new Color(0.2f, 0.4f, 0.6f);
+            return picture;
+        }
+
+        public int DrawSounds => Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.Whoosh);
+
+        public void Dispose() => Rig.Dispose();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeldBowLoosesEvery50StepsSoundingTheDrawAt35(bool red)
+    {
+        using var b = new BowRig(red);
+        var hinge = b.Bow.GetComponent<HingeJoint2D>()!;
+        b.Rig.Step();
+        Assert.True(hinge.useLimits);
+        Assert.Equal((-1f, 1f), (hinge.limits.min, hinge.limits.max));
+
+        // Held from step 1: the lock has let 101 steps pass, so the first arrow goes at once, then every 50.
+        b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
+        b.Rig.Step(100);
+        Assert.Equal(1, b.Bow.SuperBullet.Count(a => a.activeSelf));
+        Assert.Equal(Arc.AfterShotSteps, b.Bow.Cooldown);
+        GameObject first = b.Bow.SuperBullet[0];
+        // Placed half a metre out along the bow's +y, then one physics step of flight.
+        Assert.InRange(Vector2.Distance(b.Bow.transform.position.XY(), first.transform.position.XY()), 0.45f, 0.7f);
+        Assert.Equal(0, b.DrawSounds);
+        b.Rig.Step(35);
+        Assert.Equal(1, b.DrawSounds);
+        b.Rig.Step(15);
+        Assert.Equal(2, b.Bow.SuperBullet.Count(a => a.activeSelf));
+
+        // Let go just before the 35th step of the next cycle, and push again just after: no draw sound.
+        b.Rig.Step(34);
+        b.Rig.Stick(red, Vector2.Zero, true);
+        b.Rig.Step();
+        b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
+        b.Rig.Step(15);
+        Assert.Equal(1, b.DrawSounds);
+        Assert.Equal(3, b.Bow.SuperBullet.Count(a => a.activeSelf));
+    }
+
+    [Theory]
+    // red side, two-player survival, layer the fighter's parts go back to
+    [InlineData(false, false, 8)]
+    [InlineData(true, false, 11)]
+    [InlineData(true, true, 8)]
+    [InlineData(false, true, 8)]
+    public void GhostLasts60StepsThenThePartsComeBackOpaqueOnTheirLayer(bool red, bool survival, int home)
+    {
+        using var b = new BowRig(red);
+        b.Rig.Game.TwoPlayerSurvival = survival;
+        b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
+        b.Rig.Step(101);
+        b.Rig.Stick(red, Vector2.Zero, false);
+        b.Rig.Step();
+        Arc bow = b.Bow;
+        Assert.Equal(Arc.GhostSteps, bow.CooldownUlt);
+        Assert.Equal(Color.black, bow.gunsprite!.color);
+        Assert.Equal((0.35f, 20), (b.Chest.color.a, b.Chest.gameObject.layer));
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.35f), b.Arm.color);
+        Assert.True(b.Trunk.velocity.X > 0f, "thrown along the aim");
+
+        b.Rig.Step(59);
+        Assert.Equal(20, b.Arm.gameObject.layer);
+        b.Rig.Step();
+        Assert.Equal(Arc.SolidAt, bow.CooldownUlt);
+        Assert.Equal((1f, home), (b.Chest.color.a, b.Chest.gameObject.layer));
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), b.Arm.color);
+
+        // Offered again only once the power's cooldown is negative, 200 steps after the power.
+        b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
+        b.Rig.Step(Arc.SolidAt);
+        Assert.Equal(0, bow.CooldownUlt);
+        Assert.False(bow.PowerhitReady);
+        b.Rig.Step();
+        Assert.True(bow.PowerhitReady);
+        b.Rig.Stick(red, Vector2.Zero, false);
+        b.Rig.Step();
+        Assert.Equal(Arc.GhostSteps, bow.CooldownUlt);
+    }
+
+    [Fact]
+    public void ArrowTurnsAlongItsFlightSticksOnTheFirstHitAndGoes7StepsLater()
+    {
+        using var rig = new WeaponRig();
+        var wall = new GameObject("wall");
+        wall.transform.position = new Vector3(3f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 6f);
+        var puff = new GameObject("puff");
+        puff.SetActive(false);
+        GameObject o = Shot("arrow", solid: true);
+        var a = o.AddComponent<arrow>();
+        a.angleRot = 90f;
+        a.shootExplosion = puff;
+        o.SetActive(true);
+        var body = o.GetComponent<Rigidbody2D>()!;
+        body.velocity = new Vector2(8f, 0f);
+        rig.Step();
+        // Flying along +x with a drawing that points along +y: turned by -90.
+        Assert.Equal(-90f, Mathf.DeltaAngle(0f, o.transform.eulerAngles.Z), 1);
+        int steps = 1;
+        while (!a.HasTouch)
+        {
+            rig.Step();
+            steps++;
+            Assert.True(steps < 60, "the arrow never reached the wall");
+        }
+        Assert.Equal(arrow.StuckSteps, a.TimeDestroy);
+        Assert.True((body.constraints & RigidbodyConstraints2D.FreezeRotation) != 0);
+        // A second hit does not restart the count.
+        rig.Step(3);
+        a.Touched();
+        rig.Step(3);
+        Assert.True(o.activeSelf);
+        Assert.False(puff.activeSelf);
+        rig.Step();
+        Assert.False(o.activeSelf);
+        Assert.True(puff.activeSelf);
+        Assert.Equal(RigidbodyConstraints2D.None, body.constraints);
+    }
+}
