@@ -77,8 +77,9 @@ public sealed class Arc : WeaponFrame
         if (Cooldown <= FreeFrom && rb != null)
             rb.constraints = RigidbodyConstraints2D.None;
 
-        AvantBras = GameObject.Find(PlayerOneOrTwo ? "bras 2 (3)" : "bras 2");
-        Bras = GameObject.Find(PlayerOneOrTwo ? "main 2d" : "main 2");
+        // Looked up by name every step; kept while it stays active, so the scene is not searched each time.
+        AvantBras = Live(AvantBras, PlayerOneOrTwo ? "bras 2 (3)" : "bras 2");
+        Bras = Live(Bras, PlayerOneOrTwo ? "main 2d" : "main 2");
 
         ReadAim();
         Push(rb, direction);
@@ -161,5 +162,7 @@ public sealed class Arc : WeaponFrame
         ArcFil.SetPosition(1, new Vector3(middle.X, middle.Y, StringZ));
         ArcFil.SetPosition(2, new Vector3(b.X, b.Y, StringZ));
     }
+
+    private static GameObject? Live(GameObject? known, string name) =>
+        known is { activeInHierarchy: true } && known.name == name ? known : GameObject.Find(name);
 }
-#pragma warning restore CA1051, IDE1006
