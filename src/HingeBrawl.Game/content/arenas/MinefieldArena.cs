@@ -12,8 +12,8 @@ public static class MinefieldArena
 {
     public const float FieldHalfWidth = 15f;
     public const float FieldDepth = 9f;
-    public const float BlastRadius = 2.6f;
-    public const float BlastForce = 260f;
+    public const float BlastRadius = 2.2f;
+    public const float BlastForce = 320f;
     public const int BlastSteps = 8;
 
     /// <summary>Where the fixed mines lie; none within reach of the starting spots at ±6.</summary>
@@ -48,8 +48,8 @@ public static class MinefieldArena
         var spawner = sower.AddComponent<Createrrain>();
         spawner.bloc = new ObjectTemplate("Mine", () => Mine(null, Vector2.Zero, name));
         spawner.pooledAmount = 3;
-        spawner.MinPosition = -3.6f;
-        spawner.MaxPosition = 3.6f;
+        spawner.MinPosition = -2.4f;
+        spawner.MaxPosition = 2.4f;
         spawner.hauteurObjectmin = 0f;
         spawner.hauteurObjectmax = 0f;
         spawner.TimeDepartBloc = 4f;
