@@ -7,7 +7,8 @@ namespace HingeBrawl.Game.Content.Arenas;
 /// <summary>
 /// The station: two platforms on either side of a track trench, with open track beyond their far ends too, with a second line on a viaduct overhead.
 /// The lower train sweeps the trenches (a fighter caught down there loses); the upper one shoves away
-/// whoever is thrown up into its path. Two lamps hanging from the viaduct turn red while their train is near.
+/// whoever is thrown up into its path. A lamp under the viaduct and one in the
+/// trench turn red while their train is near.
 /// </summary>
 public static class StationArena
 {
@@ -54,14 +55,14 @@ public static class StationArena
         var train1 = Train(kit, "Train1", Lines[0], UpperTrainY, upper, deadlyTrain: false);
         var train2 = Train(kit, "Train2", Lines[1], LowerTrainY, lower, deadlyTrain: true);
 
-        kit.Decor("Panneau", new Vector2(0, 6.5f), board, -24);
+        kit.Decor("Panneau", new Vector2(0, 6.9f), board, -24);
         var station = new GameObject("Gare") { layer = GameLayers.Scenery };
         station.transform.SetParent(kit.Root.transform, false);
         var gare = station.AddComponent<GareManager>();
         gare.Train1 = train1;
         gare.Train2 = train2;
-        gare.AlarmeHaut = kit.Decor("AlarmeHaut", new Vector2(0, 6.85f), lamp, -23);
-        gare.AlarmeBas = kit.Decor("AlarmeBas", new Vector2(0, 6.15f), lamp, -23);
+        gare.AlarmeHaut = kit.Decor("AlarmeHaut", new Vector2(0, 6.9f), lamp, -23);
+        gare.AlarmeBas = kit.Decor("AlarmeBas", new Vector2(0, -1.1f), lamp, -23);
         return kit.Root;
     }
 
@@ -93,20 +94,17 @@ public static class StationArena
         return name;
     }
 
-    // The departures board the alarm lamps hang from.
+    // The little board the upper alarm lamp hangs from.
     private static string Board()
     {
         const string name = "station_board";
         SpriteRegistry.Register(name, b => b
             .WithTint(false).WithOutline(VectorStyle.OutlineWorld)
-            .Box(new Vector2(-0.7f, 0.75f), new Vector2(0.08f, 0.5f), new Color(0.3f, 0.3f, 0.35f, 1f))
-            .Box(new Vector2(0.7f, 0.75f), new Vector2(0.08f, 0.5f), new Color(0.3f, 0.3f, 0.35f, 1f))
-            .Box(Vector2.Zero, new Vector2(2.2f, 1.5f), new Color(0.16f, 0.18f, 0.26f, 1f), 0.15f)
+            .Box(new Vector2(0, 0.3f), new Vector2(0.08f, 0.3f), new Color(0.3f, 0.3f, 0.35f, 1f))
+            .Box(Vector2.Zero, new Vector2(1.5f, 0.55f), new Color(0.16f, 0.18f, 0.26f, 1f), 0.12f)
             .WithOutline(0)
-            .Box(new Vector2(-0.65f, 0.35f), new Vector2(0.55f, 0.1f), new Color(1f, 0.83f, 0.2f, 0.8f))
-            .Box(new Vector2(0.65f, 0.35f), new Vector2(0.55f, 0.1f), new Color(1f, 0.83f, 0.2f, 0.8f))
-            .Box(new Vector2(-0.65f, -0.35f), new Vector2(0.55f, 0.1f), new Color(1f, 0.83f, 0.2f, 0.8f))
-            .Box(new Vector2(0.65f, -0.35f), new Vector2(0.55f, 0.1f), new Color(1f, 0.83f, 0.2f, 0.8f)));
+            .Box(new Vector2(-0.5f, 0f), new Vector2(0.3f, 0.1f), new Color(1f, 0.83f, 0.2f, 0.8f))
+            .Box(new Vector2(0.5f, 0f), new Vector2(0.3f, 0.1f), new Color(1f, 0.83f, 0.2f, 0.8f)));
         return name;
     }
 }
