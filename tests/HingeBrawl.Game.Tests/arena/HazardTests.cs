@@ -303,4 +303,30 @@ public class HazardTests
         Assert.Equal(warns ? GareManager.Warning : GareManager.Clear, station.AlarmeHaut!.GetComponent<SpriteRenderer>()!.color);
         Assert.Equal(GareManager.Clear, station.AlarmeBas!.GetComponent<SpriteRenderer>()!.color);
     }
+
+    [Fact]
+    public void ADroppedMeteorFallsThroughTheArenaRoofAndLandsOnTheFloorWithItsShadowGone()
+    {
+        GameObject meteor = null!;
+        SpriteRenderer shadow = null!;
+        using var f = Scene(() =>
+        {
+            foreach (var (name, y) in new[] { ("Plafond", 23f), ("Sol", -1f) })
+            {
+                var slab = new GameObject(name);
+                slab.transform.position = new Vector3(0f, y, 0f);
+                slab.AddComponent<BoxCollider2D>().size = new Vector2(40f, 2f);
+            }
+            shadow = new GameObject("Ombre").AddComponent<SpriteRenderer>();
+            meteor = GameObject.Instantiate(HingeBrawl.Game.Content.Arenas.MeteorArena.Meteor());
+            meteor.GetComponent<FallShadow>()!.Shadow = shadow;
+            meteor.transform.position = new Vector3(2f, MeteoreApparition.DropHeight, 0f);
+        });
+        f.Runtime.RunSteps(60);
+        Assert.True(shadow.enabled);
+        Assert.Equal(2f, shadow.transform.position.X, 3);
+        f.Runtime.RunSteps(140);
+        Assert.InRange(meteor.transform.position.Y, 0.6f, 1f);
+        Assert.False(shadow.enabled);
+    }
 }

@@ -61,10 +61,14 @@ public static class MeteorArena
         return kit.Root;
     }
 
-    /// <summary>A meteor: a heavy rough rock that falls under physics and crumbles away a few seconds after.</summary>
+    /// <summary>
+    /// A meteor: a heavy rough rock that falls under physics, with a shadow on the plateau where it will
+    /// land, and crumbles away a few seconds after.
+    /// </summary>
     public static ObjectTemplate Meteor()
     {
         string sprite = HazardSprites.Meteor("meteor_rock", MeteorRadius);
+        string mark = Shadow();
         return new ObjectTemplate("Meteore", () =>
         {
             var go = new GameObject("Meteore") { layer = GameLayers.Scenery };
@@ -80,9 +84,36 @@ public static class MeteorArena
             shape.points = HazardSprites.Rock(MeteorRadius);
             shape.sharedMaterial = new PhysicsMaterial2D { friction = 1f, bounciness = 0.05f };
             go.AddComponent<meteore>();
+            // Dropped from above the arena's roof: solid only under it.
+            go.AddComponent<SolidBelow>().Height = FightScene.CeilingY - 1f;
+            var shadow = new GameObject("Ombre Meteore") { layer = GameLayers.Scenery };
+            var sr = shadow.AddComponent<SpriteRenderer>();
+            sr.sprite = Sprite.Get(mark);
+            sr.sortingOrder = -12;
+            sr.enabled = false;
+            go.AddComponent<FallShadow>().Shadow = sr;
             go.AddComponent<DestroyInTime>().timeToDesactive = MeteorLifeSteps;
             return go;
         });
+    }
+
+    // Where a meteor will land: a dark ellipse with a red rim, lying on the plateau.
+    private static string Shadow()
+    {
+        const string name = "meteor_shadow";
+        SpriteRegistry.Register(name, b =>
+        {
+            var rim = new Vector2[16];
+            var core = new Vector2[16];
+            for (int i = 0; i < rim.Length; i++)
+            {
+                float a = i * MathF.Tau / rim.Length;
+                rim[i] = new Vector2(MathF.Cos(a) * 1.1f, MathF.Sin(a) * 0.22f + 0.05f);
+                core[i] = new Vector2(MathF.Cos(a) * 0.8f, MathF.Sin(a) * 0.14f + 0.05f);
+            }
+            b.WithTint(true).WithOutline(0).Polygon(new Color(1f, 0.3f, 0.15f, 0.7f), rim).Polygon(new Color(0.1f, 0.05f, 0.08f, 0.8f), core);
+        });
+        return name;
     }
 
     // Heat haze over a lava pool: a tall glow, very wide before the shimmer narrows it.
