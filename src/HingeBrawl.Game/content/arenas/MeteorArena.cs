@@ -34,7 +34,7 @@ public static class MeteorArena
         string volcano = HazardSprites.Hills("meteor_volcanoes", 80f, 4f, new Color(0.35f, 0.15f, 0.15f, 0.8f));
 
         var kit = new ArenaKit(name, deadly);
-        kit.Decor("Volcans", new Vector2(0, -1f), volcano, -60).AddComponent<Parralax>().Speed = 0.3f;
+        kit.Decor("Volcans", new Vector2(0, -1f), volcano, -60).AddComponent<Parralax>().Speed = 8f;
         kit.Solid("Sol", new Vector2(0, -Depth / 2f), new Vector2(2 * PlateauHalfWidth, Depth), plateau, "sol");
         foreach (float side in new[] { -1f, 1f })
         {

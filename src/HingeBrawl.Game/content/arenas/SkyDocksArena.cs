@@ -37,7 +37,7 @@ public static class SkyDocksArena
 
         var kit = new ArenaKit(name, deadly);
         var back = kit.Decor("Iles lointaines", new Vector2(0, -2.5f), far, -60);
-        back.AddComponent<Parralax>().Speed = 0.4f;
+        back.AddComponent<Parralax>().Speed = 10f;
         foreach (float side in new[] { -1f, 1f })
         {
             kit.Decor("Dessous", new Vector2(side * IslandX, -1.6f), under, -21);
@@ -58,7 +58,7 @@ public static class SkyDocksArena
         }
         kit.Deadly("Abime", new Vector2(0, -6.8f), new Vector2(42f, 3f), abyss);
         foreach (var (x, y) in new[] { (-16f, 3f), (15.5f, 11f), (3f, 13.5f), (-8f, 14f) })
-            kit.Decor("Nuage", new Vector2(x, y), cloud, -50).AddComponent<Parralax>().Speed = 0.8f;
+            kit.Decor("Nuage", new Vector2(x, y), cloud, -50).AddComponent<Parralax>().Speed = 15f;
         return kit.Root;
     }
 

@@ -43,7 +43,7 @@ public static class StationArena
         string city = HazardSprites.Hills("station_city", 80f, 5f, new Color(0.3f, 0.32f, 0.45f, 0.5f));
 
         var kit = new ArenaKit(name, deadly);
-        kit.Decor("Ville", new Vector2(0, 1.5f), city, -60).AddComponent<Parralax>().Speed = 0.3f;
+        kit.Decor("Ville", new Vector2(0, 1.5f), city, -60).AddComponent<Parralax>().Speed = 8f;
         kit.Solid("Ballast", new Vector2(0, -5.75f), new Vector2(2 * GapHalfWidth + 0.4f, 1.5f), bed, "sol");
         foreach (float side in new[] { -1f, 1f })
             kit.Solid("Ballast", new Vector2(side * (PlatformOuterX + 2.5f), -5.75f), new Vector2(5.4f, 1.5f), endBed, "sol");
