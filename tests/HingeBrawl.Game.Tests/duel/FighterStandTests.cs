@@ -28,11 +28,18 @@ public class FighterStandTests
         Assert.True(pelvis.Y > 1.2f && pelvis.Y < 4f, $"{where}: pelvis at {pelvis.Y}, not standing on the ground");
     }
 
-    // map number (its arena), as built: 0 lava cave, 3 sky bridge, 22 meadow
+    // map number (its arena), as built: 0 lava cave, 3 sky bridge, 22 meadow, 2 minefield, 10 ruins,
+    // 8 sky docks, 11 meteor plain, 5 station, 4 fortress
     [Theory]
     [InlineData(0, "Map1")]
     [InlineData(3, "Map4")]
     [InlineData(22, "Map22")]
+    [InlineData(2, "Map3")]
+    [InlineData(10, "Map11")]
+    [InlineData(8, "Map9")]
+    [InlineData(11, "Map12")]
+    [InlineData(5, "Map16")]
+    [InlineData(4, "Map5")]
     public void BothFightersLeftAloneStandUprightForThirtySeconds(int map, string arena)
     {
         var (f, r) = Fight(map);

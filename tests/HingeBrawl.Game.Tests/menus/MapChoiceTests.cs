@@ -140,10 +140,15 @@ public class MapChoiceTests
     public static TheoryData<int, ArenaTemplates.Kind?> Designs => new()
     {
         { 0, ArenaTemplates.Kind.LavaCave },
-        { 5, ArenaTemplates.Kind.SkyBridge },
+        { 3, ArenaTemplates.Kind.SkyBridge },
+        { 2, ArenaTemplates.Kind.Minefield },
+        { 5, ArenaTemplates.Kind.Station },
+        { 8, ArenaTemplates.Kind.SkyDocks },
+        { 10, ArenaTemplates.Kind.Ruins },
+        { 11, ArenaTemplates.Kind.MeteorPlain },
         { 21, null },
         { 22, ArenaTemplates.Kind.Meadow },
-        { 31, ArenaTemplates.Kind.Meadow },
+        { 31, ArenaTemplates.Kind.Fortress },
     };
 
     [Theory]

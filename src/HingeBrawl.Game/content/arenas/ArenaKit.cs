@@ -42,6 +42,25 @@ public sealed class ArenaKit
         return go;
     }
 
+    /// <summary>A block carried by code (kinematic): it pushes and carries fighters, and passes through scenery.</summary>
+    public GameObject Mover(string name, Vector2 center, Vector2 size, string sprite, string tag, bool deadly = false, float friction = 0.9f)
+    {
+        var go = deadly ? Deadly(name, center, size, sprite) : Solid(name, center, size, sprite, tag, friction);
+        go.GetComponent<Rigidbody2D>()!.bodyType = RigidbodyType2D.Kinematic;
+        return go;
+    }
+
+    /// <summary>A static trigger box (mines, seeds): it feels what enters it and stops nothing.</summary>
+    public GameObject Sensor(string name, Vector2 center, Vector2 size, string sprite, int order = -15)
+    {
+        var go = Piece(name, center, sprite, order);
+        go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.isTrigger = true;
+        return go;
+    }
+
     /// <summary>A drawing without collider, behind the fighters.</summary>
     public GameObject Decor(string name, Vector2 center, string sprite, int order = -30)
     {

@@ -4,24 +4,25 @@ using HingeBrawl.Game.Duel;
 namespace HingeBrawl.Game.Content.Arenas;
 
 /// <summary>
-/// Fills the arena slots of a match setup. Three arenas exist so far; every slot uses the one whose sky
-/// suits it (Map22, the menu backdrop, is the meadow), and the survival slot builds the long survival arena.
+/// Fills the arena slots of a match setup. Every slot uses one of the arena designs, chosen to suit its
+/// sky (Map22, the menu backdrop, is the meadow), and the survival slot builds the long survival arena.
 /// </summary>
 public static class ArenaTemplates
 {
-    public enum Kind { Meadow, LavaCave, SkyBridge }
+    public enum Kind { Meadow, LavaCave, SkyBridge, Minefield, Ruins, SkyDocks, MeteorPlain, Station, Fortress }
 
-    // Slot MapN (index N) -> arena. Dark red skies get the cave, green-grey skies the bridge.
+    // Slot MapN (index N) -> arena. Dark red skies get the cave or the meteors, green-grey ones the bridge,
+    // deep blue and violet ones the docks, greys the station.
     private static readonly Kind[] s_slots =
     [
         Kind.Meadow, // unused index 0
-        Kind.LavaCave, Kind.Meadow, Kind.Meadow, Kind.SkyBridge, Kind.Meadow, // Map1..Map5
-        Kind.Meadow, Kind.Meadow, Kind.SkyBridge, Kind.LavaCave, Kind.Meadow, // Map6..Map10
-        Kind.SkyBridge, Kind.LavaCave, Kind.SkyBridge, Kind.SkyBridge, Kind.SkyBridge, // Map11..Map15
-        Kind.SkyBridge, Kind.SkyBridge, Kind.LavaCave, Kind.LavaCave, Kind.LavaCave, // Map16..Map20
-        Kind.LavaCave, Kind.Meadow, Kind.Meadow, Kind.LavaCave, Kind.Meadow, // Map21..Map25
-        Kind.Meadow, Kind.Meadow, Kind.SkyBridge, Kind.LavaCave, Kind.Meadow, // Map26..Map30
-        Kind.LavaCave, // Map31
+        Kind.LavaCave, Kind.Meadow, Kind.Minefield, Kind.SkyBridge, Kind.Fortress, // Map1..Map5
+        Kind.SkyDocks, Kind.Station, Kind.SkyBridge, Kind.SkyDocks, Kind.Meadow, // Map6..Map10
+        Kind.Ruins, Kind.MeteorPlain, Kind.Fortress, Kind.SkyBridge, Kind.Station, // Map11..Map15
+        Kind.Station, Kind.Minefield, Kind.LavaCave, Kind.Ruins, Kind.MeteorPlain, // Map16..Map20
+        Kind.Minefield, Kind.Meadow, Kind.SkyDocks, Kind.Station, Kind.Ruins, // Map21..Map25
+        Kind.Fortress, Kind.Meadow, Kind.SkyBridge, Kind.LavaCave, Kind.Fortress, // Map26..Map30
+        Kind.MeteorPlain, // Map31
     ];
 
     /// <summary>The arena that slot MapN builds.</summary>
@@ -35,6 +36,12 @@ public static class ArenaTemplates
         {
             Kind.LavaCave => LavaCaveArena.Build(name, deadly()),
             Kind.SkyBridge => SkyBridgeArena.Build(name, deadly()),
+            Kind.Minefield => MinefieldArena.Build(name, deadly()),
+            Kind.Ruins => CrumbleArena.Build(name, deadly()),
+            Kind.SkyDocks => SkyDocksArena.Build(name, deadly()),
+            Kind.MeteorPlain => MeteorArena.Build(name, deadly()),
+            Kind.Station => StationArena.Build(name, deadly()),
+            Kind.Fortress => FortressArena.Build(name, deadly()),
             _ => MeadowArena.Build(name, deadly()),
         });
 

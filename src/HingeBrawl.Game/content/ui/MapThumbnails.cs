@@ -7,8 +7,8 @@ using HingeBrawl.Game.Duel;
 namespace HingeBrawl.Game.Content;
 
 /// <summary>
-/// One small picture per map number 0 to 31: the map's sky, the outline of the arena it builds (meadow,
-/// lava cave or sky bridge) and its number on a badge; map 21, the random map, is a question mark.
+/// One small picture per map number 0 to 31: the map's sky, a small drawing of the arena design it builds
+/// and its number on a badge; map 21, the random map, is a question mark.
 /// </summary>
 public static class MapThumbnails
 {
@@ -63,6 +63,12 @@ public static class MapThumbnails
             case ArenaTemplates.Kind.Meadow: Meadow(b); break;
             case ArenaTemplates.Kind.LavaCave: LavaCave(b); break;
             case ArenaTemplates.Kind.SkyBridge: SkyBridge(b); break;
+            case ArenaTemplates.Kind.Minefield: Minefield(b); break;
+            case ArenaTemplates.Kind.Ruins: Ruins(b); break;
+            case ArenaTemplates.Kind.SkyDocks: SkyDocks(b); break;
+            case ArenaTemplates.Kind.MeteorPlain: MeteorPlain(b); break;
+            case ArenaTemplates.Kind.Station: Station(b); break;
+            case ArenaTemplates.Kind.Fortress: Fortress(b); break;
             default: QuestionMark(b); break;
         }
 
@@ -104,6 +110,85 @@ public static class MapThumbnails
         b.Box(V(-0.6f, -0.2f), V(0.2f, 0.42f), stone, 0.02f);
         b.Box(V(0.6f, -0.2f), V(0.2f, 0.42f), stone, 0.02f);
         b.Box(V(0f, 0.02f), V(1.1f, 0.07f), wood, 0.02f);
+    }
+
+    private static void Minefield(SpriteBuilder b)
+    {
+        var dust = new Color(0.8f, 0.7f, 0.45f, 1f);
+        b.WithOutline(Ink).Box(V(0f, -0.3f), V(1.3f, 0.26f), dust, 0.02f);
+        b.Box(V(-0.7f, -0.38f), V(0.14f, 0.1f), new Color(0.25f, 0.25f, 0.3f, 1f));
+        b.Box(V(0.7f, -0.38f), V(0.14f, 0.1f), new Color(0.25f, 0.25f, 0.3f, 1f));
+        foreach (float x in new[] { -0.45f, -0.12f, 0.12f, 0.45f })
+            b.Circle(V(x, -0.16f), 0.045f, Color.white);
+        // A blast going off in the middle of the field.
+        b.Polygon(new Color(1f, 0.5f, 0.1f, 1f), V(0f, 0.16f), V(0.07f, 0.02f), V(0.2f, 0.06f), V(0.1f, -0.06f), V(0.16f, -0.17f),
+            V(0f, -0.12f), V(-0.16f, -0.17f), V(-0.1f, -0.06f), V(-0.2f, 0.06f), V(-0.07f, 0.02f));
+        b.WithOutline(0f).Circle(V(0f, -0.04f), 0.05f, new Color(1f, 0.9f, 0.4f, 1f));
+    }
+
+    private static void Ruins(SpriteBuilder b)
+    {
+        var stone = new Color(0.8f, 0.62f, 0.4f, 1f);
+        b.WithOutline(0f).Box(V(0f, -0.4f), V(1.52f, 0.08f), new Color(0.72f, 0.74f, 0.8f, 1f));
+        b.WithOutline(Ink);
+        foreach (float x in new[] { -0.42f, 0f, 0.42f })
+            b.Box(V(x, -0.25f), V(x == 0f ? 0.1f : 0.22f, 0.3f), stone, 0.01f);
+        // Blocks between the pillars, the ones nearest the middle already shrinking.
+        b.Box(V(-0.21f, -0.13f), V(0.16f, 0.06f), stone).Box(V(0.19f, -0.13f), V(0.1f, 0.04f), stone)
+            .Box(V(-0.66f, -0.13f), V(0.2f, 0.06f), stone).Box(V(0.66f, -0.13f), V(0.2f, 0.06f), stone);
+    }
+
+    private static void SkyDocks(SpriteBuilder b)
+    {
+        var rock = new Color(0.55f, 0.5f, 0.6f, 1f);
+        var grass = new Color(0.5f, 0.85f, 0.55f, 1f);
+        var metal = new Color(0.55f, 0.6f, 0.7f, 1f);
+        b.WithOutline(Ink);
+        foreach (float x in new[] { -0.35f, 0.35f })
+        {
+            b.Polygon(rock, V(x - 0.2f, -0.05f), V(x + 0.2f, -0.05f), V(x + 0.05f, -0.3f));
+            b.Box(V(x, -0.04f), V(0.4f, 0.06f), grass, 0.01f);
+        }
+        b.Box(V(0f, -0.16f), V(0.22f, 0.04f), metal).Box(V(-0.66f, 0.08f), V(0.2f, 0.04f), metal).Box(V(0.66f, -0.06f), V(0.2f, 0.04f), metal)
+            .Box(V(-0.1f, 0.22f), V(0.22f, 0.04f), metal);
+        b.WithOutline(0f).Polyline(0.015f, Color.white, false, V(0.03f, 0.22f), V(0.25f, 0.22f));
+        b.Box(V(0f, -0.41f), V(1.52f, 0.06f), new Color(0.45f, 0.3f, 0.6f, 0.9f));
+    }
+
+    private static void MeteorPlain(SpriteBuilder b)
+    {
+        var basalt = new Color(0.32f, 0.28f, 0.3f, 1f);
+        var lava = new Color(1f, 0.45f, 0.1f, 1f);
+        b.WithOutline(Ink).Box(V(-0.66f, -0.33f), V(0.2f, 0.2f), lava).Box(V(0.66f, -0.33f), V(0.2f, 0.2f), lava);
+        b.Box(V(0f, -0.3f), V(1.1f, 0.26f), basalt, 0.02f);
+        foreach (var (x, y) in new[] { (-0.35f, 0.2f), (0.05f, 0.05f), (0.42f, 0.26f) })
+        {
+            b.WithOutline(0f).Polygon(new Color(1f, 0.6f, 0.15f, 0.85f), V(x - 0.05f, y), V(x + 0.05f, y), V(x + 0.12f, y + 0.2f));
+            b.WithOutline(Ink).Circle(V(x, y), 0.055f, new Color(0.4f, 0.25f, 0.2f, 1f));
+        }
+    }
+
+    private static void Station(SpriteBuilder b)
+    {
+        var tile = new Color(0.62f, 0.62f, 0.66f, 1f);
+        var edge = new Color(0.95f, 0.8f, 0.2f, 1f);
+        b.WithOutline(Ink).Box(V(0f, 0.2f), V(1.2f, 0.12f), new Color(0.2f, 0.55f, 0.9f, 1f), 0.02f);
+        b.Box(V(0f, -0.33f), V(1.2f, 0.12f), new Color(0.9f, 0.3f, 0.25f, 1f), 0.02f);
+        b.Box(V(-0.4f, -0.23f), V(0.68f, 0.2f), tile).Box(V(0.4f, -0.23f), V(0.68f, 0.2f), tile);
+        b.WithOutline(0f).Box(V(-0.4f, -0.14f), V(0.68f, 0.03f), edge).Box(V(0.4f, -0.14f), V(0.68f, 0.03f), edge);
+        b.WithOutline(Ink).Circle(V(0f, 0.36f), 0.035f, new Color(1f, 0.2f, 0.15f, 1f)).Circle(V(0f, 0.28f), 0.035f, new Color(0.2f, 0.6f, 0.25f, 1f));
+    }
+
+    private static void Fortress(SpriteBuilder b)
+    {
+        var stone = new Color(0.78f, 0.76f, 0.72f, 1f);
+        var turf = new Color(0.45f, 0.7f, 0.35f, 1f);
+        b.WithOutline(0f).Box(V(0f, 0.02f), V(0.5f, 0.5f), new Color(0.55f, 0.55f, 0.62f, 0.6f));
+        b.WithOutline(Ink).Box(V(0f, -0.32f), V(1.3f, 0.22f), turf, 0.02f);
+        b.Box(V(-0.03f, -0.14f), V(0.06f, 0.06f), stone).Box(V(0.03f, -0.14f), V(0.06f, 0.06f), stone)
+            .Box(V(-0.03f, -0.08f), V(0.06f, 0.06f), stone).Box(V(0.03f, -0.08f), V(0.06f, 0.06f), stone);
+        b.Box(V(-0.56f, -0.07f), V(0.06f, 0.28f), new Color(0.2f, 0.9f, 0.9f, 1f)).Box(V(0.56f, -0.07f), V(0.06f, 0.28f), new Color(0.2f, 0.9f, 0.9f, 1f));
+        b.Polygon(new Color(0.5f, 0.46f, 0.5f, 1f), V(-0.33f, -0.21f), V(-0.2f, -0.21f), V(-0.27f, -0.05f));
     }
 
     private static void QuestionMark(SpriteBuilder b)

@@ -1,0 +1,33 @@
+using System.Globalization;
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Arena;
+
+/// <summary>A diagnostic text: shows the device's language or region once, as chosen by <see cref="numAffichage"/>.</summary>
+#pragma warning disable CS8981, IDE1006 // design name
+public sealed class framePers : Behaviour
+#pragma warning restore CS8981, IDE1006
+{
+#pragma warning disable CA1051, IDE1006
+    public float avgFrameRate;
+    public TextMesh? TextFps;
+    public string DevideIde = "";
+    public int numAffichage;
+#pragma warning restore CA1051, IDE1006
+
+    public override void Start()
+    {
+        TextFps = GetComponent<TextMesh>();
+        if (TextFps == null)
+            return;
+        TextFps.text = numAffichage switch
+        {
+            0 => Application.systemLanguage.ToString(),
+            1 => "English",
+            2 => RegionInfo.CurrentRegion.NativeName,
+            3 => RegionInfo.CurrentRegion.ThreeLetterISORegionName,
+            4 => RegionInfo.CurrentRegion.TwoLetterISORegionName,
+            _ => TextFps.text,
+        };
+    }
+}

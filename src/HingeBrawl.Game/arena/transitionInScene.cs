@@ -1,0 +1,49 @@
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Arena;
+
+/// <summary>A flash: rises to just under 0.9 and fades out, or with <see cref="OneTime"/> rises once and stays.</summary>
+#pragma warning disable CS8981, IDE1006 // design name
+public sealed class transitionInScene : Behaviour
+#pragma warning restore CS8981, IDE1006
+{
+#pragma warning disable CA1051, IDE1006
+    public float Transparent;
+    public float SpeedTrans = 0.05f;
+    public bool Transition;
+    public bool OneTime;
+#pragma warning restore CA1051, IDE1006
+
+    public override void Start() => Transition = OneTime;
+
+    public override void OnEnable() => Transition = true;
+
+    public override void FixedUpdate()
+    {
+        float s = SpeedTrans;
+        if (Transition)
+        {
+            float t = Transparent + s;
+            if (t >= 1f)
+            {
+                Transparent = 1f;
+            }
+            else
+            {
+                Transparent = t;
+                // Turns back one step before it would pass 0.9.
+                if (t + s > 0.9f && !OneTime)
+                    Transition = false;
+            }
+        }
+        else
+        {
+            Transparent = MathF.Max(Transparent - s, 0f);
+        }
+        if (GetComponent<SpriteRenderer>() is { } r)
+        {
+            var c = r.color;
+            r.color = new Color(c.r, c.g, c.b, Transparent);
+        }
+    }
+}

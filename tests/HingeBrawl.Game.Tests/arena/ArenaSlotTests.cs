@@ -1,0 +1,65 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Content;
+using HingeBrawl.Game.Content.Arenas;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Tests.Arena;
+
+/// <summary>Every map opens its arena in the real fight scene and runs without a logged error.</summary>
+public class ArenaSlotTests
+{
+    public static TheoryData<int> Maps()
+    {
+        var maps = new TheoryData<int>();
+        for (int map = 0; map <= 31; map++)
+        {
+            if (map != ArenaTable.RandomRequest)
+                maps.Add(map);
+        }
+        return maps;
+    }
+
+    [Theory]
+    [MemberData(nameof(Maps))]
+    public void EachMapBuildsItsArenaAndRunsFiveSecondsWithoutErrors(int map)
+    {
+        var errors = new List<string>();
+        void OnLog(string message, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception)
+                errors.Add(message);
+        }
+
+        using var f = new EngineFixture(7);
+        Debug.LogReceived += OnLog;
+        try
+        {
+            GameStateSetup.SetLaunchOptions(new LaunchOptions { Map = map, Mode = LaunchOptions.ModeTwo });
+            f.Open(SceneNames.GamePlay, FightScene.Build, SceneNames.GamePlayIndex);
+            f.Runtime.RunSteps(250);
+        }
+        finally
+        {
+            Debug.LogReceived -= OnLog;
+        }
+
+        var row = ArenaTable.Get(map)!.Value;
+        var arena = FightScene.Last!.GameBegin.BuiltArena;
+        Assert.NotNull(arena);
+        Assert.Equal("Map" + row.Template.ToString(System.Globalization.CultureInfo.InvariantCulture), arena.name);
+        Assert.True(arena.transform.childCount > 0, $"map {map} built an empty arena");
+        Assert.Empty(errors);
+    }
+
+    [Fact]
+    public void EveryDesignHasASlotAndTheMenuBackdropStaysTheMeadow()
+    {
+        var used = new HashSet<ArenaTemplates.Kind>();
+        for (int n = 1; n <= 31; n++)
+            used.Add(ArenaTemplates.ForSlot(n));
+        Assert.Equal(Enum.GetValues<ArenaTemplates.Kind>().Length, used.Count);
+        Assert.Equal(ArenaTemplates.Kind.Meadow, ArenaTemplates.ForSlot(ArenaTable.Get(ArenaTable.MenuBackdrop)!.Value.Template));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ArenaTemplates.ForSlot(32));
+    }
+}
