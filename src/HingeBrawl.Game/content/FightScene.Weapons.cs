@@ -40,6 +40,7 @@ public static partial class FightScene
 
             SpearWeapons.Build(chooser, r, red);
             BladeWeapons.Build(r, red, chooser);
+            TetherWeapons.Build(r, red, chooser);
 
             HeadAccessories.Build(r.Fighter(red));
         }

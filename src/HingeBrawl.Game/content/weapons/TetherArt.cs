@@ -1,0 +1,86 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Content.Weapons;
+
+/// <summary>
+/// Drawings of the weapons on a string or a flight home: the yoyo and its blast, the boomerang, drawn at
+/// world size around their own centres.
+/// </summary>
+public static class TetherArt
+{
+    public const string YoyoBlue = "weapon.yoyo.blue";
+    public const string YoyoRed = "weapon.yoyo.red";
+    public const string YoyoBlast = "weapon.yoyo.blast";
+    public const string Boomerang = "weapon.boomerang";
+    public const string BoomerangHit = "weapon.boomerang.hit";
+
+    /// <summary>Radius of the yoyo ball, metres.</summary>
+    public const float YoyoRadius = 0.42f;
+    /// <summary>Half the span of the boomerang's arms, metres.</summary>
+    public const float BoomerangReach = 0.9f;
+
+    private const float Ink = VectorStyle.OutlineWorld;
+    private static readonly Color Wood = new(0.82f, 0.55f, 0.27f);
+    private static readonly Color WoodDark = new(0.55f, 0.32f, 0.14f);
+    private static readonly Color Cream = new(1f, 0.95f, 0.8f);
+
+    public static string YoyoOf(bool red) => red ? YoyoRed : YoyoBlue;
+
+    private static int s_registered;
+
+    public static void Register()
+    {
+        if (Interlocked.Exchange(ref s_registered, 1) == 1)
+            return;
+
+        foreach (bool red in new[] { false, true })
+        {
+            Color shell = red ? new Color(0.95f, 0.25f, 0.2f) : new Color(0.2f, 0.55f, 1f);
+            Color rim = red ? new Color(0.6f, 0.1f, 0.1f) : new Color(0.1f, 0.25f, 0.65f);
+            const float r = YoyoRadius;
+            ScaledSprites.Register(YoyoOf(red), 1f, b => b.WithOutline(Ink)
+                .Circle(Vector2.Zero, r, rim)
+                .Circle(Vector2.Zero, r * 0.78f, shell)
+                .WithOutline(0f)
+                .Circle(new Vector2(-r * 0.3f, r * 0.3f), r * 0.2f, new Color(1f, 1f, 1f, 0.7f))
+                .WithOutline(Ink)
+                .Circle(Vector2.Zero, r * 0.22f, Cream));
+        }
+
+        // A ragged star of fire with a hot core.
+        ScaledSprites.Register(YoyoBlast, 1f, b =>
+        {
+            Star(b.WithOutline(Ink), new Color(1f, 0.45f, 0.1f, 0.9f), 12, 1.3f, 0.8f);
+            Star(b.WithOutline(0f), new Color(1f, 0.85f, 0.3f, 0.95f), 12, 0.85f, 0.5f);
+            b.Circle(Vector2.Zero, 0.35f, new Color(1f, 1f, 0.9f));
+        });
+
+        // A bent stick, its elbow at the origin and its arms along ±x, tipped down.
+        ScaledSprites.Register(Boomerang, 1f, b =>
+        {
+            const float l = BoomerangReach;
+            b.WithOutline(Ink)
+                .Polygon(Wood, new Vector2(-l, -0.28f), new Vector2(-l + 0.12f, -0.42f), new Vector2(0f, 0.02f), new Vector2(0f, 0.26f))
+                .Polygon(Wood, new Vector2(l, -0.28f), new Vector2(l - 0.12f, -0.42f), new Vector2(0f, 0.02f), new Vector2(0f, 0.26f))
+                .WithOutline(0f)
+                .Polygon(Wood, new Vector2(-0.2f, 0.02f), new Vector2(0.2f, 0.02f), new Vector2(0f, 0.24f))
+                .Polyline(0.05f, WoodDark, false, new Vector2(-l + 0.15f, -0.3f), new Vector2(0f, 0.12f), new Vector2(l - 0.15f, -0.3f));
+        });
+
+        ScaledSprites.Register(BoomerangHit, 1f, b => Star(b.WithOutline(Ink), new Color(1f, 0.95f, 0.5f, 0.95f), 8, 0.7f, 0.3f));
+    }
+
+    /// <summary>A star as a disc and one convex spike per point, since drawn polygons must be convex.</summary>
+    private static void Star(SpriteBuilder b, Color fill, int points, float outer, float inner)
+    {
+        b.Circle(Vector2.Zero, inner, fill);
+        for (int i = 0; i < points; i++)
+        {
+            float a = 2f * MathF.PI * i / points, h = MathF.PI / points;
+            b.Polygon(fill, Polar(a - h, inner * 0.9f), Polar(a, outer), Polar(a + h, inner * 0.9f));
+        }
+    }
+
+    private static Vector2 Polar(float angle, float r) => new(MathF.Cos(angle) * r, MathF.Sin(angle) * r);
+}

@@ -1,0 +1,27 @@
+namespace HingeBrawl.Game.Content.Weapons;
+
+/// <summary>
+/// The feel of the weapons on a string or a flight home: weights, the swing and throw strengths and the
+/// hit numbers of the yoyo and the boomerang.
+/// </summary>
+public static class TetherTuning
+{
+    /// <summary><c>Maniment</c> is the yoyo's swing force factor (its <c>speed</c>).</summary>
+    public static WeaponTuning Yoyo { get; set; } = new()
+    {
+        Mass = 0.9f, AngularDrag = 1f, Maniment = 2600f, Damage = 0.12f,
+        ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
+    };
+
+    /// <summary>Length of the yoyo's string, metres.</summary>
+    public static float YoyoString { get; set; } = 2.6f;
+
+    /// <summary>The yoyo's blast: the hit of the burst itself (the push comes from its knockback area).</summary>
+    public static WeaponTuning YoyoBlast { get; set; } = new()
+    {
+        Damage = 0.1f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 5f, ChocSmallMember = 6f,
+    };
+
+    /// <summary>Steps the blast stays out.</summary>
+    public static int YoyoBlastSteps { get; set; } = 14;
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Content.Weapons;
+
+/// <summary>
+/// Builds the weapons of one side that hang on a string or fly back to the hand, inactive, with their
+/// power objects: the yoyo.
+/// </summary>
+public static class TetherWeapons
+{
+    private static string Side(bool red, string blue, string redName) => red ? redName : blue;
+
+    private static int EnemyBodyMask(bool red) => 1 << (red ? GameLayers.BlueBody : GameLayers.RedBody);
+
+    /// <summary>Builds the side's weapons and hands their objects to the weapon activation.</summary>
+    public static void Build(FightSceneRefs r, bool red, weaponChoose chooser)
+    {
+        TetherArt.Register();
+        chooser.SetWeaponObject(Side(red, "Yoyo1", "Yoyo2"), Yoyo(r, red));
+    }
+
+    /// <summary>
+    /// "Yoyo1" / "Yoyo2": the ball on its string from the hand (a rope joint to the forearm at the hand),
+    /// its trail, ready light, and the blast with its knockback area left behind by the power.
+    /// </summary>
+    public static GameObject Yoyo(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = TetherTuning.Yoyo;
+        float length = TetherTuning.YoyoString;
+        var o = new GameObject(Side(red, "Yoyo1", "Yoyo2")) { tag = "arme", layer = f.WeaponLayer };
+        o.SetActive(false);
+        o.transform.position = f.Hand.transform.position - new Vector3(0f, length * 0.8f, 0f);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.angularDrag = t.AngularDrag;
+        body.drag = 0.3f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<CircleCollider2D>().radius = TetherArt.YoyoRadius;
+        WeaponKit.Picture(o, TetherArt.YoyoOf(red), WeaponKit.HeldOrder);
+        // Appears hanging below the hand, the string nearly taut.
+        var grip = o.AddComponent<GripOnHand>();
+        grip.Hand = f.Hand.transform;
+        grip.Grip = new Vector2(0f, length * 0.8f);
+        StringTo(o, f, length);
+        WeaponKit.Strike(o, r, red, t);
+
+        var yoyo = o.AddComponent<Yoyo>();
+        yoyo.PlayerOneOrTwo = red;
+        yoyo.leftJoystick = r.LeftJoystick;
+        yoyo.rightJoystick = r.RightJoystick;
+        yoyo.IsBlue = !red;
+        yoyo.Bras = f.Hand;
+        yoyo.speed = t.Maniment;
+        yoyo.rb = body;
+        yoyo.PowerAbility = AudioClips.Get(AudioClips.Explosion);
+        yoyo.filDuYoyo = Line(o, "filDuYoyo", 0.05f, new Color(0.95f, 0.95f, 0.95f));
+        yoyo.YOYO = Trail(o);
+        yoyo.TrailYOYO = yoyo.YOYO.GetComponent<ParticleSystem>();
+        yoyo.ImageIsReady = WeaponKit.Pip(o, "ImageIsReady", Vector2.Zero);
+        yoyo.ImageIsReady.sortingOrder = WeaponKit.HeldOrder + 3;
+
+        yoyo.ExplosionYoyo = WeaponKit.Effect(Side(red, "ExplosionYoyo 1", "ExplosionYoyo 2"), red);
+        WeaponKit.Picture(yoyo.ExplosionYoyo, TetherArt.YoyoBlast, WeaponKit.EffectOrder);
+        WeaponKit.Lifetime(yoyo.ExplosionYoyo, TetherTuning.YoyoBlastSteps + 4);
+        yoyo.ExplosionYoyoCollider = Blast(r, red, out var push, out var zone);
+        yoyo.KnockBack = push;
+        yoyo.KnockBackTaille = zone;
+        return o;
+    }
+
+    /// <summary>A rope joint: the body may come close to the hand but never further than <paramref name="length"/>.</summary>
+    private static DistanceJoint2D StringTo(GameObject o, FighterRefs f, float length)
+    {
+        var rope = o.AddComponent<DistanceJoint2D>();
+        rope.connectedBody = f.WeaponForearm.GetComponent<Rigidbody2D>()!;
+        rope.autoConfigureConnectedAnchor = false;
+        rope.anchor = Vector2.Zero;
+        rope.connectedAnchor = f.WeaponForearm.transform.InverseTransformPoint(f.Hand.transform.position).XY();
+        rope.autoConfigureDistance = false;
+        rope.distance = length;
+        rope.maxDistanceOnly = true;
+        return rope;
+    }
+
+    /// <summary>A two-point line in world space under <paramref name="parent"/>, drawn behind the weapons.</summary>
+    private static LineRenderer Line(GameObject parent, string name, float width, Color colour)
+    {
+        var holder = new GameObject(name) { layer = parent.layer };
+        holder.transform.SetParent(parent.transform, false);
+        var line = holder.AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = line.endWidth = width;
+        line.startColor = line.endColor = colour;
+        line.sortingOrder = WeaponKit.HeldOrder - 1;
+        return line;
+    }
+
+    private static GameObject Trail(GameObject parent)
+    {
+        var o = new GameObject("YOYO") { layer = parent.layer };
+        o.transform.SetParent(parent.transform, false);
+        var trail = o.AddComponent<ParticleSystem>();
+        trail.main.startLifetime = 0.35f;
+        trail.main.startSpeed = 0.3f;
+        trail.main.startSize = 0.5f;
+        trail.main.endSizeFactor = 0.1f;
+        trail.emission.rateOverTime = 40f;
+        trail.colorOverLifetime.enabled = true;
+        // Grey until the power is first ready.
+        trail.colorOverLifetime.startColor = new Color(0.8f, 0.8f, 0.8f, 0.6f);
+        trail.colorOverLifetime.endColor = new Color(0.8f, 0.8f, 0.8f, 0f);
+        trail.sortingOrder = WeaponKit.HeldOrder - 2;
+        return o;
+    }
+
+    /// <summary>The burst that hurts on contact, with the radial push area that throws the other fighter away.</summary>
+    private static GameObject Blast(FightSceneRefs r, bool red, out PointEffector2D push, out CircleCollider2D zone)
+    {
+        GameObject o = WeaponKit.Effect(Side(red, "ExplosionYoyoCollider 1", "ExplosionYoyoCollider 2"), red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        o.AddComponent<CircleCollider2D>().radius = 0.9f;
+        WeaponKit.Strike(o, r, red, TetherTuning.YoyoBlast, fromHand: false);
+        WeaponKit.Lifetime(o, TetherTuning.YoyoBlastSteps);
+
+        var field = new GameObject("KnockBack") { layer = o.layer };
+        field.transform.SetParent(o.transform, false);
+        zone = field.AddComponent<CircleCollider2D>();
+        zone.isTrigger = true;
+        push = field.AddComponent<PointEffector2D>();
+        push.colliderMask = EnemyBodyMask(red);
+        return o;
+    }
+}
