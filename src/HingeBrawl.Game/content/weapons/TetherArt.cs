@@ -14,6 +14,7 @@ public static class TetherArt
     public const string YoyoBlast = "weapon.yoyo.blast";
     public const string Boomerang = "weapon.boomerang";
     public const string BoomerangHit = "weapon.boomerang.hit";
+    public const string BoomerangStreak = "weapon.boomerang.streak";
 
     /// <summary>Radius of the yoyo ball, metres.</summary>
     public const float YoyoRadius = 0.42f;
@@ -68,6 +69,11 @@ public static class TetherArt
                 .Polyline(0.05f, WoodDark, false, new Vector2(-l + 0.15f, -0.3f), new Vector2(0f, 0.12f), new Vector2(l - 0.15f, -0.3f));
         });
 
+        // Faint arcs around the elbow: the spin, shown only while the boomerang turns fast.
+        ScaledSprites.Register(BoomerangStreak, 1f, b => b
+            .Polyline(0.06f, new Color(1f, 1f, 1f, 0.35f), false, Arc(1.05f, 0.3f, 1.5f, 6))
+            .Polyline(0.06f, new Color(1f, 1f, 1f, 0.35f), false, Arc(1.05f, 3.44f, 4.64f, 6)));
+
         ScaledSprites.Register(BoomerangHit, 1f, b => Star(b.WithOutline(Ink), new Color(1f, 0.95f, 0.5f, 0.95f), 8, 0.7f, 0.3f));
     }
 
@@ -80,6 +86,14 @@ public static class TetherArt
             float a = 2f * MathF.PI * i / points, h = MathF.PI / points;
             b.Polygon(fill, Polar(a - h, inner * 0.9f), Polar(a, outer), Polar(a + h, inner * 0.9f));
         }
+    }
+
+    private static Vector2[] Arc(float r, float from, float to, int n)
+    {
+        var v = new Vector2[n];
+        for (int i = 0; i < n; i++)
+            v[i] = Polar(from + (to - from) * i / (n - 1), r);
+        return v;
     }
 
     private static Vector2 Polar(float angle, float r) => new(MathF.Cos(angle) * r, MathF.Sin(angle) * r);

@@ -24,4 +24,15 @@ public static class TetherTuning
 
     /// <summary>Steps the blast stays out.</summary>
     public static int YoyoBlastSteps { get; set; } = 14;
+
+    /// <summary>The boomerang in the hand; its behaviour switches the damage and weapon knockback in flight.</summary>
+    public static WeaponTuning Boomerang { get; set; } = new()
+    {
+        Mass = 1.0f, AngularDrag = 0.2f, Damage = 0.145f,
+        ChocWeapon = 11.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
+    };
+
+    /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
+    public static float BoomerangThrow { get; set; } = 30f;
+    public static float BoomerangReturn { get; set; } = 4f;
 }

@@ -6,7 +6,7 @@ namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
 /// Builds the weapons of one side that hang on a string or fly back to the hand, inactive, with their
-/// power objects: the yoyo.
+/// power objects: the yoyo and the boomerang.
 /// </summary>
 public static class TetherWeapons
 {
@@ -19,6 +19,9 @@ public static class TetherWeapons
     {
         TetherArt.Register();
         chooser.SetWeaponObject(Side(red, "Yoyo1", "Yoyo2"), Yoyo(r, red));
+        var (boomerang, streak) = Boomerang(r, red);
+        chooser.SetWeaponObject(Side(red, "Chaussure1", "Chaussure2"), boomerang);
+        chooser.SetWeaponObject(Side(red, "Chaussure11", "Chaussure22"), streak);
     }
 
     /// <summary>
@@ -69,6 +72,49 @@ public static class TetherWeapons
         yoyo.KnockBack = push;
         yoyo.KnockBackTaille = zone;
         return o;
+    }
+
+    /// <summary>
+    /// "Chaussure1" / "Chaussure2": the boomerang held by the end of one arm, hinged in the hand while it is
+    /// held, and "Chaussure11" / "Chaussure22": the second object of the pair, its spin streak.
+    /// </summary>
+    public static (GameObject Boomerang, GameObject Streak) Boomerang(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = TetherTuning.Boomerang;
+        GameObject o = WeaponKit.Held(Side(red, "Chaussure1", "Chaussure2"), r, red, t, TetherArt.Boomerang, -60f, 80f);
+        Vector2 grip = new(-TetherArt.BoomerangReach + 0.12f, -0.33f);
+        o.GetComponent<GripOnHand>()!.Grip = grip;
+        var hinge = o.GetComponent<HingeJoint2D>()!;
+        hinge.anchor = grip;
+        float l = TetherArt.BoomerangReach;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            o.AddComponent<PolygonCollider2D>().points =
+            [
+                new Vector2(side * l, -0.28f), new Vector2(side * (l - 0.12f), -0.42f), new Vector2(0f, 0.02f), new Vector2(0f, 0.26f),
+            ];
+        }
+        o.GetComponent<Rigidbody2D>()!.gravityScale = 0.2f;
+        WeaponKit.Strike(o, r, red, t);
+
+        GameObject streak = WeaponKit.PictureChild(o, Side(red, "Chaussure11", "Chaussure22"), TetherArt.BoomerangStreak, Vector2.Zero, WeaponKit.HeldOrder - 1);
+        streak.SetActive(false);
+
+        var boom = o.AddComponent<Boomerang>();
+        boom.PlayerOneOrTwo = red;
+        boom.leftJoystick = r.LeftJoystick;
+        boom.rightJoystick = r.RightJoystick;
+        boom.bras = f.Hand;
+        boom.speed = TetherTuning.BoomerangThrow;
+        boom.retrunspeed = TetherTuning.BoomerangReturn;
+        boom.BoomGrab = hinge;
+        boom.AutreBoomerang = streak;
+        boom.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        boom.explosion = WeaponKit.Effect(Side(red, "explosionBoomerang 1", "explosionBoomerang 2"), red);
+        WeaponKit.Picture(boom.explosion, TetherArt.BoomerangHit, WeaponKit.EffectOrder);
+        WeaponKit.Lifetime(boom.explosion, 10);
+        return (o, streak);
     }
 
     /// <summary>A rope joint: the body may come close to the hand but never further than <paramref name="length"/>.</summary>
