@@ -7,39 +7,46 @@ namespace HingeBrawl.Game.Tests.Weapons;
 /// <summary>The weapons on a string or a flight home in the real fight scene, on both sides, the computer driving red.</summary>
 public class TetherFightTests
 {
-    [Theory]
-    [InlineData(WeaponNumbers.Yoyo)]
-    public void EachWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
+    [Fact]
+    public void YoyoFightsOnBothSidesAndTheComputerUsesItsPower()
     {
-        var (fx, _) = WeaponFight.Open(weapon, weapon);
+        var (fx, _) = WeaponFight.Open(WeaponNumbers.Yoyo, WeaponNumbers.Yoyo);
         using var _fx = fx;
-        WeaponFight.RedUsesItsPower(fx, weapon);
+        WeaponFight.RedUsesItsPower(fx, WeaponNumbers.Yoyo);
     }
 
-    [Fact]
-    public void TheComputerThrowsTheBoomerangAndCatchesItAgain()
+    [Theory]
+    [InlineData(WeaponNumbers.Boomerang)]
+    [InlineData(WeaponNumbers.Grapple)]
+    public void TheComputerSendsItsWeaponOutAndGetsItBack(int weapon)
     {
-        var (fx, chooser) = WeaponFight.Open(WeaponNumbers.Boomerang, WeaponNumbers.Boomerang);
+        var (fx, chooser) = WeaponFight.Open(weapon, weapon);
         using var _fx = fx;
-        var red = (Boomerang)WeaponFight.ActiveFrame(true, WeaponNumbers.Boomerang, chooser);
-        Assert.IsType<Boomerang>(WeaponFight.ActiveFrame(false, WeaponNumbers.Boomerang, chooser));
-        bool thrown = false, caught = false;
-        for (int i = 0; i < 3000 && !caught; i++)
+        WeaponFrame red = WeaponFight.ActiveFrame(true, weapon, chooser);
+        Assert.Equal(red.GetType(), WeaponFight.ActiveFrame(false, weapon, chooser).GetType());
+        bool sent = false, back = false;
+        for (int i = 0; i < 3000 && !back; i++)
         {
             fx.Runtime.Step();
             if (FightScene.LastWeapons != chooser)
             {
                 chooser = FightScene.LastWeapons!;
                 fx.Runtime.Step();
-                red = (Boomerang)WeaponFight.ActiveFrame(true, WeaponNumbers.Boomerang, chooser);
-                thrown = false;
+                red = WeaponFight.ActiveFrame(true, weapon, chooser);
+                sent = false;
             }
-            if (!red.InHand)
-                thrown = true;
-            else if (thrown)
-                caught = true;
+            bool home = red switch
+            {
+                Boomerang b => b.InHand,
+                grappin g => g.isGrab,
+                _ => throw new InvalidOperationException(red.GetType().Name),
+            };
+            if (!home)
+                sent = true;
+            else if (sent)
+                back = true;
         }
-        Assert.True(caught, "the computer never threw and caught its boomerang");
+        Assert.True(back, "the computer never sent its weapon out and got it back");
         Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
     }
 }

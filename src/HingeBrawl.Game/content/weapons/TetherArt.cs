@@ -4,7 +4,7 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
-/// Drawings of the weapons on a string or a flight home: the yoyo and its blast, the boomerang, drawn at
+/// Drawings of the weapons on a string or a flight home: the yoyo and its blast, the boomerang, the grappling hook, drawn at
 /// world size around their own centres.
 /// </summary>
 public static class TetherArt
@@ -15,6 +15,10 @@ public static class TetherArt
     public const string Boomerang = "weapon.boomerang";
     public const string BoomerangHit = "weapon.boomerang.hit";
     public const string BoomerangStreak = "weapon.boomerang.streak";
+    public const string Hook = "weapon.hook";
+
+    /// <summary>Length of the hook from its eye (the origin) to the tip of the prongs along +y, metres.</summary>
+    public const float HookLength = 1.0f;
 
     /// <summary>Radius of the yoyo ball, metres.</summary>
     public const float YoyoRadius = 0.42f;
@@ -73,6 +77,18 @@ public static class TetherArt
         ScaledSprites.Register(BoomerangStreak, 1f, b => b
             .Polyline(0.06f, new Color(1f, 1f, 1f, 0.35f), false, Arc(1.05f, 0.3f, 1.5f, 6))
             .Polyline(0.06f, new Color(1f, 1f, 1f, 0.35f), false, Arc(1.05f, 3.44f, 4.64f, 6)));
+
+        // A steel anchor: eye at the origin, shank along +y, two prongs curling back from the crown.
+        ScaledSprites.Register(Hook, 1f, b =>
+        {
+            Color steel = new(0.78f, 0.82f, 0.88f);
+            b.WithOutline(Ink)
+                .Circle(Vector2.Zero, 0.11f, steel)
+                .Box(new Vector2(0f, 0.45f), new Vector2(0.12f, 0.8f), steel, 0.03f)
+                .Polyline(0.1f, steel, false, new Vector2(0f, 0.92f), new Vector2(-0.22f, 0.82f), new Vector2(-0.33f, 0.62f), new Vector2(-0.3f, 0.48f))
+                .Polyline(0.1f, steel, false, new Vector2(0f, 0.92f), new Vector2(0.22f, 0.82f), new Vector2(0.33f, 0.62f), new Vector2(0.3f, 0.48f))
+                .Polygon(steel, new Vector2(-0.07f, 0.9f), new Vector2(0.07f, 0.9f), new Vector2(0f, HookLength + 0.05f));
+        });
 
         ScaledSprites.Register(BoomerangHit, 1f, b => Star(b.WithOutline(Ink), new Color(1f, 0.95f, 0.5f, 0.95f), 8, 0.7f, 0.3f));
     }

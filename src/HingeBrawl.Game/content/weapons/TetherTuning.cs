@@ -35,4 +35,23 @@ public static class TetherTuning
     /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
     public static float BoomerangThrow { get; set; } = 30f;
     public static float BoomerangReturn { get; set; } = 4f;
+
+    /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
+    public static WeaponTuning Hook { get; set; } = new()
+    {
+        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.15f,
+        ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
+    };
+
+    /// <summary>The flying hook head: its mass, kilograms, the shot (newton-seconds ÷ 1.2) and its hit.</summary>
+    public static float HookHeadMass { get; set; } = 0.5f;
+    public static float HookShot { get; set; } = 14f;
+
+    /// <summary>Reeling factor: negative pulls the arm toward the stuck hook (metres a second per unit of ln rope).</summary>
+    public static float HookReel { get; set; } = -9f;
+
+    public static WeaponTuning HookHead { get; set; } = new()
+    {
+        Damage = 0.15f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
+    };
 }

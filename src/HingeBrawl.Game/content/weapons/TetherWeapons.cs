@@ -6,7 +6,7 @@ namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
 /// Builds the weapons of one side that hang on a string or fly back to the hand, inactive, with their
-/// power objects: the yoyo and the boomerang.
+/// power objects: the yoyo, the grappling hook and the boomerang.
 /// </summary>
 public static class TetherWeapons
 {
@@ -19,6 +19,9 @@ public static class TetherWeapons
     {
         TetherArt.Register();
         chooser.SetWeaponObject(Side(red, "Yoyo1", "Yoyo2"), Yoyo(r, red));
+        var (hook, head) = Grapple(r, red);
+        chooser.SetWeaponObject(Side(red, "Grappin1", "Grappin2"), hook);
+        chooser.SetWeaponObject(Side(red, "Grappin11", "Grappin22"), head);
         var (boomerang, streak) = Boomerang(r, red);
         chooser.SetWeaponObject(Side(red, "Chaussure1", "Chaussure2"), boomerang);
         chooser.SetWeaponObject(Side(red, "Chaussure11", "Chaussure22"), streak);
@@ -115,6 +118,47 @@ public static class TetherWeapons
         WeaponKit.Picture(boom.explosion, TetherArt.BoomerangHit, WeaponKit.EffectOrder);
         WeaponKit.Lifetime(boom.explosion, 10);
         return (o, streak);
+    }
+
+    /// <summary>
+    /// "Grappin1" / "Grappin2": the hook at rest, hinged in the hand; "Grappin11" / "Grappin22": the hook
+    /// head that flies on the rope, sticks and reels the arm in (hidden and frozen while the hook is home).
+    /// </summary>
+    public static (GameObject Hook, GameObject Head) Grapple(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = TetherTuning.Hook;
+        GameObject o = WeaponKit.Held(Side(red, "Grappin1", "Grappin2"), r, red, t, TetherArt.Hook, -50f, 70f);
+        var shank = o.AddComponent<BoxCollider2D>();
+        shank.offset = new Vector2(0f, 0.55f);
+        shank.size = new Vector2(0.5f, 0.9f);
+        WeaponKit.Strike(o, r, red, t);
+
+        var head = new GameObject(Side(red, "Grappin11", "Grappin22")) { tag = "arme", layer = f.WeaponLayer };
+        head.SetActive(false);
+        head.transform.position = o.transform.position;
+        var body = head.AddComponent<Rigidbody2D>();
+        body.mass = TetherTuning.HookHeadMass;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        var tip = head.AddComponent<BoxCollider2D>();
+        tip.offset = new Vector2(0f, 0.55f);
+        tip.size = new Vector2(0.5f, 0.9f);
+        WeaponKit.Picture(head, TetherArt.Hook, WeaponKit.HeldOrder);
+        WeaponKit.Strike(head, r, red, TetherTuning.HookHead, fromHand: false);
+
+        var g = head.AddComponent<grappin>();
+        g.PlayerOneOrTwo = red;
+        g.leftJoystick = r.LeftJoystick;
+        g.rightJoystick = r.RightJoystick;
+        g.bras = f.Hand;
+        g.speed = TetherTuning.HookReel;
+        g.shoot = TetherTuning.HookShot;
+        g.maniment = t.Maniment;
+        g.GrabStatic = o;
+        g.GrabShoot = head;
+        g.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        g.filDuGrappin = Line(head, "filDuGrappin", 0.06f, new Color(0.55f, 0.4f, 0.25f));
+        return (o, head);
     }
 
     /// <summary>A rope joint: the body may come close to the hand but never further than <paramref name="length"/>.</summary>
