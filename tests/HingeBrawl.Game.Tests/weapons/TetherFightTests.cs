@@ -42,7 +42,11 @@ public class TetherFightTests
                 _ => throw new InvalidOperationException(red.GetType().Name),
             };
             if (!home)
+            {
                 sent = true;
+                if (red is grappin hook)
+                    Assert.True(hook.filDuGrappin!.gameObject.activeInHierarchy, "the rope is drawn while the hook is out");
+            }
             else if (sent)
                 back = true;
         }

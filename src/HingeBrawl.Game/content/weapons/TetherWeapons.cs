@@ -157,7 +157,7 @@ public static class TetherWeapons
         g.GrabStatic = o;
         g.GrabShoot = head;
         g.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
-        g.filDuGrappin = Line(head, "filDuGrappin", 0.06f, new Color(0.55f, 0.4f, 0.25f));
+        g.filDuGrappin = Line(head, "filDuGrappin", 0.09f, new Color(0.93f, 0.82f, 0.55f));
         return (o, head);
     }
 
