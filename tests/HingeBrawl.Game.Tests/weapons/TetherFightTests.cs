@@ -7,12 +7,14 @@ namespace HingeBrawl.Game.Tests.Weapons;
 /// <summary>The weapons on a string or a flight home in the real fight scene, on both sides, the computer driving red.</summary>
 public class TetherFightTests
 {
-    [Fact]
-    public void YoyoFightsOnBothSidesAndTheComputerUsesItsPower()
+    [Theory]
+    [InlineData(WeaponNumbers.Yoyo)]
+    [InlineData(WeaponNumbers.Gloves)]
+    public void EachWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
-        var (fx, _) = WeaponFight.Open(WeaponNumbers.Yoyo, WeaponNumbers.Yoyo);
+        var (fx, _) = WeaponFight.Open(weapon, weapon);
         using var _fx = fx;
-        WeaponFight.RedUsesItsPower(fx, WeaponNumbers.Yoyo);
+        WeaponFight.RedUsesItsPower(fx, weapon);
     }
 
     [Theory]

@@ -16,6 +16,15 @@ public static class TetherArt
     public const string BoomerangHit = "weapon.boomerang.hit";
     public const string BoomerangStreak = "weapon.boomerang.streak";
     public const string Hook = "weapon.hook";
+    public const string GloveBlue = "weapon.glove.blue";
+    public const string GloveRed = "weapon.glove.red";
+    public const string GloveFlame = "weapon.glove.flame";
+    public const string PunchJet = "weapon.glove.punch";
+
+    /// <summary>Radius of a glove's fist, metres.</summary>
+    public const float GloveRadius = 0.36f;
+
+    public static string GloveOf(bool red) => red ? GloveRed : GloveBlue;
 
     /// <summary>Length of the hook from its eye (the origin) to the tip of the prongs along +y, metres.</summary>
     public const float HookLength = 1.0f;
@@ -52,6 +61,29 @@ public static class TetherArt
                 .WithOutline(Ink)
                 .Circle(Vector2.Zero, r * 0.22f, Cream));
         }
+
+        foreach (bool red in new[] { false, true })
+        {
+            // A boxing glove round the hand: fist, thumb and cuff; takes the renderer's tint (black when spent).
+            Color leather = red ? new Color(0.9f, 0.15f, 0.15f) : new Color(0.15f, 0.45f, 0.95f);
+            const float g = GloveRadius;
+            ScaledSprites.Register(GloveOf(red), 1f, b => b.WithOutline(Ink)
+                .Box(new Vector2(0f, -g * 0.9f), new Vector2(g * 1.3f, g * 0.6f), Cream, 0.05f)
+                .Circle(Vector2.Zero, g, leather)
+                .Circle(new Vector2(g * 0.75f, -g * 0.2f), g * 0.4f, leather)
+                .WithOutline(0f)
+                .Circle(new Vector2(-g * 0.3f, g * 0.35f), g * 0.22f, new Color(1f, 1f, 1f, 0.55f)));
+        }
+
+        // Rocket flames out of the cuff, along -y.
+        ScaledSprites.Register(GloveFlame, 1f, b => b
+            .Polygon(new Color(1f, 0.45f, 0.1f, 0.85f), new Vector2(-0.22f, -0.35f), new Vector2(0.22f, -0.35f), new Vector2(0f, -1.2f))
+            .Polygon(new Color(1f, 0.9f, 0.4f, 0.95f), new Vector2(-0.11f, -0.35f), new Vector2(0.11f, -0.35f), new Vector2(0f, -0.85f)));
+
+        // The flying punch: a fist of light leading along -y with a tail behind it.
+        ScaledSprites.Register(PunchJet, 1f, b => b.WithOutline(Ink)
+            .Polygon(new Color(1f, 0.8f, 0.3f, 0.6f), new Vector2(-0.3f, 0f), new Vector2(0.3f, 0f), new Vector2(0f, 1.1f))
+            .Circle(new Vector2(0f, -0.1f), 0.42f, new Color(1f, 0.95f, 0.7f)));
 
         // A ragged star of fire with a hot core.
         ScaledSprites.Register(YoyoBlast, 1f, b =>

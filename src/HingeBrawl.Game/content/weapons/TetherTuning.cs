@@ -54,4 +54,23 @@ public static class TetherTuning
     {
         Damage = 0.15f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
+
+    /// <summary>The gloves' own hit.</summary>
+    public static WeaponTuning Glove { get; set; } = new()
+    {
+        Mass = 0.7f, AngularDrag = 1f, Damage = 0.1f,
+        ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 4.5f,
+    };
+
+    /// <summary>The gloves' rocket speed and the other hand's follow speed, metres a second.</summary>
+    public static float GloveRocket { get; set; } = 14f;
+    public static float GloveOtherHand { get; set; } = 6f;
+
+    /// <summary>The flying punches: their hit and how long they fly, steps.</summary>
+    public static WeaponTuning Punch { get; set; } = new()
+    {
+        Damage = 0.1f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
+    };
+
+    public static int PunchSteps { get; set; } = 40;
 }

@@ -6,7 +6,7 @@ namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
 /// Builds the weapons of one side that hang on a string or fly back to the hand, inactive, with their
-/// power objects: the yoyo, the grappling hook and the boomerang.
+/// power objects: the yoyo, the grappling hook, the rocket gloves and the boomerang.
 /// </summary>
 public static class TetherWeapons
 {
@@ -22,6 +22,9 @@ public static class TetherWeapons
         var (hook, head) = Grapple(r, red);
         chooser.SetWeaponObject(Side(red, "Grappin1", "Grappin2"), hook);
         chooser.SetWeaponObject(Side(red, "Grappin11", "Grappin22"), head);
+        var (glove, other) = Gloves(r, red);
+        chooser.SetWeaponObject(Side(red, "Punch1", "Punch2"), glove);
+        chooser.SetWeaponObject(Side(red, "Punch11", "Punch22"), other);
         var (boomerang, streak) = Boomerang(r, red);
         chooser.SetWeaponObject(Side(red, "Chaussure1", "Chaussure2"), boomerang);
         chooser.SetWeaponObject(Side(red, "Chaussure11", "Chaussure22"), streak);
@@ -159,6 +162,96 @@ public static class TetherWeapons
         g.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
         g.filDuGrappin = Line(head, "filDuGrappin", 0.09f, new Color(0.93f, 0.82f, 0.55f));
         return (o, head);
+    }
+
+    /// <summary>
+    /// "Punch1" / "Punch2": the glove on the steered hand, carrying the gloves' behaviour, and "Punch11" /
+    /// "Punch22": the glove on the free hand; each with its rocket flame and flying punch.
+    /// </summary>
+    public static (GameObject Glove, GameObject Other) Gloves(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        GameObject o = Glove(Side(red, "Punch1", "Punch2"), r, red, f.WeaponForearm, f.Hand.transform.position.XY());
+        var freeBox = f.FreeForearm.GetComponent<BoxCollider2D>()!;
+        Vector2 freeHand = f.FreeForearm.transform.TransformPoint(new Vector3(freeBox.offset.X, freeBox.offset.Y - freeBox.size.Y / 2f, 0f)).XY();
+        GameObject other = Glove(Side(red, "Punch11", "Punch22"), r, red, f.FreeForearm, freeHand);
+
+        var g = o.AddComponent<Gauntlet>();
+        g.PlayerOneOrTwo = red;
+        g.leftJoystick = r.LeftJoystick;
+        g.rightJoystick = r.RightJoystick;
+        g.speed = TetherTuning.GloveRocket;
+        g.speedMain = TetherTuning.GloveOtherHand;
+        g.BoomGrab = o.GetComponent<HingeJoint2D>();
+        g.AutreMain = f.FreeForearm;
+        g.AutreGloves = other;
+        g.imageGant = o.GetComponent<SpriteRenderer>();
+        g.autreImageGant = other.GetComponent<SpriteRenderer>();
+        g.Directionplayer = f.Control;
+        g.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        g.Propulse1 = Flame(o);
+        g.Propulse2 = Flame(other);
+        g.PunchJet1 = Punch(r, red, Side(red, "PunchJet1 1", "PunchJet1 2"), out var push, out var zone);
+        g.PunchJet2 = Punch(r, red, Side(red, "PunchJet2 1", "PunchJet2 2"), out _, out _);
+        g.KnockBack = push;
+        g.KnockBackTaille = zone;
+        return (o, other);
+    }
+
+    private static GameObject Glove(string name, FightSceneRefs r, bool red, GameObject forearm, Vector2 hand)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = TetherTuning.Glove;
+        var o = new GameObject(name) { tag = "arme", layer = f.WeaponLayer };
+        o.SetActive(false);
+        o.transform.position = hand.XY0();
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.angularDrag = t.AngularDrag;
+        body.gravityScale = 0.35f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<CircleCollider2D>().radius = TetherArt.GloveRadius;
+        WeaponKit.Picture(o, TetherArt.GloveOf(red), WeaponKit.HeldOrder).flipX = red;
+        // A marker at the hand end of the forearm, so the glove appears on the hand wherever the arm is.
+        var handPoint = new GameObject(name + " hand");
+        handPoint.transform.SetParent(forearm.transform, false);
+        handPoint.transform.position = hand.XY0();
+        o.AddComponent<GripOnHand>().Hand = handPoint.transform;
+        var hinge = o.AddComponent<HingeJoint2D>();
+        hinge.autoConfigureConnectedAnchor = false;
+        hinge.connectedBody = forearm.GetComponent<Rigidbody2D>()!;
+        hinge.anchor = Vector2.Zero;
+        hinge.connectedAnchor = forearm.transform.InverseTransformPoint(hand.XY0()).XY();
+        WeaponKit.Strike(o, r, red, t);
+        return o;
+    }
+
+    private static GameObject Flame(GameObject glove)
+    {
+        GameObject flame = WeaponKit.PictureChild(glove, "Propulse", TetherArt.GloveFlame, Vector2.Zero, WeaponKit.HeldOrder - 1);
+        flame.SetActive(false);
+        return flame;
+    }
+
+    private static GameObject Punch(FightSceneRefs r, bool red, string name, out PointEffector2D push, out CircleCollider2D zone)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.mass = 0.6f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<CircleCollider2D>().radius = 0.4f;
+        WeaponKit.Picture(o, TetherArt.PunchJet, WeaponKit.EffectOrder);
+        WeaponKit.Strike(o, r, red, TetherTuning.Punch, fromHand: false);
+        WeaponKit.Lifetime(o, TetherTuning.PunchSteps);
+
+        var field = new GameObject("KnockBack") { layer = o.layer };
+        field.transform.SetParent(o.transform, false);
+        zone = field.AddComponent<CircleCollider2D>();
+        zone.isTrigger = true;
+        push = field.AddComponent<PointEffector2D>();
+        push.colliderMask = EnemyBodyMask(red);
+        return o;
     }
 
     /// <summary>A rope joint: the body may come close to the hand but never further than <paramref name="length"/>.</summary>
