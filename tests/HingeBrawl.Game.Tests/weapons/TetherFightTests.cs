@@ -10,6 +10,7 @@ public class TetherFightTests
     [Theory]
     [InlineData(WeaponNumbers.Yoyo)]
     [InlineData(WeaponNumbers.Gloves)]
+    [InlineData(WeaponNumbers.Shield)]
     public void EachWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);

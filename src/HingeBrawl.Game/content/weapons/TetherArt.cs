@@ -4,7 +4,7 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
-/// Drawings of the weapons on a string or a flight home: the yoyo and its blast, the boomerang, the grappling hook, drawn at
+/// Drawings of the weapons on a string or a flight home: the yoyo and its blast, the boomerang, the grappling hook, the rocket gloves, the shield, drawn at
 /// world size around their own centres.
 /// </summary>
 public static class TetherArt
@@ -16,6 +16,15 @@ public static class TetherArt
     public const string BoomerangHit = "weapon.boomerang.hit";
     public const string BoomerangStreak = "weapon.boomerang.streak";
     public const string Hook = "weapon.hook";
+    public const string ShieldBlue = "weapon.shield.blue";
+    public const string ShieldRed = "weapon.shield.red";
+    public const string Wave = "weapon.shield.wave";
+
+    /// <summary>The shield plate: its face's distance in front of the grip and its half height, metres.</summary>
+    public const float ShieldFront = 0.35f;
+    public const float ShieldHalfHeight = 0.8f;
+
+    public static string ShieldOf(bool red) => red ? ShieldRed : ShieldBlue;
     public const string GloveBlue = "weapon.glove.blue";
     public const string GloveRed = "weapon.glove.red";
     public const string GloveFlame = "weapon.glove.flame";
@@ -74,6 +83,23 @@ public static class TetherArt
                 .WithOutline(0f)
                 .Circle(new Vector2(-g * 0.3f, g * 0.35f), g * 0.22f, new Color(1f, 1f, 1f, 0.55f)));
         }
+
+        foreach (bool red in new[] { false, true })
+        {
+            // A round-topped plate seen edge-on from the side: face toward +x, symmetric about the x axis.
+            Color face = red ? new Color(0.85f, 0.2f, 0.2f) : new Color(0.2f, 0.45f, 0.9f);
+            const float h = ShieldHalfHeight, x = ShieldFront;
+            ScaledSprites.Register(ShieldOf(red), 1f, b => b.WithOutline(Ink)
+                .Box(new Vector2(x * 0.45f, 0f), new Vector2(x * 0.9f, 0.14f), new Color(0.45f, 0.3f, 0.18f), 0.03f)
+                .Box(new Vector2(x, 0f), new Vector2(0.3f, 2f * h), new Color(0.8f, 0.82f, 0.86f), 0.14f)
+                .Box(new Vector2(x + 0.02f, 0f), new Vector2(0.16f, 2f * h - 0.22f), face, 0.08f)
+                .Circle(new Vector2(x + 0.06f, 0f), 0.1f, new Color(1f, 0.82f, 0.25f)));
+        }
+
+        // The shock wave: a bright arc whose bulge leads along +y.
+        ScaledSprites.Register(Wave, 1f, b => b
+            .Polyline(0.28f, new Color(0.7f, 0.95f, 1f, 0.85f), false, Arc(1.1f, 0.35f, 2.79f, 9))
+            .Polyline(0.1f, new Color(1f, 1f, 1f, 0.95f), false, Arc(1.1f, 0.45f, 2.69f, 9)));
 
         // Rocket flames out of the cuff, along -y.
         ScaledSprites.Register(GloveFlame, 1f, b => b

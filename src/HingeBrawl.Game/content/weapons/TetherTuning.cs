@@ -73,4 +73,18 @@ public static class TetherTuning
     };
 
     public static int PunchSteps { get; set; } = 40;
+
+    public static WeaponTuning Shield { get; set; } = new()
+    {
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.09f,
+        ChocWeapon = 4f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 5f,
+    };
+
+    /// <summary>The shield's shock wave: its hit and how long it flies, steps.</summary>
+    public static WeaponTuning Wave { get; set; } = new()
+    {
+        Damage = 0.1f, ChocWeapon = 4f, ChocHead = 5f, ChocMember = 6f, ChocSmallMember = 7f,
+    };
+
+    public static int WaveSteps { get; set; } = 30;
 }

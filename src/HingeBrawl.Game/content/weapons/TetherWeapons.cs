@@ -6,7 +6,7 @@ namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
 /// Builds the weapons of one side that hang on a string or fly back to the hand, inactive, with their
-/// power objects: the yoyo, the grappling hook, the rocket gloves and the boomerang.
+/// power objects: the yoyo, the grappling hook, the rocket gloves, the boomerang and the shield.
 /// </summary>
 public static class TetherWeapons
 {
@@ -25,6 +25,7 @@ public static class TetherWeapons
         var (glove, other) = Gloves(r, red);
         chooser.SetWeaponObject(Side(red, "Punch1", "Punch2"), glove);
         chooser.SetWeaponObject(Side(red, "Punch11", "Punch22"), other);
+        chooser.SetWeaponObject(Side(red, "Bouclier1", "Bouclier2"), Shield(r, red));
         var (boomerang, streak) = Boomerang(r, red);
         chooser.SetWeaponObject(Side(red, "Chaussure1", "Chaussure2"), boomerang);
         chooser.SetWeaponObject(Side(red, "Chaussure11", "Chaussure22"), streak);
@@ -251,6 +252,46 @@ public static class TetherWeapons
         zone.isTrigger = true;
         push = field.AddComponent<PointEffector2D>();
         push.colliderMask = EnemyBodyMask(red);
+        return o;
+    }
+
+    /// <summary>
+    /// "Bouclier1" / "Bouclier2": the shield held out in front, its ready light, and the shock wave it can send.
+    /// </summary>
+    public static GameObject Shield(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = TetherTuning.Shield;
+        GameObject o = WeaponKit.Held(Side(red, "Bouclier1", "Bouclier2"), r, red, t, TetherArt.ShieldOf(red), 0f, 60f, alongX: true);
+        var plate = o.AddComponent<BoxCollider2D>();
+        plate.offset = new Vector2(TetherArt.ShieldFront, 0f);
+        plate.size = new Vector2(0.3f, 2f * TetherArt.ShieldHalfHeight);
+        WeaponKit.Strike(o, r, red, t);
+
+        var s = o.AddComponent<Bouclier>();
+        s.PlayerOneOrTwo = red;
+        s.leftJoystick = r.LeftJoystick;
+        s.rightJoystick = r.RightJoystick;
+        s.IsBlue = !red;
+        s.maniment = t.Maniment;
+        s.Bras = f.WeaponUpperArm;
+        s.avantBras = f.WeaponForearm;
+        s.Corps = f.Trunk;
+        s.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        s.ShockWave = AudioClips.Get(AudioClips.Shield);
+        s.ImageIsReady = WeaponKit.Pip(o, "ImageIsReady", new Vector2(TetherArt.ShieldFront + 0.06f, 0f));
+
+        GameObject wave = WeaponKit.Effect(Side(red, "Shockwave 1", "Shockwave 2"), red);
+        var body = wave.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.mass = 1f;
+        var front = wave.AddComponent<BoxCollider2D>();
+        front.offset = new Vector2(0f, 0.7f);
+        front.size = new Vector2(2f, 0.6f);
+        WeaponKit.Picture(wave, TetherArt.Wave, WeaponKit.EffectOrder);
+        WeaponKit.Strike(wave, r, red, TetherTuning.Wave, fromHand: false);
+        WeaponKit.Lifetime(wave, TetherTuning.WaveSteps);
+        s.Shockwave = wave;
         return o;
     }
 
