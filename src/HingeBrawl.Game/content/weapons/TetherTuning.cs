@@ -58,7 +58,7 @@ public static class TetherTuning
     /// <summary>The gloves' own hit.</summary>
     public static WeaponTuning Glove { get; set; } = new()
     {
-        Mass = 0.7f, AngularDrag = 1f, Damage = 0.1f,
+        Mass = 0.7f, AngularDrag = 1f, Damage = 0.08f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

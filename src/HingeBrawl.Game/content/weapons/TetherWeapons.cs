@@ -266,6 +266,8 @@ public static class TetherWeapons
         var plate = o.AddComponent<BoxCollider2D>();
         plate.offset = new Vector2(TetherArt.ShieldFront, 0f);
         plate.size = new Vector2(0.3f, 2f * TetherArt.ShieldHalfHeight);
+        // Held out in front by its handle: with the weight ahead of the grip it would hang flat like a tray.
+        o.GetComponent<Rigidbody2D>()!.gravityScale = 0f;
         WeaponKit.Strike(o, r, red, t);
 
         var s = o.AddComponent<Bouclier>();
