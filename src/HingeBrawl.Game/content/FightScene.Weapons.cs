@@ -43,6 +43,7 @@ public static partial class FightScene
             FirearmWeapons.Build(chooser, r, red);
             GunWeapons.Build(r, red, chooser);
             IronHandWeapons.Build(r, red, chooser);
+            TetherWeapons.Build(r, red, chooser);
 
             HeadAccessories.Build(r.Fighter(red));
         }
