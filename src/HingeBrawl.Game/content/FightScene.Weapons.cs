@@ -44,6 +44,7 @@ public static partial class FightScene
             GunWeapons.Build(r, red, chooser);
             IronHandWeapons.Build(r, red, chooser);
             TetherWeapons.Build(r, red, chooser);
+            SpellWeapons.Build(chooser, r, red);
 
             HeadAccessories.Build(r.Fighter(red));
         }

@@ -1,0 +1,24 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Content;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Tests.Weapons;
+
+/// <summary>The spell weapons in the real fight scene, on both sides, with the computer driving red.</summary>
+public class SpellFightTests
+{
+    [Theory]
+    [InlineData(WeaponNumbers.Wand)]
+    public void EachSpellWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
+    {
+        var (fx, _) = WeaponFight.Open(weapon, weapon);
+        using var _ = fx;
+        WeaponFight.RedUsesItsPower(fx, weapon);
+        WeaponFrame frame = WeaponFight.ActiveFrame(true, weapon, FightScene.LastWeapons!);
+        if (frame is Baguette wand)
+        {
+            Assert.Contains(wand.arrow.Concat(wand.caisse).Concat(wand.Teleportation), o => o.activeSelf);
+            Assert.NotNull(wand.TrailBaguette);
+        }
+    }
+}
