@@ -9,6 +9,7 @@ public class SpellFightTests
 {
     [Theory]
     [InlineData(WeaponNumbers.Wand)]
+    [InlineData(WeaponNumbers.IceCream)]
     public void EachSpellWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);
@@ -20,5 +21,7 @@ public class SpellFightTests
             Assert.Contains(wand.arrow.Concat(wand.caisse).Concat(wand.Teleportation), o => o.activeSelf);
             Assert.NotNull(wand.TrailBaguette);
         }
+        if (frame is IceCream cone)
+            Assert.True(cone.Montagne!.activeSelf, "the first use flings the scoop");
     }
 }

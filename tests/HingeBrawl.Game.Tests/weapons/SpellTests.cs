@@ -122,4 +122,52 @@ public class SpellTests
         }
         Assert.Equal(3, seen.Count);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void TheIceCreamFlingsItsScoopAlongTheConeAndItsLightShowsTheSideWhenReady(bool red, bool withLight)
+    {
+        using var rig = new WeaponRig();
+        IceCream cone = rig.AddWeapon<IceCream>(red);
+        cone.maniment = 10f;
+        cone.isBlue = !red;
+        var scoop = new GameObject("scoop");
+        var body = scoop.AddComponent<Rigidbody2D>();
+        body.gravityScale = 0f;
+        body.mass = 2f;
+        scoop.SetActive(false);
+        cone.Montagne = scoop;
+        if (withLight)
+            cone.symboleUlt = new GameObject("light").AddComponent<SpriteRenderer>();
+        Color ready = red ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 1f);
+        rig.Step();
+        if (withLight)
+            Assert.Equal(ready, cone.symboleUlt!.color);
+        while (cone.timeFirsAtt <= 100)
+            rig.Step();
+
+        rig.Stick(red, new Vector2(0.25f, 0f), true);
+        rig.Step();
+        while (!cone.PowerhitReady)
+            rig.Step();
+        rig.Stick(red, Vector2.Zero, false);
+        rig.Step();
+
+        Assert.Equal(IceCream.CooldownSteps, cone.Cooldown);
+        Assert.True(scoop.activeSelf);
+        float angle = cone.rb!.rotation;
+        Assert.Equal(angle + 180f, body.rotation, 1f);
+        Vector2 along = new Vector2(0f, 1f).Rotate(angle) * 15f;
+        Assert.True(Vector2.Distance(along, body.velocity) < 0.05f, $"{body.velocity} vs {along}");
+        Assert.InRange(cone.StatePower, 0, 2);
+        if (!withLight)
+            return;
+        Assert.Equal(new Color(1f, 1f, 1f), cone.symboleUlt!.color);
+        rig.Step(IceCream.CooldownSteps - 1);
+        Assert.Equal(new Color(1f, 1f, 1f), cone.symboleUlt.color);
+        rig.Step();
+        Assert.Equal(ready, cone.symboleUlt.color);
+    }
 }

@@ -39,10 +39,10 @@ public static class SpellTuning
         ChocWeapon = 2.2f, ChocHead = 1.8f, ChocMember = 2.3f, ChocSmallMember = 3f,
     };
 
-    /// <summary>The scoop flung out of the cone.</summary>
+    /// <summary>The scoop flung out of the cone: its 30 N·s impulse sends 2 kg at 15 m/s.</summary>
     public static WeaponTuning Scoop { get; set; } = new()
     {
-        Mass = 0.6f, Damage = 0.2f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
+        Mass = 2f, Damage = 0.2f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
     };
 
     public static int ScoopLifeSteps { get; set; } = 120;

@@ -6,7 +6,7 @@ namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
 /// Builds the spell weapons of one side, inactive, with everything they cast: the wand with its bolts,
-/// crate and teleporter.
+/// crate and teleporter, and the ice cream with its scoop.
 /// </summary>
 public static class SpellWeapons
 {
@@ -21,6 +21,7 @@ public static class SpellWeapons
         var (wand, trail) = Wand(r, red);
         chooser.SetWeaponObject(Side(red, "Baguette1", "Baguette2"), wand);
         chooser.SetWeaponObject(Side(red, "Baguette11", "Baguette22"), trail);
+        chooser.SetWeaponObject(Side(red, "IceCream1", "IceCream2"), IceCream(r, red));
     }
 
     /// <summary>
@@ -119,6 +120,42 @@ public static class SpellWeapons
         carry.PointToChange = f.Root;
         carry.xVeloce = SpellTuning.TeleportArrivalX;
         carry.yVeloce = SpellTuning.TeleportArrivalY;
+        return o;
+    }
+
+    /// <summary>"IceCream1" / "IceCream2": a cone that flings its scoop along itself.</summary>
+    public static GameObject IceCream(FightSceneRefs r, bool red)
+    {
+        WeaponTuning t = SpellTuning.Cone;
+        GameObject o = WeaponKit.Held(Side(red, "IceCream1", "IceCream2"), r, red, t, SpellArt.Cone, -40f, 75f);
+        o.AddComponent<PolygonCollider2D>().points =
+            [new Vector2(0f, -0.1f * K), new Vector2(0.24f * K, SpellArt.ConeRim * K), new Vector2(-0.24f * K, SpellArt.ConeRim * K)];
+        WeaponKit.Strike(o, r, red, t);
+
+        var cone = o.AddComponent<IceCream>();
+        cone.PlayerOneOrTwo = red;
+        cone.leftJoystick = r.LeftJoystick;
+        cone.rightJoystick = r.RightJoystick;
+        cone.isBlue = !red;
+        cone.maniment = t.Maniment;
+        cone.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
+        cone.symboleUlt = WeaponKit.Pip(o, "symboleUlt", new Vector2(0f, SpellArt.ConeRim * 0.6f * K));
+        cone.Montagne = Scoop(r, red, o.name + " scoop");
+        return o;
+    }
+
+    private static GameObject Scoop(FightSceneRefs r, bool red, string name)
+    {
+        WeaponTuning t = SpellTuning.Scoop;
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.gravityScale = 0.6f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<CircleCollider2D>().radius = SpellArt.ScoopRadius;
+        WeaponKit.Picture(o, SpellArt.Scoop, WeaponKit.EffectOrder);
+        WeaponKit.Strike(o, r, red, t, fromHand: false);
+        WeaponKit.Lifetime(o, SpellTuning.ScoopLifeSteps);
         return o;
     }
 }
