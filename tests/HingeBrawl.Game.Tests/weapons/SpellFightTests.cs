@@ -10,6 +10,7 @@ public class SpellFightTests
     [Theory]
     [InlineData(WeaponNumbers.Wand)]
     [InlineData(WeaponNumbers.IceCream)]
+    [InlineData(WeaponNumbers.InfinityGauntlet)]
     public void EachSpellWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);
@@ -23,5 +24,10 @@ public class SpellFightTests
         }
         if (frame is IceCream cone)
             Assert.True(cone.Montagne!.activeSelf, "the first use flings the scoop");
+        if (frame is InfinityGauntlet gauntlet)
+        {
+            Assert.Same(FightScene.LastWeapons!.WeaponObject("Gauntlet2")!.GetComponent<InfinityGauntlet>(), gauntlet);
+            Assert.Equal(InfinityGauntlet.Spent, gauntlet.ImageCrystale!.color);
+        }
     }
 }

@@ -15,6 +15,12 @@ public static class SpellArt
     public const string Teleporter = "weapon.wand.teleporter";
     public const string Cone = "weapon.icecream";
     public const string Scoop = "weapon.icecream.scoop";
+    public const string Glove = "weapon.gauntlet";
+    public const string Crystal = "weapon.gauntlet.crystal";
+    public const string Bubble = "weapon.gauntlet.protection";
+    public const string Hole = "weapon.gauntlet.blackhole";
+    public const string Stillness = "weapon.gauntlet.timestop";
+    public const string Beam = "weapon.gauntlet.ray";
 
     private const float K = WeaponArt.Scale;
 
@@ -26,6 +32,14 @@ public static class SpellArt
     /// <summary>World half-size of a crate and radius of a scoop.</summary>
     public const float CrateHalf = 0.45f;
     public const float ScoopRadius = 0.55f;
+    /// <summary>Design height of the gauntlet's crystal above the grip.</summary>
+    public const float CrystalAt = 0.3f;
+    /// <summary>World sizes of the gauntlet's effects.</summary>
+    public const float BubbleRadius = 1.6f;
+    public const float HoleRadius = 0.5f;
+    public const float StillnessRadius = 1.2f;
+    public const float BeamHalfLength = 1.1f;
+    public const float BeamHalfWidth = 0.18f;
 
     private const float Ink = VectorStyle.OutlineWorld;
     private static readonly Color Ebony = new(0.22f, 0.14f, 0.1f);
@@ -89,14 +103,53 @@ public static class SpellArt
             .Circle(new Vector2(0.05f, ScoopRadius), 0.13f, new Color(0.85f, 0.1f, 0.15f))
             .WithOutline(0f)
             .Circle(new Vector2(-0.18f, 0.18f), 0.13f, new Color(1f, 0.9f, 0.94f)));
+
+        RegisterGauntlet();
     }
 
     /// <summary>A point of a drawing along +y, turned so that +y becomes the wand's (−1, −1).</summary>
     private static Vector2 Tip(float x, float y) => new Vector2(x, y).Rotate(135f);
 
+    private static void RegisterGauntlet()
+    {
+        // A gold armoured fist, knuckles up, with the crystal's socket on the back of the hand.
+        ScaledSprites.Register(Glove, K, b => b.WithOutline(Ink)
+            .Box(new Vector2(0f, -0.02f), new Vector2(0.3f, 0.2f), new Color(0.8f, 0.6f, 0.15f), 0.05f)
+            .Box(new Vector2(0f, 0.3f), new Vector2(0.42f, 0.44f), Gold, 0.1f)
+            .Box(new Vector2(0f, 0.56f), new Vector2(0.4f, 0.12f), new Color(0.85f, 0.66f, 0.2f), 0.05f)
+            .WithOutline(0f)
+            .Polyline(0.025f, new Color(0.6f, 0.42f, 0.1f), false, new Vector2(-0.1f, 0.5f), new Vector2(-0.1f, 0.62f))
+            .Polyline(0.025f, new Color(0.6f, 0.42f, 0.1f), false, new Vector2(0.1f, 0.5f), new Vector2(0.1f, 0.62f)));
+        // The crystal: white, tinted by the gauntlet.
+        ScaledSprites.Register(Crystal, K, b => b.WithOutline(0.025f)
+            .Polygon(Color.white, new Vector2(0f, 0.1f), new Vector2(0.08f, 0f), new Vector2(0f, -0.1f), new Vector2(-0.08f, 0f)));
+        ScaledSprites.Register(Bubble, 1f, b => b
+            .Circle(Vector2.Zero, BubbleRadius, new Color(1f, 0.3f, 0.3f, 0.22f))
+            .WithOutline(0f)
+            .Polyline(0.09f, new Color(1f, 0.45f, 0.4f, 0.85f), true, Ring(BubbleRadius - 0.05f)));
+        ScaledSprites.Register(Hole, 1f, b => b
+            .Circle(Vector2.Zero, HoleRadius * 2.2f, new Color(0.3f, 0.9f, 1f, 0.2f))
+            .Circle(Vector2.Zero, HoleRadius * 1.4f, new Color(0.2f, 0.5f, 0.8f, 0.5f))
+            .WithOutline(Ink, new Color(0.3f, 0.95f, 1f))
+            .Circle(Vector2.Zero, HoleRadius, new Color(0.02f, 0.02f, 0.06f)));
+        ScaledSprites.Register(Stillness, 1f, b => b
+            .Circle(Vector2.Zero, StillnessRadius, new Color(0.3f, 1f, 0.4f, 0.18f))
+            .WithOutline(0f)
+            .Polyline(0.08f, new Color(0.4f, 1f, 0.5f, 0.9f), true, Ring(StillnessRadius - 0.04f))
+            .Polyline(0.08f, new Color(0.4f, 1f, 0.5f, 0.9f), false, new Vector2(0f, 0f), new Vector2(0f, StillnessRadius * 0.6f))
+            .Polyline(0.08f, new Color(0.4f, 1f, 0.5f, 0.9f), false, new Vector2(0f, 0f), new Vector2(StillnessRadius * 0.4f, 0f)));
+        // The ray, along its own y.
+        ScaledSprites.Register(Beam, 1f, b => b
+            .Capsule(new Vector2(0f, -BeamHalfLength), new Vector2(0f, BeamHalfLength), BeamHalfWidth * 1.8f, new Color(1f, 0.5f, 0f, 0.35f))
+            .WithOutline(Ink)
+            .Capsule(new Vector2(0f, -BeamHalfLength), new Vector2(0f, BeamHalfLength), BeamHalfWidth, new Color(1f, 0.6f, 0.1f))
+            .WithOutline(0f)
+            .Capsule(new Vector2(0f, -BeamHalfLength + 0.1f), new Vector2(0f, BeamHalfLength - 0.1f), BeamHalfWidth * 0.45f, new Color(1f, 0.95f, 0.7f)));
+    }
+
     private static Vector2[] Ring(float radius)
     {
-        var points = new Vector2[12];
+        var points = new Vector2[20];
         for (int i = 0; i < points.Length; i++)
         {
             float a = i * MathF.Tau / points.Length;

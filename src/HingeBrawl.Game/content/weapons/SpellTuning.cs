@@ -8,14 +8,14 @@ public static class SpellTuning
 {
     public static WeaponTuning Wand { get; set; } = new()
     {
-        Mass = 0.8f, AngularDrag = 1.2f, Maniment = 650f, Damage = 0.06f,
+        Mass = 0.8f, AngularDrag = 1.2f, Maniment = 750f, Damage = 0.09f,
         ChocWeapon = 2f, ChocHead = 1.6f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 
     /// <summary>The wand's bolt: light and hard-hitting.</summary>
     public static WeaponTuning Bolt { get; set; } = new()
     {
-        Mass = 0.15f, Damage = 0.16f, ChocWeapon = 1.5f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 3.5f,
+        Mass = 0.15f, Damage = 0.25f, ChocWeapon = 1.5f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 3.5f,
     };
 
     /// <summary>The wand's crate: a heavy block that knocks more than it hurts.</summary>
@@ -26,7 +26,7 @@ public static class SpellTuning
 
     /// <summary>Cast impulse of the wand, per axis of its own frame (the crate gets twice, the teleporter ÷ 1.5).</summary>
     public static float WandSpeed { get; set; } = 1.6f;
-    public static int BoltsPerSide { get; set; } = 2;
+    public static int BoltsPerSide { get; set; } = 3;
     public static int BoltLifeSteps { get; set; } = 90;
     public static int CrateLifeSteps { get; set; } = 300;
     /// <summary>How far the teleporter carries the caster: arrival speeds after the blink.</summary>
@@ -46,4 +46,27 @@ public static class SpellTuning
     };
 
     public static int ScoopLifeSteps { get; set; } = 120;
+
+    public static WeaponTuning Glove { get; set; } = new()
+    {
+        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.08f,
+        ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.4f,
+    };
+
+    /// <summary>The ray: heavy so that the 300 N·s push sends it at 30 m/s.</summary>
+    public static WeaponTuning Ray { get; set; } = new()
+    {
+        Mass = 10f, Damage = 0.25f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
+    };
+
+    public static int ProtectionSteps { get; set; } = 150;
+    public static int BlackHoleSteps { get; set; } = 150;
+    /// <summary>Pull of the black hole on the other fighter's parts (negative: inwards).</summary>
+    public static float BlackHolePull { get; set; } = -60f;
+    public static float BlackHoleReach { get; set; } = 4f;
+    public static int TimeStopSteps { get; set; } = 90;
+    public static int RaySteps { get; set; } = 45;
+    /// <summary>Seconds between meteors while the shower runs, and half the width it covers.</summary>
+    public static float MeteorPeriod { get; set; } = 0.4f;
+    public static float MeteorHalfRange { get; set; } = 9f;
 }

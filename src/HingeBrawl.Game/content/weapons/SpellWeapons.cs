@@ -1,12 +1,15 @@
 using System.Numerics;
 using HingeBrawl.Engine;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Content.Arenas;
 using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Content.Weapons;
 
 /// <summary>
 /// Builds the spell weapons of one side, inactive, with everything they cast: the wand with its bolts,
-/// crate and teleporter, and the ice cream with its scoop.
+/// crate and teleporter, the ice cream with its scoop, and
+/// the crystal gauntlet with its six powers' objects.
 /// </summary>
 public static class SpellWeapons
 {
@@ -22,6 +25,7 @@ public static class SpellWeapons
         chooser.SetWeaponObject(Side(red, "Baguette1", "Baguette2"), wand);
         chooser.SetWeaponObject(Side(red, "Baguette11", "Baguette22"), trail);
         chooser.SetWeaponObject(Side(red, "IceCream1", "IceCream2"), IceCream(r, red));
+        chooser.SetWeaponObject(Side(red, "Gauntlet1", "Gauntlet2"), Gauntlet(r, red));
     }
 
     /// <summary>
@@ -157,5 +161,115 @@ public static class SpellWeapons
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         WeaponKit.Lifetime(o, SpellTuning.ScoopLifeSteps);
         return o;
+    }
+
+    private static int EnemyBodyMask(bool red) => 1 << (red ? GameLayers.BlueBody : GameLayers.RedBody);
+
+    /// <summary>"Gauntlet1" / "Gauntlet2": the crystal gauntlet and the objects of its six powers.</summary>
+    public static GameObject Gauntlet(FightSceneRefs r, bool red)
+    {
+        FighterRefs f = r.Fighter(red);
+        WeaponTuning t = SpellTuning.Glove;
+        GameObject o = WeaponKit.Held(Side(red, "Gauntlet1", "Gauntlet2"), r, red, t, SpellArt.Glove, -30f, 70f);
+        var fist = o.AddComponent<BoxCollider2D>();
+        fist.offset = new Vector2(0f, 0.3f * K);
+        fist.size = new Vector2(0.42f * K, 0.6f * K);
+        WeaponKit.Strike(o, r, red, t);
+
+        var g = o.AddComponent<InfinityGauntlet>();
+        g.PlayerOneOrTwo = red;
+        g.leftJoystick = r.LeftJoystick;
+        g.rightJoystick = r.RightJoystick;
+        g.maniment = t.Maniment;
+        g.PowerAbility = AudioClips.Get(AudioClips.Laser);
+        g.DirCode = f.Control;
+        var crystal = WeaponKit.PictureChild(o, "ImageCrystale", SpellArt.Crystal, new Vector2(0f, SpellArt.CrystalAt * K), WeaponKit.HeldOrder + 1);
+        g.ImageCrystale = crystal.GetComponent<SpriteRenderer>();
+        var glow = WeaponKit.PictureChild(o, "ImageReflet", WeaponArt.Pip, new Vector2(0f, SpellArt.CrystalAt * K), WeaponKit.HeldOrder + 2);
+        glow.transform.localScale = new Vector3(1.8f, 1.8f, 1f);
+        g.ImageReflet = glow.GetComponent<SpriteRenderer>();
+        g.ImageReflet!.color = new Color(0f, 0f, 0f, 0f);
+
+        string n = o.name;
+        g.Protection = Protection(red, n + " protection");
+        g.TrouNoir = BlackHole(red, n + " black hole");
+        g.Ralentissement = TimeStop(r.Fighter(!red), red, n + " time stop");
+        g.Rayon = Ray(r, red, n + " ray");
+        g.MeteorLOL = Shower(n + " meteors");
+        return o;
+    }
+
+    /// <summary>A solid bubble on the side's weapon layer that stops the other fighter's weapon.</summary>
+    private static GameObject Protection(bool red, string name)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        o.tag = "Untagged";
+        o.AddComponent<CircleCollider2D>().radius = SpellArt.BubbleRadius;
+        WeaponKit.Picture(o, SpellArt.Bubble, WeaponKit.EffectOrder);
+        WeaponKit.Lifetime(o, SpellTuning.ProtectionSteps);
+        return o;
+    }
+
+    /// <summary>A drifting hole that draws the other fighter's parts into it.</summary>
+    private static GameObject BlackHole(bool red, string name)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        o.tag = "Untagged";
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = 1f;
+        body.gravityScale = 0f;
+        body.drag = 1f;
+        var zone = o.AddComponent<CircleCollider2D>();
+        zone.radius = SpellTuning.BlackHoleReach;
+        zone.isTrigger = true;
+        var pull = o.AddComponent<PointEffector2D>();
+        pull.colliderMask = EnemyBodyMask(red);
+        pull.forceMagnitude = SpellTuning.BlackHolePull;
+        WeaponKit.Picture(o, SpellArt.Hole, WeaponKit.EffectOrder);
+        WeaponKit.Lifetime(o, SpellTuning.BlackHoleSteps);
+        return o;
+    }
+
+    /// <summary>A still green ring that holds the other fighter almost motionless while it lasts.</summary>
+    private static GameObject TimeStop(FighterRefs enemy, bool red, string name)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        o.tag = "Untagged";
+        o.layer = GameLayers.OutOfTheWay;
+        WeaponKit.Picture(o, SpellArt.Stillness, WeaponKit.EffectOrder);
+        o.AddComponent<TimeFreeze>().Frozen = enemy.Root.GetComponentsInChildren<Rigidbody2D>(true);
+        WeaponKit.Lifetime(o, SpellTuning.TimeStopSteps);
+        return o;
+    }
+
+    private static GameObject Ray(FightSceneRefs r, bool red, string name)
+    {
+        WeaponTuning t = SpellTuning.Ray;
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = t.Mass;
+        body.gravityScale = 0f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        var beam = o.AddComponent<CapsuleCollider2D>();
+        beam.size = new Vector2(2f * SpellArt.BeamHalfWidth, 2f * SpellArt.BeamHalfLength);
+        beam.direction = CapsuleDirection2D.Vertical;
+        WeaponKit.Picture(o, SpellArt.Beam, WeaponKit.EffectOrder);
+        WeaponKit.Strike(o, r, red, t, fromHand: false);
+        WeaponKit.Lifetime(o, SpellTuning.RaySteps);
+        return o;
+    }
+
+    /// <summary>The gauntlet's own meteor spawner over the arena, off until a shower switches it on.</summary>
+    private static MeteoreApparition Shower(string name)
+    {
+        var o = new GameObject(name) { layer = GameLayers.Scenery };
+        var spawner = o.AddComponent<MeteoreApparition>();
+        spawner.bloc = MeteorArena.Meteor();
+        spawner.MinPosition = -SpellTuning.MeteorHalfRange;
+        spawner.MaxPosition = SpellTuning.MeteorHalfRange;
+        spawner.fireTime = SpellTuning.MeteorPeriod;
+        spawner.pooledAmount = 5;
+        spawner.Enable = false;
+        return spawner;
     }
 }
