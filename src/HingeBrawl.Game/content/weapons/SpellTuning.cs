@@ -49,7 +49,7 @@ public static class SpellTuning
 
     public static WeaponTuning Glove { get; set; } = new()
     {
-        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.08f,
+        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.1f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.4f,
     };
 
