@@ -44,6 +44,7 @@ public static partial class FightScene
             GunWeapons.Build(r, red, chooser);
             IronHandWeapons.Build(r, red, chooser);
             TetherWeapons.Build(r, red, chooser);
+            BrushWeapons.Build(r, red, chooser);
 
             HeadAccessories.Build(r.Fighter(red));
         }

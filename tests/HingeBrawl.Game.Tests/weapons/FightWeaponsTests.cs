@@ -27,13 +27,13 @@ public class FightWeaponsTests
     {
         using var fx = new EngineFixture(seed: 3);
         GameManager gm = GameStateSetup.Ensure();
-        gm.weaponB = WeaponNumbers.Brush;
+        gm.weaponB = WeaponNumbers.Wand;
         gm.weaponR = WeaponNumbers.Sword;
         fx.Open(FightScene.Name, FightScene.Build);
         fx.Runtime.Step();
         weaponChoose chooser = FightScene.LastWeapons!;
         Assert.True(chooser.PlainStick1!.activeSelf);
         Assert.False(chooser.PlainStick2!.activeSelf);
-        Assert.Equal(WeaponNumbers.Brush, chooser.WeaponBlue);
+        Assert.Equal(WeaponNumbers.Wand, chooser.WeaponBlue);
     }
 }
