@@ -45,6 +45,7 @@ public static partial class FightScene
             IronHandWeapons.Build(r, red, chooser);
             TetherWeapons.Build(r, red, chooser);
             SpellWeapons.Build(chooser, r, red);
+            BrushWeapons.Build(r, red, chooser);
 
             HeadAccessories.Build(r.Fighter(red));
         }

@@ -22,18 +22,22 @@ public class FightWeaponsTests
         WeaponFight.RedUsesItsPower(fx, weapon);
     }
 
-    [Fact]
-    public void AWeaponWithoutObjectsKeepsThePlainStick()
+    public static TheoryData<int> AllWeapons() => new(Enumerable.Range(1, 30));
+
+    [Theory]
+    [MemberData(nameof(AllWeapons))]
+    public void EveryWeaponNumberPutsAwayThePlainSticksOnBothSides(int weapon)
     {
         using var fx = new EngineFixture(seed: 3);
         GameManager gm = GameStateSetup.Ensure();
-        gm.weaponB = WeaponNumbers.Brush;
-        gm.weaponR = WeaponNumbers.Sword;
+        gm.weaponB = weapon;
+        gm.weaponR = weapon;
         fx.Open(FightScene.Name, FightScene.Build);
         fx.Runtime.Step();
         weaponChoose chooser = FightScene.LastWeapons!;
-        Assert.True(chooser.PlainStick1!.activeSelf);
+        Assert.Equal(weapon, chooser.WeaponBlue);
+        Assert.False(chooser.PlainStick1!.activeSelf);
         Assert.False(chooser.PlainStick2!.activeSelf);
-        Assert.Equal(WeaponNumbers.Brush, chooser.WeaponBlue);
+        Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
     }
 }
