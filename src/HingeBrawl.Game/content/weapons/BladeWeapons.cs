@@ -47,10 +47,7 @@ public static class BladeWeapons
         guard.size = new Vector2(0.38f * K, 0.07f * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var k = o.AddComponent<katana>();
-        k.PlayerOneOrTwo = red;
-        k.leftJoystick = r.LeftJoystick;
-        k.rightJoystick = r.RightJoystick;
+        var k = WeaponKit.Steered<katana>(o, r, red);
         k.isBlue = !red;
         k.maniment = t.Maniment;
         k.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
@@ -76,10 +73,7 @@ public static class BladeWeapons
         blade.size = new Vector2(0.15f * K, (l - 0.29f) * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var knife = o.AddComponent<Knife>();
-        knife.PlayerOneOrTwo = red;
-        knife.leftJoystick = r.LeftJoystick;
-        knife.rightJoystick = r.RightJoystick;
+        var knife = WeaponKit.Steered<Knife>(o, r, red);
         knife.IsBlue = !red;
         knife.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
         knife.TraceKnife = Trail(red);
@@ -162,10 +156,7 @@ public static class BladeWeapons
         both.GetComponent<SpriteRenderer>()!.color = glow;
         both.SetActive(false);
 
-        var saber = o.AddComponent<lightsab>();
-        saber.PlayerOneOrTwo = red;
-        saber.leftJoystick = r.LeftJoystick;
-        saber.rightJoystick = r.RightJoystick;
+        var saber = WeaponKit.Steered<lightsab>(o, r, red);
         saber.isBlue = !red;
         saber.maniment = t.Maniment;
         saber.MainSabre = true;

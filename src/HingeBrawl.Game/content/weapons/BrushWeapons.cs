@@ -51,10 +51,7 @@ public static class BrushWeapons
         link.maxDistanceOnly = true;
         link.enabled = false;
 
-        var brush = o.AddComponent<Pinceau>();
-        brush.PlayerOneOrTwo = red;
-        brush.leftJoystick = r.LeftJoystick;
-        brush.rightJoystick = r.RightJoystick;
+        var brush = WeaponKit.Steered<Pinceau>(o, r, red);
         brush.IsBlue = !red;
         brush.speed = t.Maniment;
         brush.maniment = t.Maniment;

@@ -48,10 +48,7 @@ public static class FirearmWeapons
         box.size = new Vector2(0.2f * K, (FirearmArt.RifleMuzzle + FirearmArt.RifleStock) * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var rifle = o.AddComponent<Sniper>();
-        rifle.PlayerOneOrTwo = red;
-        rifle.leftJoystick = r.LeftJoystick;
-        rifle.rightJoystick = r.RightJoystick;
+        var rifle = WeaponKit.Steered<Sniper>(o, r, red);
         rifle.maniment = t.Maniment;
         rifle.speed = FirearmTuning.RifleRecoil;
         rifle.Speed = FirearmTuning.BulletImpulse;
@@ -78,10 +75,7 @@ public static class FirearmWeapons
         box.size = new Vector2(0.32f * K, (FirearmArt.LauncherRear + FirearmArt.LauncherMuzzle) * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var launcher = o.AddComponent<Bazouka>();
-        launcher.PlayerOneOrTwo = red;
-        launcher.leftJoystick = r.LeftJoystick;
-        launcher.rightJoystick = r.RightJoystick;
+        var launcher = WeaponKit.Steered<Bazouka>(o, r, red);
         launcher.maniment = t.Maniment;
         launcher.speed = FirearmTuning.LauncherRecoil;
         launcher.SpeedBull = FirearmTuning.RocketImpulse;
@@ -119,10 +113,7 @@ public static class FirearmWeapons
         round.radius = FirearmArt.StarRadius * 0.8f * K;
         WeaponKit.Strike(o, r, red, t);
 
-        var star = o.AddComponent<Shuriken>();
-        star.PlayerOneOrTwo = red;
-        star.leftJoystick = r.LeftJoystick;
-        star.rightJoystick = r.RightJoystick;
+        var star = WeaponKit.Steered<Shuriken>(o, r, red);
         star.isBlue = !red;
         star.maniment = t.Maniment;
         star.PlayerParent = f.Root;
@@ -168,10 +159,7 @@ public static class FirearmWeapons
         box.size = new Vector2(0.95f * K, 0.3f * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var gun = o.AddComponent<PortalGun>();
-        gun.PlayerOneOrTwo = red;
-        gun.leftJoystick = r.LeftJoystick;
-        gun.rightJoystick = r.RightJoystick;
+        var gun = WeaponKit.Steered<PortalGun>(o, r, red);
         gun.maniment = t.Maniment;
         gun.Speed = FirearmTuning.PortalSpeed;
         gun.gunsprite = o.GetComponent<SpriteRenderer>();
@@ -222,10 +210,7 @@ public static class FirearmWeapons
         ball.radius = FirearmArt.BombRadius * K;
         WeaponKit.Strike(o, r, red, t);
 
-        var thrower = o.AddComponent<bomb>();
-        thrower.PlayerOneOrTwo = red;
-        thrower.leftJoystick = r.LeftJoystick;
-        thrower.rightJoystick = r.RightJoystick;
+        var thrower = WeaponKit.Steered<bomb>(o, r, red);
         thrower.maniment = t.Maniment;
         thrower.speed = FirearmTuning.BombRecoil;
         thrower.Speed = FirearmTuning.BombThrow;

@@ -23,10 +23,7 @@ public static class GuitarWeapon
         neck.size = new Vector2(1.1f * K, 0.2f * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var guitar = o.AddComponent<Guitarre>();
-        guitar.PlayerOneOrTwo = red;
-        guitar.leftJoystick = r.LeftJoystick;
-        guitar.rightJoystick = r.RightJoystick;
+        var guitar = WeaponKit.Steered<Guitarre>(o, r, red);
         guitar.maniment = t.Maniment;
         guitar.PowerAbilityATTACK = AudioClips.Get(AudioClips.Laser);
         guitar.PowerAbilityMONTE = AudioClips.Get(AudioClips.Whoosh);

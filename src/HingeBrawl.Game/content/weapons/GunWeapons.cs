@@ -42,10 +42,7 @@ public static class GunWeapons
         slide.size = new Vector2(0.2f * K, (GunArt.GunLength - 0.1f) * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var gun = o.AddComponent<Gun>();
-        gun.PlayerOneOrTwo = red;
-        gun.leftJoystick = r.LeftJoystick;
-        gun.rightJoystick = r.RightJoystick;
+        var gun = WeaponKit.Steered<Gun>(o, r, red);
         gun.maniment = t.Maniment;
         gun.Speed = GunTuning.BulletSpeed;
         gun.speed = GunTuning.Recoil;
@@ -87,10 +84,7 @@ public static class GunWeapons
         }
         WeaponKit.Strike(o, r, red, t);
 
-        var bow = o.AddComponent<Arc>();
-        bow.PlayerOneOrTwo = red;
-        bow.leftJoystick = r.LeftJoystick;
-        bow.rightJoystick = r.RightJoystick;
+        var bow = WeaponKit.Steered<Arc>(o, r, red);
         bow.maniment = t.Maniment;
         bow.Speed = GunTuning.ArrowSpeed;
         bow.dash = GunTuning.GhostDash;

@@ -37,10 +37,7 @@ public static class IronHandWeapons
         fist.size = new Vector2(0.56f * K, 0.36f * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var hand = o.AddComponent<IronHand>();
-        hand.PlayerOneOrTwo = red;
-        hand.leftJoystick = r.LeftJoystick;
-        hand.rightJoystick = r.RightJoystick;
+        var hand = WeaponKit.Steered<IronHand>(o, r, red);
         hand.maniment = t.Maniment;
         hand.DirIronHand = f.Control;
         hand.Corps = f.TrunkBody;
@@ -88,10 +85,7 @@ public static class IronHandWeapons
         o.layer = red ? GameLayers.RedWeaponObject : GameLayers.BlueWeaponObject;
         WeaponKit.Strike(o, r, red, IronHandTuning.Boot, fromHand: kicks);
 
-        var boot = o.AddComponent<Boot>();
-        boot.PlayerOneOrTwo = red;
-        boot.leftJoystick = r.LeftJoystick;
-        boot.rightJoystick = r.RightJoystick;
+        var boot = WeaponKit.Steered<Boot>(o, r, red);
         boot.IsBlue = !red;
         boot.vite = f.Legs[0].GetComponent<Jambe>();
         boot.vite2 = f.Legs[1].GetComponent<Jambe>();

@@ -31,10 +31,7 @@ public static class MeleeWeapons
         guard.size = new Vector2(0.56f * K, 0.1f * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var sword = o.AddComponent<Sword>();
-        sword.PlayerOneOrTwo = red;
-        sword.leftJoystick = r.LeftJoystick;
-        sword.rightJoystick = r.RightJoystick;
+        var sword = WeaponKit.Steered<Sword>(o, r, red);
         sword.rbSword = o.GetComponent<Rigidbody2D>();
         sword.speed2 = t.Speed2;
         sword.Jambe1 = f.Legs[0];
@@ -79,10 +76,7 @@ public static class MeleeWeapons
         push.distanceScale = 1f;
         field.SetActive(false);
 
-        var hammer = o.AddComponent<Hammer>();
-        hammer.PlayerOneOrTwo = red;
-        hammer.leftJoystick = r.LeftJoystick;
-        hammer.rightJoystick = r.RightJoystick;
+        var hammer = WeaponKit.Steered<Hammer>(o, r, red);
         hammer.rbSword = o.GetComponent<Rigidbody2D>();
         hammer.maniment = t.Maniment;
         hammer.speed2 = t.Speed2;
@@ -124,10 +118,7 @@ public static class MeleeWeapons
 
         GameObject rock = Rock(r, red);
 
-        var axe = o.AddComponent<Hache>();
-        axe.PlayerOneOrTwo = red;
-        axe.leftJoystick = r.LeftJoystick;
-        axe.rightJoystick = r.RightJoystick;
+        var axe = WeaponKit.Steered<Hache>(o, r, red);
         axe.isBlue = !red;
         axe.maniment = t.Maniment;
         axe.Bras = f.WeaponForearm.GetComponent<Rigidbody2D>();
@@ -178,10 +169,7 @@ public static class MeleeWeapons
         edge.size = new Vector2(0.3f * K, WeaponArt.SawBladeLength * K);
         blade.SetActive(false);
 
-        var saw = o.AddComponent<SCi>();
-        saw.PlayerOneOrTwo = red;
-        saw.leftJoystick = r.LeftJoystick;
-        saw.rightJoystick = r.RightJoystick;
+        var saw = WeaponKit.Steered<SCi>(o, r, red);
         saw.isBlue = !red;
         saw.maniment = t.Maniment;
         saw.Bras = f.WeaponForearm.GetComponent<Rigidbody2D>();
@@ -224,10 +212,7 @@ public static class MeleeWeapons
         fit.Picture = ring.transform;
         WeaponKit.Lifetime(circle, 110);
 
-        var scythe = o.AddComponent<Faux>();
-        scythe.PlayerOneOrTwo = red;
-        scythe.leftJoystick = r.LeftJoystick;
-        scythe.rightJoystick = r.RightJoystick;
+        var scythe = WeaponKit.Steered<Faux>(o, r, red);
         scythe.isBlue = !red;
         scythe.maniment = t.Maniment;
         scythe.ObjectEnvoi = circle;

@@ -46,10 +46,7 @@ public static class SpearWeapons
         butt.size = new Vector2(0.3f * K, (SpearArt.LanceButt + 0.45f) * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var lance = o.AddComponent<Lance>();
-        lance.PlayerOneOrTwo = red;
-        lance.leftJoystick = r.LeftJoystick;
-        lance.rightJoystick = r.RightJoystick;
+        var lance = WeaponKit.Steered<Lance>(o, r, red);
         lance.IsBlue = !red;
         lance.speed = t.Maniment;
         lance.NewAnchorSpeed = SpearTuning.LanceStrokePerStep;
@@ -94,10 +91,7 @@ public static class SpearWeapons
 
         GameObject thrown = Thrown(r, red);
 
-        var spear = o.AddComponent<Lancier>();
-        spear.PlayerOneOrTwo = red;
-        spear.leftJoystick = r.LeftJoystick;
-        spear.rightJoystick = r.RightJoystick;
+        var spear = WeaponKit.Steered<Lancier>(o, r, red);
         spear.isBlue = !red;
         spear.maniment = t.Maniment;
         spear.ReculLance = SpearTuning.SpearRearPush;

@@ -47,10 +47,7 @@ public static class SpellWeapons
         rod.points = box;
         WeaponKit.Strike(o, r, red, t);
 
-        var wand = o.AddComponent<Baguette>();
-        wand.PlayerOneOrTwo = red;
-        wand.leftJoystick = r.LeftJoystick;
-        wand.rightJoystick = r.RightJoystick;
+        var wand = WeaponKit.Steered<Baguette>(o, r, red);
         wand.maniment = t.Maniment;
         wand.speed = SpellTuning.WandSpeed;
         wand.PowerAbilityAttack = AudioClips.Get(AudioClips.Laser);
@@ -136,10 +133,7 @@ public static class SpellWeapons
             [new Vector2(0f, -0.1f * K), new Vector2(0.24f * K, SpellArt.ConeRim * K), new Vector2(-0.24f * K, SpellArt.ConeRim * K)];
         WeaponKit.Strike(o, r, red, t);
 
-        var cone = o.AddComponent<IceCream>();
-        cone.PlayerOneOrTwo = red;
-        cone.leftJoystick = r.LeftJoystick;
-        cone.rightJoystick = r.RightJoystick;
+        var cone = WeaponKit.Steered<IceCream>(o, r, red);
         cone.isBlue = !red;
         cone.maniment = t.Maniment;
         cone.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
@@ -176,10 +170,7 @@ public static class SpellWeapons
         fist.size = new Vector2(0.42f * K, 0.6f * K);
         WeaponKit.Strike(o, r, red, t);
 
-        var g = o.AddComponent<InfinityGauntlet>();
-        g.PlayerOneOrTwo = red;
-        g.leftJoystick = r.LeftJoystick;
-        g.rightJoystick = r.RightJoystick;
+        var g = WeaponKit.Steered<InfinityGauntlet>(o, r, red);
         g.maniment = t.Maniment;
         g.PowerAbility = AudioClips.Get(AudioClips.Laser);
         g.DirCode = f.Control;

@@ -57,10 +57,7 @@ public static class TetherWeapons
         StringTo(o, f, length);
         WeaponKit.Strike(o, r, red, t);
 
-        var yoyo = o.AddComponent<Yoyo>();
-        yoyo.PlayerOneOrTwo = red;
-        yoyo.leftJoystick = r.LeftJoystick;
-        yoyo.rightJoystick = r.RightJoystick;
+        var yoyo = WeaponKit.Steered<Yoyo>(o, r, red);
         yoyo.IsBlue = !red;
         yoyo.Bras = f.Hand;
         yoyo.speed = t.Maniment;
@@ -108,10 +105,7 @@ public static class TetherWeapons
         GameObject streak = WeaponKit.PictureChild(o, Side(red, "Chaussure11", "Chaussure22"), TetherArt.BoomerangStreak, Vector2.Zero, WeaponKit.HeldOrder - 1);
         streak.SetActive(false);
 
-        var boom = o.AddComponent<Boomerang>();
-        boom.PlayerOneOrTwo = red;
-        boom.leftJoystick = r.LeftJoystick;
-        boom.rightJoystick = r.RightJoystick;
+        var boom = WeaponKit.Steered<Boomerang>(o, r, red);
         boom.bras = f.Hand;
         boom.speed = TetherTuning.BoomerangThrow;
         boom.retrunspeed = TetherTuning.BoomerangReturn;
@@ -150,10 +144,7 @@ public static class TetherWeapons
         WeaponKit.Picture(head, TetherArt.Hook, WeaponKit.HeldOrder);
         WeaponKit.Strike(head, r, red, TetherTuning.HookHead, fromHand: false);
 
-        var g = head.AddComponent<grappin>();
-        g.PlayerOneOrTwo = red;
-        g.leftJoystick = r.LeftJoystick;
-        g.rightJoystick = r.RightJoystick;
+        var g = WeaponKit.Steered<grappin>(head, r, red);
         g.bras = f.Hand;
         g.speed = TetherTuning.HookReel;
         g.shoot = TetherTuning.HookShot;
@@ -177,10 +168,7 @@ public static class TetherWeapons
         Vector2 freeHand = f.FreeForearm.transform.TransformPoint(new Vector3(freeBox.offset.X, freeBox.offset.Y - freeBox.size.Y / 2f, 0f)).XY();
         GameObject other = Glove(Side(red, "Punch11", "Punch22"), r, red, f.FreeForearm, freeHand);
 
-        var g = o.AddComponent<Gauntlet>();
-        g.PlayerOneOrTwo = red;
-        g.leftJoystick = r.LeftJoystick;
-        g.rightJoystick = r.RightJoystick;
+        var g = WeaponKit.Steered<Gauntlet>(o, r, red);
         g.speed = TetherTuning.GloveRocket;
         g.speedMain = TetherTuning.GloveOtherHand;
         g.BoomGrab = o.GetComponent<HingeJoint2D>();
@@ -270,10 +258,7 @@ public static class TetherWeapons
         o.GetComponent<Rigidbody2D>()!.gravityScale = 0f;
         WeaponKit.Strike(o, r, red, t);
 
-        var s = o.AddComponent<Bouclier>();
-        s.PlayerOneOrTwo = red;
-        s.leftJoystick = r.LeftJoystick;
-        s.rightJoystick = r.RightJoystick;
+        var s = WeaponKit.Steered<Bouclier>(o, r, red);
         s.IsBlue = !red;
         s.maniment = t.Maniment;
         s.Bras = f.WeaponUpperArm;

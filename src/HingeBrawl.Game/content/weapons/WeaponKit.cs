@@ -62,6 +62,16 @@ public static class WeaponKit
         return o;
     }
 
+    /// <summary>Adds the weapon's behaviour to <paramref name="o"/>, steered by its side's joystick.</summary>
+    public static T Steered<T>(GameObject o, FightSceneRefs r, bool red) where T : WeaponFrame, new()
+    {
+        var weapon = o.AddComponent<T>();
+        weapon.PlayerOneOrTwo = red;
+        weapon.leftJoystick = r.LeftJoystick;
+        weapon.rightJoystick = r.RightJoystick;
+        return weapon;
+    }
+
     /// <summary>A picture on <paramref name="o"/> itself.</summary>
     public static SpriteRenderer Picture(GameObject o, string sprite, int order)
     {
