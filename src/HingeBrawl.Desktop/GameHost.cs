@@ -5,7 +5,13 @@ using HingeBrawl.Desktop.Launch;
 using HingeBrawl.Desktop.Platform;
 using HingeBrawl.Engine;
 using HingeBrawl.Game;
-using HingeBrawl.Game.Content;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Weapons;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 

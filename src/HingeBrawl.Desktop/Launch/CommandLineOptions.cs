@@ -1,7 +1,14 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using HingeBrawl.Game.Content;
+using HingeBrawl.Game;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Desktop.Launch;
 

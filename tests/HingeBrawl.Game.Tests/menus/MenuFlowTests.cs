@@ -325,7 +325,7 @@ public class MenuFlowTests
     public void AnUnlockVideoWatchedToTheEndFreesTheAccessoryShownOnThatSide()
     {
         using var f = new MenuFixture(lockFace: [2], beforeMenu: () =>
-            HingeBrawl.Game.Services.ServiceContext.Current.RewardedVideos = new HingeBrawl.Game.Content.RewardedVideoPanel());
+            HingeBrawl.Game.Services.ServiceContext.Current.RewardedVideos = new HingeBrawl.Game.Services.Desktop.RewardedVideoPanel());
         new GameObject("Ads").AddComponent<HingeBrawl.Game.Services.AdsManager>();
         f.Runtime.Frame(0.02f);
         var gm = MenuFixture.Gm;

@@ -1,8 +1,13 @@
 using System.Numerics;
 using HingeBrawl.Engine;
-using HingeBrawl.Game.Content;
-using HingeBrawl.Game.Services;
+using HingeBrawl.Game;
+using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Menus;
 

@@ -2,7 +2,14 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 using HingeBrawl.Engine;
-using HingeBrawl.Game.Content;
+using HingeBrawl.Game;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Weapons;
 using UiText = HingeBrawl.Engine.Text;
 
 namespace HingeBrawl.Game.Services;

@@ -1,0 +1,54 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game;
+
+/// <summary>The game's entry into the engine: registers every scene and names the one to open first.</summary>
+public static class GameBoot
+{
+    /// <summary>Build index of the demo scene, after the game's own three.</summary>
+    public const int DemoBuildIndex = 3;
+
+    /// <summary>
+    /// Registers the splash (build index 0), the menu "Menu1" (1), the fight "GamePlay" (2) and the demo on
+    /// <paramref name="runtime"/> (which must be current) and returns the scene to open: the splash, where
+    /// every run starts, unless the launch names another. The launch's mode, level and map go into the game
+    /// state when it is made. On a desktop, rewarded videos play in the game's own panel.
+    /// </summary>
+    public static string RegisterScenes(EngineRuntime runtime, LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(options);
+        runtime.MakeCurrent();
+        SkinSprites.Register();
+        GameStateSetup.SetLaunchOptions(options);
+        var services = ServiceContext.For(runtime);
+        if (services.ResolveClients() == ServiceClients.Desktop)
+            services.RewardedVideos = new RewardedVideoPanel();
+        SceneManager.Register(SplashScene.Name, 0, WithOverlay(SplashScene.Build));
+        SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, WithOverlay(MenuScene.Build));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(EndPanels.BuildFight));
+        SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
+        if (options.Scene is { } scene)
+        {
+            if (scene == DemoScene.Name || scene == SceneNames.GamePlay || scene == SceneNames.Menu || scene == SplashScene.Name)
+                return scene;
+            Debug.LogWarning($"There is no scene named \"{scene}\"; opening {SplashScene.Name}.");
+        }
+
+        return SplashScene.Name;
+    }
+
+    // The diagnostic log window is there whichever scene a run starts in, and stays across loads.
+    private static Action<Scene> WithOverlay(Action<Scene> build) => scene =>
+    {
+        build(scene);
+        DebuggerWindow.Ensure();
+    };
+}

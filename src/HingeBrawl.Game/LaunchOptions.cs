@@ -1,0 +1,88 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game;
+
+/// <summary>
+/// What a launch of the game was asked for, filled from the command line by the desktop program (or
+/// directly by tests and tools). Window options are not here: they belong to the host alone.
+/// </summary>
+public sealed class LaunchOptions
+{
+    public const string ModeSingle = "single";
+    public const string ModeTwo = "two";
+    public const int MinAiLevel = 1;
+    public const int MaxAiLevel = 9;
+    public const int MinMap = 0;
+    public const int MaxMap = 31;
+
+    /// <summary>Seed of the engine's one random source; null lets the engine pick one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Two-letter language code ("en", "fr", ...) overriding the system language; null keeps it.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Settings file to use instead of the one in the user's config folder.</summary>
+    public string? SettingsPath { get; init; }
+
+    /// <summary>"single" (one player against the computer) or "two" (two players on one device); null: the menu decides.</summary>
+    public string? Mode { get; init; }
+
+    /// <summary>Computer level 1..9 for the single-player mode; null keeps the game's default.</summary>
+    public int? AiLevel { get; init; }
+
+    /// <summary>Arena number 0..31 (21 draws one at random); null keeps the game's default.</summary>
+    public int? Map { get; init; }
+
+    /// <summary>The language the code names, or null when none was given (Unknown for a code the game does not know).</summary>
+    public SystemLanguage? ResolvedLanguage()
+    {
+        if (Language is null)
+            return null;
+        return Text.StringResourceManager.TryGetLanguageFromISOCode(Language, out SystemLanguage language) ? language : SystemLanguage.Unknown;
+    }
+
+    /// <summary>Codes of the languages the game ships texts for, English (the base texts) first.</summary>
+    public static IReadOnlyList<string> ShippedLanguageCodes()
+    {
+        var codes = new List<string>();
+        foreach (string code in new Text.StringResourceManager(Text.GameTextResources.Shared).GetProvidedIsoCodes())
+            codes.Add(code.Length == 0 ? "en" : code);
+        return codes;
+    }
+
+    /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>
+    /// Checks the game fields and returns one message per wrong value (empty when all are fine), so the
+    /// program can refuse the launch with a clear line instead of starting a fight it cannot build.
+    /// </summary>
+    public IReadOnlyList<string> Validate()
+    {
+        var problems = new List<string>();
+        if (Mode is not null && Mode != ModeSingle && Mode != ModeTwo)
+            problems.Add($"--mode must be '{ModeSingle}' or '{ModeTwo}', not '{Mode}'.");
+        if (AiLevel is { } level && (level < MinAiLevel || level > MaxAiLevel))
+            problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"--ai-level must be between {MinAiLevel} and {MaxAiLevel}, not {level}."));
+        if (Map is { } map && (map < MinMap || map > MaxMap))
+            problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"--map must be between {MinMap} and {MaxMap}, not {map}."));
+        if (Language is { } lang)
+        {
+            var shipped = ShippedLanguageCodes();
+            bool known = ResolvedLanguage() is { } resolved && resolved != SystemLanguage.Unknown
+                && shipped.Contains(Text.StringResourceManager.GetISOCodeFromLanguage(resolved));
+            if (!known)
+                problems.Add($"--lang expects a language code the game has texts for ({string.Join(", ", shipped)}), not '{lang}'.");
+        }
+        return problems;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Text;
+using UiText = HingeBrawl.Engine.Text;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Duel;
+
+/// <summary>
+/// Two lines at the start of the first fights of a session that tell a new player how to steer, jump,
+/// shield and fire; they fade out after a few seconds and leave as soon as the fight ends.
+/// </summary>
+public sealed class ControlsHint : Behaviour
+{
+    /// <summary>How many fights of a session show the hint.</summary>
+    public const int FightsWithHint = 2;
+
+    public const float ShowSeconds = 6f;
+    public const float FadeSeconds = 1f;
+
+#pragma warning disable CA1051, IDE1006
+    public UiText? moveLine;
+    public UiText? abilityLine;
+#pragma warning restore CA1051, IDE1006
+
+    private float _shownFor;
+
+    /// <summary>Adds the hint to the fight being built, unless this session has seen it often enough.</summary>
+    public static ControlsHint? Build()
+    {
+        var gm = GameManager.instance;
+        if (gm is null || gm.ControlsHintFights >= FightsWithHint)
+            return null;
+        gm.ControlsHintFights++;
+
+        var canvas = UiKit.NewCanvas("Hint Canvas", 20);
+        canvas.gameObject.AddComponent<CanvasFit>();
+        var hint = canvas.gameObject.AddComponent<ControlsHint>();
+        var box = UiKit.Node("Hint", canvas.transform);
+        UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 90f));
+        string move = ResourceManager.GetString(gm.OnePlayer ? TextKeys.HintMoveSingle : TextKeys.HintMoveTwo);
+        hint.moveLine = Line(box.transform, "Move", move, 0.5f);
+        hint.abilityLine = Line(box.transform, "Abilities", ResourceManager.GetString(TextKeys.HintAbilities), 0f);
+        return hint;
+    }
+
+    private static UiText Line(Transform parent, string name, string text, float bottom)
+    {
+        var label = UiKit.Label(name, parent, text, 30, Color.white, outlined: true);
+        var rt = label.rectTransform;
+        rt.anchorMin = new Vector2(0f, bottom);
+        rt.anchorMax = new Vector2(1f, bottom + 0.5f);
+        label.raycastTarget = false;
+        return label;
+    }
+
+    public override void Update()
+    {
+        _shownFor += Time.deltaTime;
+        bool over = GameManager.instance is { _isStop: true };
+        float alpha = over ? 0f : Math.Clamp((ShowSeconds - _shownFor) / FadeSeconds, 0f, 1f);
+        SetAlpha(moveLine, alpha);
+        SetAlpha(abilityLine, alpha);
+        if (alpha <= 0f)
+            gameObject.SetActive(false);
+    }
+
+    private static void SetAlpha(UiText? line, float alpha)
+    {
+        if (line is null)
+            return;
+        var c = line.color;
+        line.color = new Color(c.r, c.g, c.b, alpha);
+        var o = line.OutlineColor;
+        line.OutlineColor = new Color(o.r, o.g, o.b, alpha);
+    }
+}

@@ -1,0 +1,406 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Weapons;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Text;
+using UiText = HingeBrawl.Engine.Text;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+
+namespace HingeBrawl.Game.State;
+
+/// <summary>
+/// The menu scene "Menu1": the backdrop fight (arena 22) behind the mode choice and the customization
+/// screen, the game-state object with its persistent home button, and the keyboard focus. Every control
+/// that has a name in the menu's control table carries that name and ends in the same handler.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>Accessories locked on a first launch until a rewarded video unlocks them.</summary>
+    public static readonly int[] LockedAtFirstLaunch = [4, 8, 14, 16, 22, 26];
+
+    public const int MenuCanvasOrder = 100;
+    public const int HomeCanvasOrder = 50;
+
+    /// <summary>The player's starting colours: blue (12) and red (10) of the colour table.</summary>
+    public const int BlueColourIndex = 12;
+
+    public const int RedColourIndex = 10;
+
+    public static void Build(Scene scene)
+    {
+        WeaponArt.Register();
+        EnsureGameManager();
+        // The backdrop fight plays itself: its joysticks, bars and counters stay off in the menu.
+        var backdrop = FightScene.BuildScene(scene);
+        backdrop.Canvas.gameObject.SetActive(false);
+        // The bars and counters go under a holder that never shows, so the set-up may switch them on as
+        // in any fight and the menu's title still sits on a clean arena.
+        var hidden = new GameObject("Backdrop Hidden");
+        hidden.SetActive(false);
+        foreach (var go in new[] { backdrop.BarreGauche, backdrop.BarreDroite, backdrop.ScoreGauche, backdrop.ScoreDroite })
+            go.transform.SetParent(hidden.transform, true);
+        EnsureKeyboardFocus();
+        BuildMenu();
+        SoundFollowers.Attach();
+    }
+
+    /// <summary>The game-state object with the menu's scene values, unless one lives already.</summary>
+    public static GameManager EnsureGameManager()
+    {
+        if (GameManager.instance is { } live)
+            return live;
+
+        var go = new GameObject("GameManager");
+        var gm = go.AddComponent<GameManager>();
+        // Awake runs once the scene is built; the fight set-up below must already find this one.
+        GameManager.instance ??= gm;
+        gm.AiLevel = GameStateSetup.DefaultAiLevel;
+        gm.HealthBar = true;
+        gm.Outline1 = true;
+        gm.Outline2 = true;
+        // Sound stays as the player left it, not only once the settings are opened again.
+        gm.Volume = StoredSettings.ReadGameVolume();
+        gm.player1Skin = BlueColourIndex;
+        gm.player2Skin = RedColourIndex;
+        gm.skinColor = GameManager.SkinColors[BlueColourIndex];
+        gm.skinColor2 = GameManager.SkinColors[RedColourIndex];
+        gm.player2Te = ResourceManager.GetString(TextKeys.CustomizeEnemy);
+        gm.clickSound = AudioClips.Get(AudioClips.Click);
+        gm.wrongSound = AudioClips.Get(AudioClips.Refusal);
+        gm.successSound = AudioClips.Get(AudioClips.Success);
+        gm.ButtonPress1 = AudioClips.Get(AudioClips.Whoosh);
+        GameStateSetup.ApplyPending(gm);
+
+        // The home button lives on the game state's own canvas, which stays across scenes.
+        var screen = UiKit.NewCanvas("GameManager Screen", HomeCanvasOrder);
+        GameObject.DontDestroyOnLoad(screen.gameObject);
+        gm.screen = screen;
+        var home = UiKit.Button("Home", screen.transform, ResourceManager.GetString(TextKeys.MenuHome), () => GoHome(gm), UiKit.ButtonLight, 26);
+        home.gameObject.tag = "home";
+        UiKit.Place(home.gameObject, new Vector2(0f, 1f), new Vector2(100, -44), new Vector2(170, 60));
+        gm.home = home.gameObject;
+        screen.gameObject.AddComponent<FocusLayer>().navigable = false;
+        screen.GetComponent<FocusLayer>()!.escape = () =>
+        {
+            if (gm.home is { activeSelf: true })
+                GoHome(gm);
+        };
+        home.gameObject.SetActive(false);
+        return gm;
+    }
+
+    /// <summary>The home button: back to the mode choice, dropping a next fight that a finished duel queued.</summary>
+    public static void GoHome(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        PopupEndgame.CancelNextFight();
+        gm.OnHomeClick();
+    }
+
+    public static void EnsureKeyboardFocus()
+    {
+        if (GameObject.FindObjectOfType<KeyboardFocus>(true) is not null)
+            return;
+        var go = new GameObject("Keyboard Focus");
+        go.AddComponent<KeyboardFocus>();
+        go.AddComponent<HoverLift>();
+        GameObject.DontDestroyOnLoad(go);
+    }
+
+    private static string T(string key) => ResourceManager.GetString(key);
+
+    private static void BuildMenu()
+    {
+        var gm = GameManager.instance!;
+        var canvas = UiKit.NewCanvas("Menu Canvas", MenuCanvasOrder);
+        var menu = new GameObject("Menu").AddComponent<MenuClick>();
+        menu._lockFace = LockedAtFirstLaunch;
+
+        var layer = canvas.gameObject.AddComponent<FocusLayer>();
+        layer.escape = () =>
+        {
+            if (gm.CharCustomize)
+                gm.OnHomeClick();
+        };
+
+        var title = UiKit.Label("Title", canvas.transform, T(TextKeys.AppName), 64, Color.white, outlined: true);
+        // Placed with the panels rather than at the window's top edge: a tall window shows the arena's
+        // roof up there, and the title belongs over the panels anyway.
+        UiKit.Place(title.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 360 - 52), new Vector2(700, 84));
+
+        menu.menuView = BuildModeView(canvas.transform, menu);
+        var look = canvas.gameObject.AddComponent<CustomizationView>();
+        var mapList = MapList.Build(menu);
+        menu.mainView = BuildCustomization(canvas.transform, menu, gm, look, mapList);
+        menu.mainView.SetActive(false);
+        // The gear shows on both views, beside home once home shows; the keyboard still starts on the
+        // first mode button, and on blue's weapon when customizing.
+        SettingsPanel.GearButton(canvas.transform);
+        SettingsPanel.Build();
+        layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, "WeaponBlue-")];
+    }
+
+    private static Button ButtonIn(GameObject root, string name) =>
+        root.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.gameObject.name == name)
+        ?? throw new InvalidOperationException($"MenuScene: {root.name} has no button \"{name}\".");
+
+    private static GameObject BuildModeView(Transform parent, MenuClick menu)
+    {
+        var view = UiKit.Panel("Menu View", parent, VectorStyle.Panel);
+        UiKit.Place(view.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(520, 500));
+        var heading = UiKit.Label("Heading", view.transform, T(TextKeys.MenuChooseMode), 34);
+        UiKit.Place(heading.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(440, 56));
+
+        var single = UiKit.Button("Single Player", view.transform, T(TextKeys.MenuSinglePlayer), menu.OnSinglePlayClick, fontSize: 34);
+        single.tag = "Player1";
+        UiKit.Place(single.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(400, 78));
+        var two = UiKit.Button("Two Players", view.transform, T(TextKeys.MenuTwoPlayers), menu.OnMultiplayClick, fontSize: 34);
+        two.tag = "Player2";
+        UiKit.Place(two.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(400, 78));
+        var survival = UiKit.Button("Fight", view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
+        UiKit.Place(survival.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(400, 78));
+        // On a desktop the game closes from its own menu too; the host ends at the end of the frame.
+        var quit = UiKit.Button("Quit", view.transform, T(TextKeys.MenuQuit), Application.Quit, UiKit.ButtonLight, 28);
+        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -438), new Vector2(240, 62));
+        return view.gameObject;
+    }
+
+    private static GameObject BuildCustomization(Transform parent, MenuClick menu, GameManager gm, CustomizationView look, GameObject mapList)
+    {
+        var view = UiKit.Node("Main View", parent);
+        UiKit.Stretch(view, Vector2.Zero, Vector2.One);
+
+        menu.player1 = BuildPanel(view.transform, menu, gm, look, blue: true);
+        menu.player2 = BuildPanel(view.transform, menu, gm, look, blue: false);
+        menu.player2.AddComponent<MenuType>();
+
+        // In survival the red panel gives way to the second player's invitation.
+        var activation = UiKit.Panel("Player Activation", view.transform, new Color(1f, 0.85f, 0.85f, 0.95f));
+        UiKit.Place(activation.gameObject, new Vector2(0.5f, 0.5f), new Vector2(375, -28), new Vector2(430, 220));
+        var add = UiKit.Button("AddPlayer", activation.transform, T(TextKeys.CustomizeAddPlayer), () => gm.RunMenuEntry(GameObject.Find("AddPlayer")!), fontSize: 30);
+        UiKit.Place(add.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 84));
+        menu.playerActivation = activation.gameObject;
+        activation.gameObject.SetActive(false);
+
+        BuildMiddle(view.transform, menu, gm, look, mapList);
+        return view;
+    }
+
+    // A labelled stepper row: [<] value [>] with the table names of its arrows.
+    private static Transform Stepper(Transform panel, string name, float y, string caption, string minus, string plus, Action onMinus, Action onPlus)
+    {
+        var row = UiKit.Node(name, panel);
+        UiKit.Place(row, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, 96));
+        var label = UiKit.Label("Caption", row.transform, caption, 20, new Color(0.35f, 0.38f, 0.5f, 1f));
+        UiKit.Place(label.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(300, 26));
+        var prev = UiKit.Button(minus, row.transform, "<", onMinus, UiKit.ButtonLight, 34);
+        UiKit.Place(prev.gameObject, new Vector2(0f, 0f), new Vector2(34, 34), new Vector2(60, 56));
+        var next = UiKit.Button(plus, row.transform, ">", onPlus, UiKit.ButtonLight, 34);
+        UiKit.Place(next.gameObject, new Vector2(1f, 0f), new Vector2(-34, 34), new Vector2(60, 56));
+        var value = UiKit.Node("Value", row.transform);
+        UiKit.Place(value, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(250, 56));
+        return value.transform;
+    }
+
+    private static GameObject BuildPanel(Transform parent, MenuClick menu, GameManager gm, CustomizationView look, bool blue)
+    {
+        var face = blue ? new Color(0.86f, 0.92f, 1f, 0.95f) : new Color(1f, 0.88f, 0.88f, 0.95f);
+        var panelImage = UiKit.Panel(blue ? "Player Gauche" : "Player Droite", parent, face);
+        var panel = panelImage.gameObject;
+        UiKit.Place(panel, new Vector2(0.5f, 0.5f), new Vector2(blue ? -375 : 375, -28), new Vector2(430, 540));
+        var pm = panel.AddComponent<PlayerMenu>();
+        pm.isB = blue;
+        pm.idChar = blue ? 0 : 1;
+
+        var name = UiKit.Label("Name", panel.transform, T(blue ? TextKeys.CustomizePlayerBlue : TextKeys.CustomizePlayerRed), 34, blue ? VectorStyle.Blue : VectorStyle.Red, outlined: true);
+        UiKit.Place(name.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 50));
+        pm.playerName = name;
+
+        // Weapon: one name per weapon number, only the chosen one shown.
+        var weaponValue = Stepper(panel.transform, "Weapon", -110, T(TextKeys.CustomizeWeapon), blue ? "WeaponBlue-" : "WeaponRed-", blue ? "WeaponBlue+" : "WeaponRed+",
+            blue ? gm.OnWeaponPrev : gm.OnWeaponPrevRed, blue ? gm.OnWeaponNext : gm.OnWeaponNextRed);
+        var weapons = new List<WeaponPicture>();
+        for (int n = 0; n < GameManager.WeaponCount; n++)
+        {
+            var label = UiKit.Label("Weapon " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), weaponValue, T(TextKeys.WeaponName(n)), 28);
+            WeaponPicture p = blue ? label.gameObject.AddComponent<ArmeBleu>() : label.gameObject.AddComponent<ArmeRouge>();
+            p.num = n;
+            label.gameObject.SetActive(n == (blue ? gm.weaponB : gm.weaponR));
+            weapons.Add(p);
+        }
+
+        if (blue)
+            pm.listWeapons = [.. weapons.Cast<ArmeBleu>()];
+        else
+            pm.listWeapons1 = [.. weapons.Cast<ArmeRouge>()];
+
+        // Colour: a swatch of the body colour.
+        var colourValue = Stepper(panel.transform, "Colour", -206, T(TextKeys.CustomizeColour), blue ? "skinB-" : "skinY-", blue ? "skinB+" : "skinY+",
+            blue ? gm.OnColorPrev : gm.OnColorPrevRed, blue ? gm.OnColorNext : gm.OnColorNextRed);
+        var swatch = UiKit.Panel("Swatch", colourValue, Color.white, 14f, 3f);
+        UiKit.Place(swatch.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 44));
+        swatch.raycastTarget = false;
+        if (blue)
+            look.blueSwatch = swatch;
+        else
+            look.redSwatch = swatch;
+
+        // Accessory: the head with the accessory on it, and its number.
+        var accessValue = Stepper(panel.transform, "Accessory", -302, T(TextKeys.CustomizeAccessory), blue ? "accessB-" : "accessR-", blue ? "accessB+" : "accessR+",
+            blue ? gm.OnCustomPrev : gm.OnCustomPrevRed, blue ? gm.OnCustomNext : gm.OnCustomNextRed);
+        var heads = new List<Behaviour>();
+        for (int n = 0; n < GameManager.AccessoryCount; n++)
+        {
+            var pic = UiKit.Node("Accessory " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), accessValue);
+            UiKit.Stretch(pic, Vector2.Zero, Vector2.One);
+            var art = UiKit.Node("Art", pic.transform).AddComponent<Image>();
+            UiKit.Place(art.gameObject, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(56, 56));
+            art.sprite = Sprite.Get(AccessoryArt.Name(n));
+            art.preserveAspect = true;
+            art.raycastTarget = false;
+            var number = UiKit.Label("Number", pic.transform, ResourceManager.GetString(TextKeys.CustomizeAccessoryNumber, n + 1), 26);
+            UiKit.Place(number.gameObject, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(180, 50));
+            var shown = pic.AddComponent<Image>();
+            shown.color = Color.clear;
+            shown.raycastTarget = false;
+            pic.AddComponent<skin>();
+            if (blue)
+            {
+                var s = pic.AddComponent<SkinBleu>();
+                (s.num, s.UnlockNum, s.Accessible) = (n, n, true);
+                heads.Add(s);
+            }
+            else
+            {
+                var s = pic.AddComponent<SkinRouge>();
+                (s.num, s.UnlockNum, s.Accessible) = (n, n, true);
+                heads.Add(s);
+            }
+
+            pic.SetActive(n == (blue ? gm.AccesorieB : gm.AccesorieR));
+        }
+
+        if (blue)
+            pm.listHeads = [.. heads.Cast<SkinBleu>()];
+        else
+            pm.listHeads1 = [.. heads.Cast<SkinRouge>()];
+
+        // The lock over a locked accessory: shown with its unlock button.
+        var lockMark = UiKit.Label("Lock", accessValue, T(TextKeys.CustomizeLocked), 18, VectorStyle.Red);
+        UiKit.Place(lockMark.gameObject, new Vector2(1f, 1f), new Vector2(-40, 6), new Vector2(120, 24));
+        var unlock = UiKit.Button(blue ? "Verrou Bleu" : "Verrou Rouge", panel.transform, T(TextKeys.CustomizeUnlock), () => menu.UnlockSkinFace(blue), UiKit.ButtonFace, 22);
+        UiKit.Place(unlock.gameObject, new Vector2(0.5f, 0f), new Vector2(blue ? -90 : -90, 40), new Vector2(170, 50));
+        var outline = UiKit.Button(blue ? "Outline Bleu" : "Outline Rouge", panel.transform, T(TextKeys.CustomizeOutline), () => gm.RunMenuEntry(GameObject.Find(blue ? "Outline Bleu" : "Outline Rouge")!), UiKit.ButtonLight, 22);
+        UiKit.Place(outline.gameObject, new Vector2(0.5f, 0f), new Vector2(90, 40), new Vector2(170, 50));
+        if (blue)
+            look.outlineBlue = outline;
+        else
+            look.outlineRed = outline;
+        if (blue)
+        {
+            menu._lockLeft = lockMark.gameObject;
+            menu._btLockLeft = unlock.gameObject;
+        }
+        else
+        {
+            menu._lockRight = lockMark.gameObject;
+            menu._btLockRight = unlock.gameObject;
+        }
+
+        if (!blue)
+        {
+            // Difficulty: a bar of one block per computer level, on its own button.
+            var difficulty = UiKit.Button("Difficulty", panel.transform, string.Empty, menu.OnChangeDifficulty, UiKit.ButtonLight);
+            UiKit.Place(difficulty.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(360, 56));
+            UiKit.LabelOf(difficulty)!.text = T(TextKeys.CustomizeDifficulty);
+            UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(95, 0), new Vector2(166, 40));
+            var track = UiKit.Node("Track", difficulty.transform);
+            UiKit.Place(track, new Vector2(1f, 0.5f), new Vector2(-96, 0), new Vector2(GameManager.MaxAiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight));
+            track.transform.localScale = new Vector3(DifficultyScale, DifficultyScale, 1f);
+            // The track shows the whole range, so the red bar reads as a level out of the highest.
+            var trackFace = track.AddComponent<Image>();
+            trackFace.color = new Color(0.84f, 0.86f, 0.92f, 1f);
+            trackFace.CornerRadius = 40f;
+            trackFace.raycastTarget = false;
+            var bar = UiKit.Node("Level", track.transform).AddComponent<Image>();
+            var rt = bar.rectTransform;
+            rt.anchorMin = rt.anchorMax = new Vector2(0f, 0.5f);
+            rt.pivot = new Vector2(0f, 0.5f);
+            rt.anchoredPosition = Vector2.Zero;
+            rt.sizeDelta = new Vector2(gm.AiLevel * GameManager.DifficultyUnitWidth, GameManager.DifficultyHeight);
+            bar.color = VectorStyle.Red;
+            bar.CornerRadius = 40f;
+            bar.raycastTarget = false;
+            pm.difficulty = bar;
+            look.difficulty = difficulty.gameObject;
+            bar.gameObject.SetActive(false);
+        }
+
+        return panel;
+    }
+
+    /// <summary>The difficulty bar is laid out 146 units per level; on screen it is shown at this scale.</summary>
+    public const float DifficultyScale = 0.12f;
+
+    private static void BuildMiddle(Transform parent, MenuClick menu, GameManager gm, CustomizationView look, GameObject mapList)
+    {
+        var column = UiKit.Panel("Match", parent, new Color(1f, 1f, 1f, 0.9f));
+        UiKit.Place(column.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -28), new Vector2(290, 540));
+
+        // The map: its name over its picture between the arrows; the picture opens the list of every map.
+        menu.mapName = UiKit.Label("Map Name", column.transform, string.Empty, 22, new Color(0.35f, 0.38f, 0.5f, 1f));
+        UiKit.Place(menu.mapName.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(250, 30));
+        var prev = UiKit.Button("map-", column.transform, "<", () => gm.RunMenuEntry(GameObject.Find("map-")!), UiKit.ButtonLight, 34);
+        UiKit.Place(prev.gameObject, new Vector2(0.5f, 1f), new Vector2(-114, -96), new Vector2(40, 70));
+        var next = UiKit.Button("map+", column.transform, ">", () => gm.RunMenuEntry(GameObject.Find("map+")!), UiKit.ButtonLight, 34);
+        UiKit.Place(next.gameObject, new Vector2(0.5f, 1f), new Vector2(114, -96), new Vector2(40, 70));
+        var open = UiKit.Button("Map List", column.transform, string.Empty, () =>
+        {
+            if (!gm.Survival)
+                mapList.SetActive(true);
+        }, UiKit.ButtonLight);
+        UiKit.Place(open.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -96), new Vector2(160, 90));
+        UiKit.LabelOf(open)!.gameObject.SetActive(false);
+        var picture = UiKit.Node("Map Picture", open.transform).AddComponent<Image>();
+        UiKit.Stretch(picture.gameObject, Vector2.Zero, Vector2.One);
+        picture.raycastTarget = false;
+        menu.mapImage = picture;
+        menu.mapSprites = MapThumbnails.All();
+        var all = UiKit.Button("All Maps", column.transform, T(TextKeys.MapShowAll), open.onClick.Invoke, UiKit.ButtonLight, 18);
+        UiKit.Place(all.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -164), new Vector2(200, 36));
+        menu.ShowMap(gm.map);
+
+        var health = UiKit.Button("Coeur1", column.transform, string.Empty, menu.OnHealthClick, UiKit.ButtonLight, 22);
+        UiKit.Place(health.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -222), new Vector2(250, 56));
+        UiKit.LabelOf(health)!.gameObject.SetActive(false);
+        menu.btHealthOn = StateLabel(health.transform, "Health On", T(TextKeys.CustomizeHealthBarsOn));
+        menu.btHealthOff = StateLabel(health.transform, "Health Off", T(TextKeys.CustomizeHealthBarsOff));
+
+        var hand = UiKit.Button("Left Handed Option", column.transform, string.Empty, menu.OnHandClick, UiKit.ButtonLight, 22);
+        UiKit.Place(hand.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(250, 56));
+        UiKit.LabelOf(hand)!.gameObject.SetActive(false);
+        menu._btJoystickLeft = StateLabel(hand.transform, "Joystick Left", T(TextKeys.CustomizeLeftHand)).gameObject;
+        menu._btJoystickRight = StateLabel(hand.transform, "Joystick Right", T(TextKeys.CustomizeRightHand)).gameObject;
+
+        var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
+        UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
+        look.randomSame = random;
+
+        var go = UiKit.Button("Go", column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);
+        UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(230, 96));
+    }
+
+    private static Image StateLabel(Transform button, string name, string text)
+    {
+        var holder = UiKit.Node(name, button).AddComponent<Image>();
+        UiKit.Stretch(holder.gameObject, Vector2.Zero, Vector2.One);
+        holder.color = Color.clear;
+        holder.raycastTarget = false;
+        UiKit.Label("Text", holder.transform, text, 22);
+        return holder;
+    }
+}

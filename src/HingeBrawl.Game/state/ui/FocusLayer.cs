@@ -1,0 +1,27 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.State;
+
+/// <summary>
+/// Marks a canvas as a layer of the interface for the keyboard: its buttons take the arrow-key focus
+/// (when <see cref="navigable"/>) and Escape (the pad's B) runs <see cref="escape"/> while it is the top layer.
+/// A layer whose buttons come up by themselves (a panel at the end of a fight) lists in
+/// <see cref="opening"/> the buttons that take the focus, ring shown, the moment they appear, so Enter
+/// answers the panel at once; the first live one in the list wins. The first arrow key lands on the first
+/// live button of <see cref="start"/>, or else on the top-left button, as a reader starts.
+/// </summary>
+public sealed class FocusLayer : Behaviour
+{
+#pragma warning disable CA1051, IDE1006
+    public bool navigable = true;
+    public Action? escape;
+    public List<Button> opening = [];
+    public List<Button> start = [];
+#pragma warning restore CA1051, IDE1006
+}

@@ -1,0 +1,84 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Services.Desktop;
+using HingeBrawl.Game.Demo;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Tests.Duel;
+
+/// <summary>The words a player reads in the fight: the controls hint and the end banner's caption.</summary>
+public class FightWordsTests
+{
+    private static EngineFixture OpenFight(string mode)
+    {
+        var f = new EngineFixture();
+        SceneManager.LoadScene(GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = mode, Map = 22, Scene = SceneNames.GamePlay }));
+        f.Runtime.RunFrames(2, 0.02f);
+        return f;
+    }
+
+    [Fact]
+    public void TheFirstTwoFightsOfASessionShowTheHintWhichFadesAndTheThirdShowsNone()
+    {
+        using var f = OpenFight("single");
+        var hint = GameObject.FindObjectOfType<ControlsHint>()!;
+        Assert.Equal("Mouse, W A S D or arrow keys: steer your weapon", hint.moveLine!.text);
+        Assert.Equal(1f, hint.moveLine.color.a);
+        f.Runtime.RunFrames((int)((ControlsHint.ShowSeconds + ControlsHint.FadeSeconds) / 0.02f) + 2, 0.02f);
+        Assert.False(hint.gameObject.activeSelf);
+
+        SceneManager.LoadScene(SceneNames.GamePlay);
+        f.Runtime.RunFrames(2, 0.02f);
+        Assert.NotNull(GameObject.FindObjectOfType<ControlsHint>());
+        SceneManager.LoadScene(SceneNames.GamePlay);
+        f.Runtime.RunFrames(2, 0.02f);
+        Assert.Null(GameObject.FindObjectOfType<ControlsHint>(true));
+    }
+
+    [Fact]
+    public void TheHintLeavesWhenTheFightEndsAndNamesBothSidesForTwoPlayers()
+    {
+        using var f = OpenFight("two");
+        var hint = GameObject.FindObjectOfType<ControlsHint>()!;
+        Assert.StartsWith("Blue: W A S D", hint.moveLine!.text, StringComparison.Ordinal);
+        GameManager.instance!._isStop = true;
+        f.Runtime.RunFrames(1, 0.02f);
+        Assert.False(hint.gameObject.activeSelf);
+    }
+
+    // banner picture, caption
+    [Theory]
+    [InlineData(DuelSprites.StatusBlueOnePlayer, "You win!")]
+    [InlineData(DuelSprites.StatusRedOnePlayer, "You lose!")]
+    [InlineData(DuelSprites.StatusBlueTwoPlayers, "Blue wins!")]
+    [InlineData(DuelSprites.StatusRedTwoPlayers, "Red wins!")]
+    public void TheEndBannerSaysWhoWon(string picture, string caption)
+    {
+        using var f = OpenFight("single");
+        var banner = GameObject.FindObjectOfType<GameBegin>()!._messEndgame!;
+        banner.gameObject.SetActive(true);
+        banner.sprite = Sprite.Get(picture);
+        f.Runtime.RunFrames(1, 0.02f);
+        Assert.Equal(caption, banner.GetComponent<EndBannerCaption>()!.caption!.text);
+    }
+
+    [Fact]
+    public void TheShareButtonSaysTheLinkWasCopiedForAMoment()
+    {
+        using var f = OpenFight("single");
+        var feedback = GameObject.FindObjectOfType<ShareFeedback>(true)!;
+        GameObject.FindObjectOfType<PopupEndgame>(true)!.gameObject.SetActive(true);
+        string caption = feedback.label!.text;
+        feedback.Share(() => GUIUtility.systemCopyBuffer = "a link");
+        Assert.Equal("Link copied!", feedback.label.text);
+        f.Runtime.RunFrames((int)(ShareFeedback.ShowSeconds / 0.02f) + 2, 0.02f);
+        Assert.Equal(caption, feedback.label.text);
+
+        feedback.Share(() => { });                                       // nothing copied: nothing said
+        Assert.Equal(caption, feedback.label.text);
+    }
+}
