@@ -28,6 +28,7 @@ public static class EndPanels
     public static void BuildFight(Scene scene)
     {
         Build(FightScene.BuildScene(scene));
+        MatchWinnerPanel.Build();
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
     }

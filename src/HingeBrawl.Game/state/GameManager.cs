@@ -261,11 +261,15 @@ public partial class GameManager : Behaviour
             StartCoroutine(NewGame());
     }
 
-    /// <summary>The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene.</summary>
+    /// <summary>
+    /// The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene, unless that
+    /// fight decided a match of fixed length (the match-winner screen comes up instead).
+    /// </summary>
     public IEnumerator NewGame()
     {
         yield return new WaitForSeconds(NextFightDelaySeconds);
-        SceneManager.LoadScene(SceneNames.GamePlay);
+        if (!Duel.MatchRules.IsDecided(this))
+            SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
     /// <summary>The interface audio source, looked up again on "Main Camera" (or "SoundEffect") when missing.</summary>
