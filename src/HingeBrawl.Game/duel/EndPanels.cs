@@ -29,6 +29,7 @@ public static class EndPanels
     {
         Build(FightScene.BuildScene(scene));
         MatchWinnerPanel.Build();
+        PadLostNotice.Build();
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
     }
