@@ -69,11 +69,6 @@ public sealed class MatchWinnerPanel : Behaviour
         UiKit.Place(home.gameObject, new Vector2(0.5f, 0f), new Vector2(130, 66), new Vector2(230, 70));
 
         layer.opening = [rematch];
-        layer.escape = () =>
-        {
-            if (panel.Showing)
-                panel.HomeClick();
-        };
         panel.view = view;
         view.SetActive(false);
         return panel;
@@ -110,6 +105,9 @@ public sealed class MatchWinnerPanel : Behaviour
         SetText(redName, T(gm.OnePlayer ? TextKeys.CustomizeComputer : TextKeys.CustomizePlayerRed));
         SetText(caption, ResourceManager.GetString(TextKeys.MatchFirstTo, MatchRules.WinsNeeded));
         view?.SetActive(true);
+        // Only while it shows does the screen take Escape from the layers under it.
+        if (GetComponent<FocusLayer>() is { } layer)
+            layer.escape = HomeClick;
     }
 
     public void HomeClick()

@@ -26,6 +26,8 @@ public sealed class PadLostNotice : Behaviour
     public UiText? hint;
 #pragma warning restore CA1051, IDE1006
 
+    private FocusLayer? _layer;
+
     private readonly bool[] _connected = new bool[PlayerPads];
     private int _lostPad = -1;
     private float _timeScaleBefore = 1f;
@@ -57,15 +59,12 @@ public sealed class PadLostNotice : Behaviour
         UiKit.Place(resume.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 70));
 
         layer.opening = [resume];
-        layer.escape = () =>
-        {
-            if (notice.Showing)
-                notice.Resume();
-        };
         notice.view = view;
         view.SetActive(false);
         return notice;
     }
+
+    public override void Awake() => _layer = GetComponent<FocusLayer>();
 
     public override void Start()
     {
@@ -107,6 +106,9 @@ public sealed class PadLostNotice : Behaviour
             return;
         _lostPad = -1;
         view?.SetActive(false);
+        // Hidden, the notice must not take Escape from the layers under it.
+        if (_layer is not null)
+            _layer.escape = null;
         Time.timeScale = _timeScaleBefore;
     }
 
@@ -131,5 +133,7 @@ public sealed class PadLostNotice : Behaviour
         if (hint is not null)
             hint.text = T(TextKeys.PadLostHint);
         view?.SetActive(true);
+        if (_layer is not null)
+            _layer.escape = Resume;
     }
 }
