@@ -30,7 +30,6 @@ public sealed class PadLostNotice : Behaviour
 
     private readonly bool[] _connected = new bool[PlayerPads];
     private int _lostPad = -1;
-    private float _timeScaleBefore = 1f;
 
     /// <summary>The pad whose loss stopped the fight, or -1 while the fight runs.</summary>
     public int LostPad => _lostPad;
@@ -61,6 +60,7 @@ public sealed class PadLostNotice : Behaviour
         layer.opening = [resume];
         notice.view = view;
         view.SetActive(false);
+        view.AddComponent<ModalPanel>();
         return notice;
     }
 
@@ -105,11 +105,10 @@ public sealed class PadLostNotice : Behaviour
         if (_lostPad < 0)
             return;
         _lostPad = -1;
-        view?.SetActive(false);
+        ModalPanel.Close(view);
         // Hidden, the notice must not take Escape from the layers under it.
         if (_layer is not null)
             _layer.escape = null;
-        Time.timeScale = _timeScaleBefore;
     }
 
     // A pad counts while the fight runs and a human steers with it: red's pad does nothing against the computer,
@@ -126,13 +125,12 @@ public sealed class PadLostNotice : Behaviour
         var gm = GameManager.instance!;
         bool playerTwo = pad == 1 && !gm.OnePlayer;
         _lostPad = pad;
-        _timeScaleBefore = Time.timeScale;
-        Time.timeScale = 0f;
         if (title is not null)
             title.text = T(playerTwo ? TextKeys.PadLostPlayer2 : TextKeys.PadLostPlayer1);
         if (hint is not null)
             hint.text = T(TextKeys.PadLostHint);
-        view?.SetActive(true);
+        if (view is not null)
+            ModalPanel.Open(view);
         if (_layer is not null)
             _layer.escape = Resume;
     }
