@@ -231,7 +231,8 @@ public class SurvivalTests
 
         // The first brawler drops in after three seconds; the absent red fighter's weapon is put away.
         run.Runtime.RunSteps(170);
-        Assert.Null(GameObject.Find("Baton d"));
+        Assert.All(WeaponNumbers.ObjectsOf(FightScene.LastWeapons!.WeaponRed, true),
+            name => Assert.False(FightScene.LastWeapons!.WeaponObject(name)!.activeInHierarchy, name));
         var enemy = run.Spawners.SelectMany(s => s.blocs).First(b => b.activeSelf && b.name == SurvivalEnemies.BrawlerName);
         var enemyChest = Part(enemy, "Corps d").GetComponent<Rigidbody2D>()!;
 
