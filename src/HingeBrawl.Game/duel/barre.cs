@@ -159,7 +159,8 @@ public class barre : Behaviour
             }
         }
 
-        gm._isStop = true;
+        // Outside survival the bar that empties names the winner; a survival run is lost to the enemies.
+        gm.StopFight(SurvivalModeOff && playerOne ? FightSide.Blue : FightSide.Red, FightEndReason.Knockout);
 
         if (!SurvivalModeOff)
         {
