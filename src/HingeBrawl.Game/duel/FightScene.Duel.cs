@@ -6,6 +6,7 @@ using HingeBrawl.Game.Demo;
 using HingeBrawl.Game.Services;
 using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Text;
 using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Duel;
@@ -104,41 +105,43 @@ public static partial class FightScene
         return image;
     }
 
+    // The rating prompt: a modal panel over the whole screen (nothing under it takes a click), its title,
+    // the stars, and the two choices in words beside their marks.
     private static GameObject BuildRatePrompt(Canvas canvas, GameBegin setup)
     {
-        var panel = new GameObject("Rate");
-        panel.transform.SetParent(canvas.transform, false);
-        var rt = panel.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0.5f, 0.5f);
-        rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(520f, 300f);
-        var back = panel.AddComponent<Image>();
-        back.color = VectorStyle.Panel;
-        back.CornerRadius = VectorStyle.PanelCornerPixels;
+        var panel = UiKit.Node("Rate", canvas.transform);
+        UiKit.Stretch(panel, Vector2.Zero, Vector2.One);
+        UiKit.Shade(panel.transform);
+        var box = UiKit.Panel("Box", panel.transform, VectorStyle.Panel);
+        UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 380f));
+        var title = UiKit.Label("Title", box.transform, ResourceManager.GetString(TextKeys.RateTitle), 38);
+        UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(540f, 60f));
+        var text = UiKit.Label("Text", box.transform, ResourceManager.GetString(TextKeys.RateText), 22, new Color(0.35f, 0.38f, 0.5f, 1f));
+        UiKit.Place(text.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(520f, 56f));
 
-        var stars = UiChild(panel, "Etoiles", new Vector2(0f, 55f), new Vector2(440f, 110f));
+        var stars = UiChild(box.gameObject, "Etoiles", new Vector2(0f, 10f), new Vector2(360f, 90f));
         var starImage = stars.AddComponent<Image>();
         starImage.sprite = Sprite.Get(DuelSprites.RateStars);
+        starImage.preserveAspect = true;
         starImage.raycastTarget = false;
 
-        RateButton(panel, "Oui", new Vector2(-110f, -80f), DuelSprites.RateYes, VectorStyle.Yellow, () => setup.OnClickRate(true));
-        RateButton(panel, "Non", new Vector2(110f, -80f), DuelSprites.RateNo, new Color(0.8f, 0.82f, 0.88f, 1f), () => setup.OnClickRate(false));
+        RateButton(box.transform, "Oui", -140f, TextKeys.RateYes, DuelSprites.RateYes, UiKit.ButtonFace, () => setup.OnClickRate(true));
+        RateButton(box.transform, "Non", 140f, TextKeys.RateLater, DuelSprites.RateNo, UiKit.ButtonLight, () => setup.OnClickRate(false));
         panel.SetActive(false);
+        panel.AddComponent<ModalPanel>();
         return panel;
     }
 
-    private static void RateButton(GameObject panel, string name, Vector2 at, string icon, Color color, Action onClick)
+    private static void RateButton(Transform box, string name, float x, string label, string icon, Color color, Action onClick)
     {
-        var go = UiChild(panel, name, at, new Vector2(170f, 90f));
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.CornerRadius = VectorStyle.PanelCornerPixels;
-        go.AddComponent<Button>().onClick.AddListener(onClick);
-        var mark = UiChild(go, "Icone", Vector2.Zero, new Vector2(60f, 60f));
-        var markImage = mark.AddComponent<Image>();
-        markImage.sprite = Sprite.Get(icon);
-        markImage.raycastTarget = false;
+        var button = UiKit.Button(name, box, ResourceManager.GetString(label), onClick, color, 26);
+        UiKit.Place(button.gameObject, new Vector2(0.5f, 0f), new Vector2(x, 64f), new Vector2(250f, 72f));
+        var mark = UiKit.Node("Icone", button.transform).AddComponent<Image>();
+        UiKit.Place(mark.gameObject, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f));
+        mark.sprite = Sprite.Get(icon);
+        mark.preserveAspect = true;
+        mark.raycastTarget = false;
+        UiKit.Place(UiKit.LabelOf(button)!.gameObject, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(180f, 60f));
     }
 
     private static GameObject UiChild(GameObject parent, string name, Vector2 at, Vector2 size)

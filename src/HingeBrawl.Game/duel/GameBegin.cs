@@ -381,8 +381,8 @@ public partial class GameBegin : Behaviour
     /// <summary>The rating prompt's buttons: time runs again; on accept, remember it and open the store page.</summary>
     public void OnClickRate(bool isYes)
     {
-        Time.timeScale = 1f;
-        _rate?.SetActive(false);
+        // Closing the prompt gives back the time it stopped.
+        ModalPanel.Close(_rate);
         if (!isYes)
             return;
         PlayerPrefs.SetInt(StoredSettings.HasRated, 1);

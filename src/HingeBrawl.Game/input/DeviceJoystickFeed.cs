@@ -29,7 +29,8 @@ public sealed class DeviceJoystickFeed : Behaviour
 
     public override void Update()
     {
-        if (_stick is null)
+        // Behind a modal panel (the pause, the rating prompt) the keys belong to the panel.
+        if (_stick is null || State.ModalPanel.AnyOpen)
             return;
         // A press on the pad itself owns the joystick until it is lifted.
         if (_stick.IsTouching && !_pushing)
