@@ -2,6 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using HingeBrawl.Sim;
 
+if (SimCommands.TryRun(args, Console.Out, Console.Error) is { } commandExit)
+    return commandExit;
+
 var outcome = SimOptions.Parse(args, Console.Out, Console.Error);
 if (outcome.Options is not { } options)
     return outcome.ExitCode;

@@ -29,6 +29,12 @@ public static class Physics2D
         set => World.Gravity = value;
     }
 
+    /// <summary>
+    /// A hash of every body's state (position, angle, velocities, flags as raw bits, in creation order): two
+    /// runs of a fight that hash alike after a step hold bit-identical bodies there.
+    /// </summary>
+    public static ulong StateHash() => World.StateHash();
+
     /// <summary>Whether queries report trigger colliders (true by default).</summary>
     public static bool queriesHitTriggers
     {
