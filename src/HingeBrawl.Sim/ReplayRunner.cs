@@ -5,6 +5,7 @@ using HingeBrawl.Game.Replay;
 using HingeBrawl.Game.Services;
 using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.State;
+using ReplayHash = HingeBrawl.Game.Replay.FightStateHash;
 
 namespace HingeBrawl.Sim;
 
@@ -20,10 +21,11 @@ public static class ReplayRunner
     /// <summary>Exit code of a file refused as a replay.</summary>
     public const int RefusedExitCode = 4;
 
-    public static int Run(string path, bool printCheckpoints, TextWriter output, TextWriter error)
+    /// <summary>Plays <paramref name="path"/>: JSON lines go to <paramref name="line"/>, refusals and mismatches to <paramref name="message"/>.</summary>
+    public static int Run(string path, bool printCheckpoints, Action<string> line, Action<string> message)
     {
-        ArgumentNullException.ThrowIfNull(output);
-        ArgumentNullException.ThrowIfNull(error);
+        ArgumentNullException.ThrowIfNull(line);
+        ArgumentNullException.ThrowIfNull(message);
         FightRecording recording;
         try
         {
@@ -31,18 +33,20 @@ public static class ReplayRunner
         }
         catch (ReplayFileException e)
         {
-            error.WriteLine($"error: {e.Message}");
+            message($"error: {e.Message}");
             return RefusedExitCode;
         }
 
-        var (hash, input) = Play(recording, printCheckpoints ? (step, h) =>
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"checkpoint\":{step},\"hash\":\"{FightStateHash.Text(h)}\"}}")) : null);
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"replay\":\"{Path.GetFileName(path)}\",\"steps\":{recording.StepCount},\"winner\":\"{recording.Winner.ToString().ToLowerInvariant()}\",\"checkpoints\":{recording.Checkpoints.Count},\"matched\":{input.CheckpointsMatched},\"hash\":\"{FightStateHash.Text(hash)}\"}}"));
+        Action<int, ulong>? each = printCheckpoints
+            ? (step, h) => line(string.Create(CultureInfo.InvariantCulture, $"{{\"checkpoint\":{step},\"hash\":\"{ReplayHash.Text(h)}\"}}"))
+            : null;
+        var (hash, input) = Play(recording, each);
+        line(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"replay\":\"{Path.GetFileName(path)}\",\"steps\":{recording.StepCount},\"winner\":\"{recording.Winner.ToString().ToLowerInvariant()}\",\"checkpoints\":{recording.Checkpoints.Count},\"matched\":{input.CheckpointsMatched},\"hash\":\"{ReplayHash.Text(hash)}\"}}"));
         if (input.FirstMismatch is { } m)
         {
-            error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"error: the replay left the recorded fight at step {m.Step}: recorded {FightStateHash.Text(m.Recorded)}, replayed {FightStateHash.Text(m.Replayed)}."));
+            message(string.Create(CultureInfo.InvariantCulture,
+                $"error: the replay left the recorded fight at step {m.Step}: recorded {ReplayHash.Text(m.Recorded)}, replayed {ReplayHash.Text(m.Replayed)}."));
             return MismatchExitCode;
         }
         return 0;

@@ -29,12 +29,6 @@ public static class Physics2D
         set => World.Gravity = value;
     }
 
-    /// <summary>
-    /// A hash of every body's state (position, angle, velocities, flags as raw bits, in creation order): two
-    /// runs of a fight that hash alike after a step hold bit-identical bodies there.
-    /// </summary>
-    public static ulong StateHash() => World.StateHash();
-
     /// <summary>Whether queries report trigger colliders (true by default).</summary>
     public static bool queriesHitTriggers
     {
@@ -103,4 +97,10 @@ public static class Physics2D
         ArgumentNullException.ThrowIfNull(sink);
         World.DrawDebug(sink);
     }
+
+    /// <summary>
+    /// A fingerprint of every body's exact state (pose, velocities, flags) and the step count: equal in two
+    /// runs only if they agree bit for bit. For determinism checks; it walks every body, so not per step.
+    /// </summary>
+    public static ulong StateHash() => World.StateHash();
 }

@@ -28,6 +28,7 @@ internal sealed partial class PhysicsWorld
         _massDirty.Clear();
         _nextBodyId = 0;
         _nextColliderId = 0;
+        StepIndex = 0;
         return true;
     }
 }

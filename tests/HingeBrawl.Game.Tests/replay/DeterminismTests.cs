@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using HingeBrawl.Game.Replay;
 using HingeBrawl.Sim;
+using FightStateHash = HingeBrawl.Game.Replay.FightStateHash;
 
 namespace HingeBrawl.Game.Tests.Replay;
 
