@@ -108,8 +108,9 @@ public partial class GameBegin : Behaviour
         }
         else
         {
-            requested = gm.map;
-            MapSelection = gm.map;
+            // A map number from outside (a hand-set state, an old file) is clamped where it is read.
+            requested = Math.Clamp(gm.map, 0, GameManager.MapCount - 1);
+            MapSelection = requested;
         }
 
         RandomMap = ChooseMap(requested, gm);
