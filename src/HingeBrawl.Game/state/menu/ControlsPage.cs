@@ -86,7 +86,6 @@ public sealed class ControlsPage : Behaviour
         var back = UiKit.Button("Back", card.transform, T(TextKeys.ActionBack), page.Back, UiKit.GoGreen, 26);
         UiKit.Place(back.gameObject, new Vector2(0.5f, 0f), new Vector2(150, 52), new Vector2(260, 60));
 
-        layer.escape = page.Back;
         layer.opening = [page.Slot(ControlAction.BlueUp, 0)];
         page.view = view;
         view.SetActive(false);
@@ -143,6 +142,9 @@ public sealed class ControlsPage : Behaviour
         Refresh();
         if (view is not null)
             ModalPanel.Open(view);
+        // Only while it shows does the page take Escape from the layers under it.
+        if (_layer is not null)
+            _layer.escape = Back;
     }
 
     /// <summary>Back (Escape, the pad's B): stops waiting for a key if it was, else closes the page.</summary>
@@ -156,6 +158,8 @@ public sealed class ControlsPage : Behaviour
             return;
         }
         ModalPanel.Close(view);
+        if (_layer is not null)
+            _layer.escape = null;
     }
 
     /// <summary>Waits for the key that goes in a slot; the next key pressed after this frame answers.</summary>
