@@ -123,6 +123,9 @@ public static class ArenaCatalog
     public static string NameOf(ArenaFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        // Without an engine there is no language to choose a table by (a tool reading files).
+        if (EngineRuntime.Current is null)
+            return file.Name;
         return Text.ResourceManager.stringResources.ContainsString(file.Name) ? Text.ResourceManager.GetString(file.Name) : file.Name;
     }
 }
