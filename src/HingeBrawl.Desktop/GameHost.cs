@@ -95,6 +95,7 @@ internal sealed class GameHost
         try
         {
             var context = HostContext.For(runtime);
+            context.HostDraws = true;
             using var audio = OpenAudio(runtime);
             string first = GameBoot.RegisterScenes(runtime, _launch);
             SceneManager.LoadScene(first);

@@ -63,6 +63,21 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// Stopwatch ticks spent inside the library's step so far, the engine's contact recording taken out once
+    /// <see cref="Profiling"/> is on (before that the recording is counted in).
+    /// </summary>
+    public long LibraryTicks { get; private set; }
+
+    /// <summary>
+    /// Times the engine's contact recording inside the library's step, so that <see cref="LibraryTicks"/> is the
+    /// library's own work. Off by default: it reads the clock twice per contact begin and end.
+    /// </summary>
+    public bool Profiling { get; set; }
+
+    /// <summary>Bytes and ticks of the engine's own contact recording inside the library's step (ticks only while profiling).</summary>
+    internal long RecordingBytes, RecordingTicks;
+
     internal IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal IReadOnlyList<Joint2D> Joints => _joints;
@@ -256,15 +271,21 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, gravity);
         StepIndex++;
         Contacts.InStep = true;
+        long recordingBytes = RecordingBytes, recordingTicks = RecordingTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             World.Step(dt);
         }
         finally
         {
+            long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Contacts.InStep = false;
-            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            // The engine's own contact recording runs inside the library's step but is the engine's cost.
+            LibraryAllocatedBytes += bytes - (RecordingBytes - recordingBytes);
+            LibraryTicks += ticks - (RecordingTicks - recordingTicks);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         WriteBack();
