@@ -42,6 +42,13 @@ internal static class Report
         Console.WriteLine();
         Console.WriteLine(string.Create(Inv, $"per arena: median ratio {ratios[ratios.Count / 2]:F2}, worst {worst.Meter.Ratio:F2} (map {worst.Map})"));
         Console.WriteLine();
+        Console.WriteLine("where a step's time goes, µs per step: library | rest of the physics layer and contact callbacks | FixedUpdate, timers, coroutines | frame (input, Update, LateUpdate)");
+        foreach (var (name, m) in new[] { ("sword pair", fixedPair), ("random weapons", random) })
+        {
+            double perStep(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / m.Steps;
+            Console.WriteLine(string.Create(Inv, $"  {name}: {perStep(m.LibraryTicks):F1} | {perStep(m.PhysicsTicks - m.LibraryTicks):F1} | {perStep(m.FixedTicks - m.PhysicsTicks):F1} | {perStep(m.FrameTicks - m.FixedTicks):F1}"));
+        }
+        Console.WriteLine();
         double headline = Math.Max(fixedPair.Ratio, random.Ratio);
         yield return string.Create(Inv, $"duel overhead ratio: {headline:F2}   (sword pair {fixedPair.Ratio:F2}, random weapons on every arena {random.Ratio:F2}; target ≤ 1.3)");
         yield return string.Create(Inv, $"duel steps per second: {fixedPair.StepsPerSecond:F0}   (one core, warm; target ≥ 5000)");

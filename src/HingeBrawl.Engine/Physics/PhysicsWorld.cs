@@ -174,14 +174,27 @@ internal sealed partial class PhysicsWorld
         if (c.Pending)
         {
             c.Pending = false;
+            c.ReshapeOnly = false;
             _pending.Remove(c);
         }
     }
 
+    /// <summary>The collider is attached and built again before the next step.</summary>
     public void MarkPending(Collider2D c)
     {
-        if (c.Pending || !c._live) return;
+        if (!c._live) return;
+        c.ReshapeOnly = false;
+        if (c.Pending) return;
         c.Pending = true;
+        _pending.Add(c);
+    }
+
+    /// <summary>The collider's size changed: before the next step it is resized in place, or rebuilt if it must be.</summary>
+    public void MarkReshape(Collider2D c)
+    {
+        if (!c._live || c.Pending) return;
+        c.Pending = true;
+        c.ReshapeOnly = true;
         _pending.Add(c);
     }
 
@@ -221,7 +234,9 @@ internal sealed partial class PhysicsWorld
             {
                 Collider2D c = _pending[i];
                 c.Pending = false;
-                if (c._live) c.Resolve(this);
+                bool reshapeOnly = c.ReshapeOnly;
+                c.ReshapeOnly = false;
+                if (c._live && !(reshapeOnly && c.Reshape(this))) c.Resolve(this);
             }
             _pending.Clear();
         }
