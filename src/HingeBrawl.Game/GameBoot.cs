@@ -4,6 +4,7 @@ using HingeBrawl.Game.State;
 using HingeBrawl.Game.Arena;
 using HingeBrawl.Game.Demo;
 using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Replay;
 using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.Weapons;
 
@@ -33,7 +34,10 @@ public static class GameBoot
             services.RewardedVideos = new RewardedVideoPanel();
         SceneManager.Register(SplashScene.Name, 0, WithOverlay(SplashScene.Build));
         SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, WithOverlay(MenuScene.Build));
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(EndPanels.BuildFight));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(FightDirector.Wrap(EndPanels.BuildFight)));
+        // A windowed game keeps its fights as replay files; headless runs keep them in memory only.
+        if (!runtime.Options.Headless)
+            FightDirector.For(runtime).Library ??= ReplayLibrary.Default();
         SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
         if (options.Scene is { } scene)
         {
@@ -46,9 +50,11 @@ public static class GameBoot
     }
 
     // The diagnostic log window is there whichever scene a run starts in, and stays across loads.
+    // Every scene opens with time running: a stop whose panel went with the last scene is not carried over.
     private static Action<Scene> WithOverlay(Action<Scene> build) => scene =>
     {
         build(scene);
         DebuggerWindow.Ensure();
+        ModalPanel.LeaveTimeRunning();
     };
 }

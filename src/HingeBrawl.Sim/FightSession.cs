@@ -106,7 +106,7 @@ public sealed class FightSession : IDisposable
             Setup.BlueLevel, FightWeapon(red: false), Setup.RedLevel, FightWeapon(red: true))
         {
             Seed = Setup.Seed,
-            StateHash = FightStateHash.Of(_runtime),
+            StateHash = Game.Replay.FightStateHash.Compute(GameObject.FindObjectsOfType<barre>(), _gameManager),
         };
     }
 

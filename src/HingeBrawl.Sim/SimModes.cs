@@ -9,6 +9,7 @@ public static class SimModes
     /// </summary>
     public static IReadOnlyList<SimMode> Create() =>
     [
+        new ReplayMode(),
         new FightsMode(),
     ];
 }

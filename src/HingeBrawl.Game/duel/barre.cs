@@ -58,7 +58,7 @@ public class barre : Behaviour
     public override void FixedUpdate()
     {
         // Behind the menu the backdrop fight must never end.
-        if (SceneManager.GetActiveScene().name == SceneNames.Menu)
+        if (MenuBackdrop.IsActive)
             Hp = 1f;
 
         if (RewardDisplay)

@@ -50,7 +50,7 @@ public class endgame : Behaviour
     public void Touched(GameObject o, bool trigger)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (GameManag is null || GameManag._isStop)
+        if (GameManag is null || GameManag._isStop || MenuBackdrop.IsActive)
             return;
 
         bool slice = o.name == SliceTeleportationName;
@@ -84,10 +84,9 @@ public class endgame : Behaviour
 
         if (gm._countWin >= barre.RatePromptWins && PlayerPrefs.GetInt(StoredSettings.HasRated, 0) == 0)
         {
-            _gameBegin?._rate?.SetActive(true);
             RightJoy?.SetActive(false);
             LeftJoy?.SetActive(false);
-            Time.timeScale = 0f;
+            _gameBegin?.ShowRatePrompt();
         }
         Report(gm);
     }

@@ -148,8 +148,7 @@ public partial class GameManager
         // Without a panel nothing could ever close it again, so time is only stopped when one is shown.
         if (_popupSettings is null)
             return;
-        _popupSettings.SetActive(true);
-        Time.timeScale = 0f;
+        ModalPanel.Open(_popupSettings);
     }
 
     public void OnHealthClick()
@@ -565,6 +564,6 @@ public partial class GameManager
         Play(clickSound, 0.2f);
     }
 
-    /// <summary>Map numbers 0 to 31.</summary>
-    public const int MapCount = 32;
+    /// <summary>Map numbers 0 to 31, then the players' arenas.</summary>
+    public static int MapCount => Arena.ArenaCatalog.MapCount;
 }
