@@ -57,6 +57,9 @@ public sealed class LaunchOptions
         return codes;
     }
 
+    /// <summary>A replay to open on instead of the menu (already read and checked); null plays the game.</summary>
+    public Replay.FightRecording? Replay { get; init; }
+
     /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
     public string? Scene { get; init; }
 
