@@ -125,6 +125,8 @@ internal static class CommandLineOptions
         var host = new HostOptions
         {
             Fullscreen = result.GetValue(s.Fullscreen),
+            Windowed = result.GetValue(s.Windowed),
+            SizeGiven = size is not null,
             Width = size?.W ?? HostOptions.DefaultWidth,
             Height = size?.H ?? HostOptions.DefaultHeight,
             ScreenshotFrames = shot is { Length: 2 } ? int.Parse(shot[0], NumberStyles.None, CultureInfo.InvariantCulture) : 0,

@@ -81,6 +81,11 @@ public static partial class FightScene
 
         FightSceneRefs? refs = null;
         ArenaTemplates.Assign(setup, () => refs?.DeadlySurfaceBuilt);
+        setup.ArenaChosen = template =>
+        {
+            if (refs is not null && ArenaCatalog.ForTemplate(template) is { } file)
+                ArenaStage.Prepare(refs, file);
+        };
         refs = new FightSceneRefs
         {
             Scene = scene,
@@ -172,11 +177,7 @@ public static partial class FightScene
     private static (GameObject Clouds, GameObject Sun) BuildSkyExtras()
     {
         string cloud = ArenaSprites.Cloud("sky_cloud", 2.2f);
-        SpriteRegistry.Register("sky_sun", b => b
-            .WithTint(false)
-            .Circle(Vector2.Zero, 2.6f, new Color(1f, 0.95f, 0.6f, 0.3f))
-            .Circle(Vector2.Zero, 1.7f, new Color(1f, 0.9f, 0.4f, 1f))
-            .Circle(new Vector2(-0.5f, 0.5f), 0.4f, new Color(1f, 1f, 1f, 0.45f)));
+        ArenaSprites.Sun("sky_sun");
 
         var clouds = new GameObject("NuageSystem");
         float[] xs = [-15f, -6f, 4f, 13f];
