@@ -28,6 +28,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
         SkinSprites.Register();
+        LoadPlayerArenas(runtime, options);
         GameStateSetup.SetLaunchOptions(options);
         var services = ServiceContext.For(runtime);
         if (services.ResolveClients() == ServiceClients.Desktop)
@@ -52,6 +53,16 @@ public static class GameBoot
         }
 
         return SplashScene.Name;
+    }
+
+    // The players' arenas join the map list after the game's own, the folder's first, then --arena's.
+    private static void LoadPlayerArenas(EngineRuntime runtime, LaunchOptions options)
+    {
+        var arenas = PlayerArenas.For(runtime);
+        if (options.ArenasFolder is { } folder)
+            arenas.LoadFolder(folder);
+        if (options.ArenaFile is { } file)
+            arenas.Add(file);
     }
 
     // The diagnostic log window is there whichever scene a run starts in, and stays across loads.
