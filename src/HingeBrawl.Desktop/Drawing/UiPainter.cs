@@ -57,7 +57,7 @@ internal sealed class UiPainter
                         break;
                     case Text t:
                         _text.DrawInBox(t.text, box, t.alignment, t.fontSize * scale, t.resizeTextForBestFit, Ink.ToNative(tint),
-                                        t.Outlined ? Ink.ToNative(t.OutlineColor, tint.a) : null);
+                                        t.Outlined ? Ink.ToNative(t.OutlineColor, tint.a) : null, t.wrapWords);
                         break;
                 }
             }

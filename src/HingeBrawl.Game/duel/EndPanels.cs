@@ -30,6 +30,8 @@ public static class EndPanels
         Build(FightScene.BuildScene(scene));
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
+        WeaponizeButton.Build();
+        SceneFades.Build();
     }
 
     private static string T(string key) => ResourceManager.GetString(key);

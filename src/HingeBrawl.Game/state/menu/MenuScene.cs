@@ -142,6 +142,9 @@ public static class MenuScene
         SettingsPanel.GearButton(canvas.transform);
         SettingsPanel.Build();
         layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, "WeaponBlue-")];
+        ConsentNotice.Build(canvas.transform, gm);
+        SceneFades.Build();
+        CustomizationResume.ResumeIfCustomizing(menu, gm);
     }
 
     private static Button ButtonIn(GameObject root, string name) =>
