@@ -46,9 +46,11 @@ public static class GameBoot
     }
 
     // The diagnostic log window is there whichever scene a run starts in, and stays across loads.
+    // Every scene opens with time running: a stop whose panel went with the last scene is not carried over.
     private static Action<Scene> WithOverlay(Action<Scene> build) => scene =>
     {
         build(scene);
         DebuggerWindow.Ensure();
+        ModalPanel.LeaveTimeRunning();
     };
 }

@@ -3,7 +3,7 @@ using System.Text;
 
 namespace HingeBrawl.Sim;
 
-/// <summary>How one simulated fight ended.</summary>
+/// <summary>How one simulated fight ended, and the exact state it ended in.</summary>
 public sealed record FightResult(int Fight, string Winner, string Reason, int Steps, int Map, int BlueLevel, int BlueWeapon, int RedLevel, int RedWeapon)
 {
     public const string Blue = "blue";
@@ -17,12 +17,19 @@ public sealed record FightResult(int Fight, string Winner, string Reason, int St
     /// <summary>Still running at the step limit.</summary>
     public const string MaxSteps = "max-steps";
 
+    /// <summary>The engine seed the fight ran with (run it alone with the same set-up to see it again).</summary>
+    public int Seed { get; init; }
+
+    /// <summary>Fingerprint of every body's state and both health bars when the fight ended.</summary>
+    public ulong StateHash { get; init; }
+
     /// <summary>The result as one JSON object on one line.</summary>
     public string ToJson()
     {
-        var b = new StringBuilder(160);
+        var b = new StringBuilder(200);
         b.Append(CultureInfo.InvariantCulture, $"{{\"fight\":{Fight},\"winner\":\"{Winner}\",\"reason\":\"{Reason}\",\"steps\":{Steps},\"map\":{Map},");
-        b.Append(CultureInfo.InvariantCulture, $"\"blue\":{{\"level\":{BlueLevel},\"weapon\":{BlueWeapon}}},\"red\":{{\"level\":{RedLevel},\"weapon\":{RedWeapon}}}}}");
+        b.Append(CultureInfo.InvariantCulture, $"\"blue\":{{\"level\":{BlueLevel},\"weapon\":{BlueWeapon}}},\"red\":{{\"level\":{RedLevel},\"weapon\":{RedWeapon}}},");
+        b.Append(CultureInfo.InvariantCulture, $"\"seed\":{Seed},\"state\":\"{StateHash:x16}\"}}");
         return b.ToString();
     }
 }

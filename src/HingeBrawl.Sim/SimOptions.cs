@@ -1,14 +1,18 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace HingeBrawl.Sim;
 
-/// <summary>What a simulator run was asked for.</summary>
+/// <summary>
+/// What a simulator run was asked for, shared by every mode: the fights' set-up, how many, how fast and
+/// where the results go. A mode's own options live with the mode (see <see cref="SimMode"/>).
+/// </summary>
 public sealed record SimOptions
 {
     public const int UsageExitCode = 2;
     public const int DefaultFights = 20;
     public const int DefaultMaxSteps = 6000;
+    public const int DefaultFrameRate = 50;
 
     public int Fights { get; init; } = DefaultFights;
     public int Seed { get; init; } = 1;
@@ -22,14 +26,40 @@ public sealed record SimOptions
     /// <summary>Weapon numbers 1..30 of blue and red; 0 draws one at random for every fight.</summary>
     public int WeaponBlue { get; init; }
     public int WeaponRed { get; init; }
+    /// <summary>Fights run side by side, each on its own thread and engine; results do not depend on it.</summary>
+    public int Jobs { get; init; } = Environment.ProcessorCount;
+    /// <summary>Frames per second of game time the fights are driven at.</summary>
+    public int FrameRate { get; init; } = DefaultFrameRate;
 
-    /// <summary>The outcome of parsing: options to run with, or an exit code (help shown or options refused).</summary>
-    public sealed record Outcome(SimOptions? Options, int ExitCode);
+    /// <summary>The set-up of fight number <paramref name="fight"/> (1-based) of a run with these options.</summary>
+    public FightSetup SetupOf(int fight) => new()
+    {
+        Seed = Sim.FightSetup.SeedFor(Seed, fight),
+        Map = Map,
+        WeaponBlue = WeaponBlue,
+        WeaponRed = WeaponRed,
+        BlueLevel = BlueLevel,
+        RedLevel = RedLevel,
+        HealthBars = HealthBars,
+        MaxSteps = MaxSteps,
+        FrameRate = FrameRate,
+    };
 
-    private sealed class Symbols
+    /// <summary>The outcome of parsing: the options and the chosen mode, or an exit code (help shown or options refused).</summary>
+    public sealed record Outcome(SimOptions? Options, int ExitCode)
+    {
+        /// <summary>The mode the command line asked for (plain fights unless another was named).</summary>
+        public SimMode? Mode { get; init; }
+
+        /// <summary>The parsed command line, from which the mode reads its own options.</summary>
+        public ParseResult? Parsed { get; init; }
+    }
+
+    /// <summary>The shared options on the command line.</summary>
+    internal sealed class Symbols
     {
         public readonly Option<int> Fights = Ranged("--fights", "Number of fights to run.", DefaultFights, 1, 100_000);
-        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the engine's random source.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the run; each fight's engine seed is drawn from it and the fight's number.", HelpName = "N", DefaultValueFactory = _ => 1 };
         public readonly Option<int> BlueLevel = Ranged("--blue-level", "Computer level of the blue fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> RedLevel = Ranged("--red-level", "Computer level of the red fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> Map = Ranged("--map", "Arena number, 0 to 31 (21 draws one at random per fight).", 21, 0, 31);
@@ -37,66 +67,48 @@ public sealed record SimOptions
         public readonly Option<int> MaxSteps = Ranged("--max-steps", "Physics steps after which a fight is a draw.", DefaultMaxSteps, 1, 10_000_000);
         public readonly Option<int> WeaponBlue = Ranged("--weapon-blue", "Weapon number of the blue fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
         public readonly Option<int> WeaponRed = Ranged("--weapon-red", "Weapon number of the red fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
+        public readonly Option<int> Jobs = Ranged("--jobs", "Fights run in parallel (default: the number of cores); results are the same for any number.", Environment.ProcessorCount, 1, 1024);
+        public readonly Option<int> FrameRate = Ranged("--frame-rate", "Frames per second of game time (50: one physics step per frame).", DefaultFrameRate, 1, 1000);
 
         public Symbols() => HealthBars.AcceptOnlyFromAmong("on", "off");
 
-        public RootCommand Build() => new("Runs computer-against-computer fights of Hinge Brawl without a window and prints one JSON line per fight.")
-        {
-            Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed,
-        };
+        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate];
 
-        private static Option<int> Ranged(string name, string description, int fallback, int min, int max)
+        public SimOptions Read(ParseResult result) => new()
         {
-            var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
-            option.Validators.Add(r =>
-            {
-                // A token that is not a number is reported by the parser itself.
-                if (r.Tokens.Count != 1 || !int.TryParse(r.Tokens[0].Value, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int value))
-                    return;
-                if (value < min || value > max)
-                    r.AddError(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{name} must be between {min} and {max}, not {value}."));
-            });
-            return option;
-        }
+            Fights = result.GetValue(Fights),
+            Seed = result.GetValue(Seed),
+            BlueLevel = result.GetValue(BlueLevel),
+            RedLevel = result.GetValue(RedLevel),
+            Map = result.GetValue(Map),
+            HealthBars = result.GetValue(HealthBars) == "on",
+            MaxSteps = result.GetValue(MaxSteps),
+            WeaponBlue = result.GetValue(WeaponBlue),
+            WeaponRed = result.GetValue(WeaponRed),
+            Jobs = result.GetValue(Jobs),
+            FrameRate = result.GetValue(FrameRate),
+        };
+    }
+
+    /// <summary>An integer option with a default and an inclusive range, refused outside it with a message naming it.</summary>
+    public static Option<int> Ranged(string name, string description, int fallback, int min, int max)
+    {
+        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
+        option.Validators.Add(r =>
+        {
+            // A token that is not a number is reported by the parser itself.
+            if (r.Tokens.Count != 1 || !int.TryParse(r.Tokens[0].Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int value))
+                return;
+            if (value < min || value > max)
+                r.AddError(string.Create(CultureInfo.InvariantCulture, $"{name} must be between {min} and {max}, not {value}."));
+        });
+        return option;
     }
 
     /// <summary>
-    /// Parses <paramref name="args"/>. Help goes to <paramref name="output"/>; a wrong option writes the
-    /// reason and the usage to <paramref name="error"/> and gives exit code 2.
+    /// Parses <paramref name="args"/> into the shared options and the chosen mode. Help goes to
+    /// <paramref name="output"/>; a wrong option writes the reason and the usage to <paramref name="error"/>
+    /// and gives exit code 2.
     /// </summary>
-    public static Outcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
-    {
-        ArgumentNullException.ThrowIfNull(error);
-        var s = new Symbols();
-        var root = s.Build();
-        var result = root.Parse(args);
-
-        if (result.Errors.Count == 0 && result.Action is System.CommandLine.Help.HelpAction)
-        {
-            result.Invoke(new InvocationConfiguration { Output = output, Error = error });
-            return new Outcome(null, 0);
-        }
-
-        if (result.Errors.Count > 0)
-        {
-            foreach (var e in result.Errors)
-                error.WriteLine("error: " + e.Message);
-            error.WriteLine();
-            root.Parse(["--help"]).Invoke(new InvocationConfiguration { Output = error, Error = error });
-            return new Outcome(null, UsageExitCode);
-        }
-
-        return new Outcome(new SimOptions
-        {
-            Fights = result.GetValue(s.Fights),
-            Seed = result.GetValue(s.Seed),
-            BlueLevel = result.GetValue(s.BlueLevel),
-            RedLevel = result.GetValue(s.RedLevel),
-            Map = result.GetValue(s.Map),
-            HealthBars = result.GetValue(s.HealthBars) == "on",
-            MaxSteps = result.GetValue(s.MaxSteps),
-            WeaponBlue = result.GetValue(s.WeaponBlue),
-            WeaponRed = result.GetValue(s.WeaponRed),
-        }, 0);
-    }
+    public static Outcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error) => SimCommandLine.Parse(args, output, error);
 }

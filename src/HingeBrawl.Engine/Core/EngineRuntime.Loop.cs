@@ -73,7 +73,8 @@ public sealed partial class EngineRuntime
 
     internal int FrameCount => _frameCount;
 
-    internal long FixedStepCount => _fixedStepCount;
+    /// <summary>Fixed steps run so far by this instance (none while the time scale is 0).</summary>
+    public long FixedStepCount => _fixedStepCount;
 
     internal double RealtimeSinceStartup
     {

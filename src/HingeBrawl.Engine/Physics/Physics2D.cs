@@ -97,4 +97,10 @@ public static class Physics2D
         ArgumentNullException.ThrowIfNull(sink);
         World.DrawDebug(sink);
     }
+
+    /// <summary>
+    /// A fingerprint of every body's exact state (pose, velocities, flags) and the step count: equal in two
+    /// runs only if they agree bit for bit. For determinism checks; it walks every body, so not per step.
+    /// </summary>
+    public static ulong StateHash() => World.StateHash();
 }

@@ -6,14 +6,14 @@ using HingeBrawl.Game.Demo;
 using HingeBrawl.Game.Services;
 using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Text;
 using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>
 /// The duel half of the fight scene: health bars with their indicators, the end-of-fight message and its
-/// four pictures, the rating prompt, the deadly surfaces of the arenas and the void under them, and a
-/// plain stick in each fighter's hand until the real weapons are built.
+/// four pictures, the rating prompt, the deadly surfaces of the arenas and the void under them.
 /// </summary>
 public static partial class FightScene
 {
@@ -23,17 +23,10 @@ public static partial class FightScene
     /// <summary>Top of the trigger zone that catches anything falling out of an arena.</summary>
     public const float VoidTopY = -9f;
 
-    /// <summary>Damage of the plain stick (a head hit takes this ÷ 1.2 of a full bar).</summary>
-    public const float StickDamage = 0.1f;
-
-    /// <summary>The stick leans this far forward from upright in the hand, and swings this far either way.</summary>
-    public const float StickLeanDegrees = 25f;
-    public const float StickSwingDegrees = 60f;
-
     static partial void BuildDuelObjects(FightSceneRefs r)
     {
         DuelSprites.Register();
-        var blueBar = BuildHealthBar(r.BarreGauche, VectorStyle.Blue);
+        BuildHealthBar(r.BarreGauche, VectorStyle.Blue);
         var redBar = BuildHealthBar(r.BarreDroite, VectorStyle.Red);
         // The red bar emptying is a blue win.
         redBar.playerOne = true;
@@ -51,10 +44,6 @@ public static partial class FightScene
 
         r.DeadlySurfaceBuilt = MakeDeadly;
         BuildVoid();
-
-        // Plain sticks until the weapon half builds the real weapons.
-        BuildStick(r, r.Blue, redBar);
-        BuildStick(r, r.Red, blueBar);
     }
 
     // The bar's own object is one unit wide and centred; the gauge above it gives it its size, so the
@@ -116,41 +105,43 @@ public static partial class FightScene
         return image;
     }
 
+    // The rating prompt: a modal panel over the whole screen (nothing under it takes a click), its title,
+    // the stars, and the two choices in words beside their marks.
     private static GameObject BuildRatePrompt(Canvas canvas, GameBegin setup)
     {
-        var panel = new GameObject("Rate");
-        panel.transform.SetParent(canvas.transform, false);
-        var rt = panel.AddComponent<RectTransform>();
-        rt.anchorMin = new Vector2(0.5f, 0.5f);
-        rt.anchorMax = new Vector2(0.5f, 0.5f);
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = new Vector2(520f, 300f);
-        var back = panel.AddComponent<Image>();
-        back.color = VectorStyle.Panel;
-        back.CornerRadius = VectorStyle.PanelCornerPixels;
+        var panel = UiKit.Node("Rate", canvas.transform);
+        UiKit.Stretch(panel, Vector2.Zero, Vector2.One);
+        UiKit.Shade(panel.transform);
+        var box = UiKit.Panel("Box", panel.transform, VectorStyle.Panel);
+        UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 380f));
+        var title = UiKit.Label("Title", box.transform, ResourceManager.GetString(TextKeys.RateTitle), 38);
+        UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(540f, 60f));
+        var text = UiKit.Label("Text", box.transform, ResourceManager.GetString(TextKeys.RateText), 22, new Color(0.35f, 0.38f, 0.5f, 1f));
+        UiKit.Place(text.gameObject, new Vector2(0.5f, 1f), new Vector2(0f, -112f), new Vector2(520f, 56f));
 
-        var stars = UiChild(panel, "Etoiles", new Vector2(0f, 55f), new Vector2(440f, 110f));
+        var stars = UiChild(box.gameObject, "Etoiles", new Vector2(0f, 10f), new Vector2(360f, 90f));
         var starImage = stars.AddComponent<Image>();
         starImage.sprite = Sprite.Get(DuelSprites.RateStars);
+        starImage.preserveAspect = true;
         starImage.raycastTarget = false;
 
-        RateButton(panel, "Oui", new Vector2(-110f, -80f), DuelSprites.RateYes, VectorStyle.Yellow, () => setup.OnClickRate(true));
-        RateButton(panel, "Non", new Vector2(110f, -80f), DuelSprites.RateNo, new Color(0.8f, 0.82f, 0.88f, 1f), () => setup.OnClickRate(false));
+        RateButton(box.transform, "Oui", -140f, TextKeys.RateYes, DuelSprites.RateYes, UiKit.ButtonFace, () => setup.OnClickRate(true));
+        RateButton(box.transform, "Non", 140f, TextKeys.RateLater, DuelSprites.RateNo, UiKit.ButtonLight, () => setup.OnClickRate(false));
         panel.SetActive(false);
+        panel.AddComponent<ModalPanel>();
         return panel;
     }
 
-    private static void RateButton(GameObject panel, string name, Vector2 at, string icon, Color color, Action onClick)
+    private static void RateButton(Transform box, string name, float x, string label, string icon, Color color, Action onClick)
     {
-        var go = UiChild(panel, name, at, new Vector2(170f, 90f));
-        var image = go.AddComponent<Image>();
-        image.color = color;
-        image.CornerRadius = VectorStyle.PanelCornerPixels;
-        go.AddComponent<Button>().onClick.AddListener(onClick);
-        var mark = UiChild(go, "Icone", Vector2.Zero, new Vector2(60f, 60f));
-        var markImage = mark.AddComponent<Image>();
-        markImage.sprite = Sprite.Get(icon);
-        markImage.raycastTarget = false;
+        var button = UiKit.Button(name, box, ResourceManager.GetString(label), onClick, color, 26);
+        UiKit.Place(button.gameObject, new Vector2(0.5f, 0f), new Vector2(x, 64f), new Vector2(250f, 72f));
+        var mark = UiKit.Node("Icone", button.transform).AddComponent<Image>();
+        UiKit.Place(mark.gameObject, new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f));
+        mark.sprite = Sprite.Get(icon);
+        mark.preserveAspect = true;
+        mark.raycastTarget = false;
+        UiKit.Place(UiKit.LabelOf(button)!.gameObject, new Vector2(0.5f, 0.5f), new Vector2(24f, 0f), new Vector2(180f, 60f));
     }
 
     private static GameObject UiChild(GameObject parent, string name, Vector2 at, Vector2 size)
@@ -196,65 +187,6 @@ public static partial class FightScene
         zone.size = new Vector2(4f * WallX + 20f, 10f);
         zone.isTrigger = true;
         go.AddComponent<endgame>().Bomb = true;
-    }
-
-    /// <summary>A plain stick held in <paramref name="fighter"/>'s hand that hurts the other fighter.</summary>
-    private static CollisionWeapon BuildStick(FightSceneRefs r, FighterRefs fighter, barre enemyBar)
-    {
-        const float length = 2.2f;
-        bool red = fighter.IsRed;
-        var hand = fighter.Hand;
-        var go = new GameObject(red ? "Baton d" : "Baton") { layer = fighter.WeaponLayer, tag = CollisionWeapon.TagWeapon };
-        // Held upright and forward, grip at the hand.
-        var grip = hand.transform.position.XY();
-        float lean = red ? StickLeanDegrees : -StickLeanDegrees;
-        go.transform.rotation = VectorMath.QuaternionFromZ(lean);
-        go.transform.position = (grip + (go.transform.up.XY() * (length / 2f - 0.2f))).XY0();
-
-        var body = go.AddComponent<Rigidbody2D>();
-        body.mass = 0.5f;
-        body.angularDrag = 1f;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0.2f, length);
-        box.sharedMaterial = new PhysicsMaterial2D { friction = 0.4f, bounciness = 0f };
-        Picture(go, DuelSprites.Stick, 24, Color.white);
-
-        var joint = go.AddComponent<HingeJoint2D>();
-        joint.connectedBody = fighter.HandBody;
-        joint.autoConfigureConnectedAnchor = true;
-        var anchor = go.transform.InverseTransformPoint(grip.XY0());
-        joint.anchor = anchor.XY();
-        joint.useLimits = true;
-        // Loose enough in the grip to swing through on a hit, so a moving hand lashes rather than pokes.
-        joint.limits = new JointAngleLimits2D { min = -StickSwingDegrees, max = StickSwingDegrees };
-
-        var spark = new GameObject(red ? "Choc d" : "Choc");
-        Picture(spark, DuelSprites.HitSpark, 45, Color.white);
-        spark.AddComponent<DestroyInTime>().timeToDesactive = 12;
-        spark.SetActive(false);
-
-        var enemy = r.Fighter(!red);
-        var hit = go.AddComponent<CollisionWeapon>();
-        hit.AttackOnlyEnnemy = true;
-        hit.BlueObject = !red;
-        hit.RedObject = red;
-        hit.DAMAGE = StickDamage;
-        hit.chocpowerWeapon = 3f;
-        hit.chocpowerTete = 2f;
-        hit.chocpowerMember = 3f;
-        hit.chocpowerSmallMember = 4f;
-        hit.collision = spark;
-        hit.PlayerBout = hand;
-        hit.CorpsDeAutreStick = enemy.TrunkBody;
-        hit.AutreJoueur = enemyBar;
-        hit.source = r.SoundEffect;
-        hit.CoupArme = AudioClips.Get(AudioClips.HitMetal);
-        hit.CoupArme2 = hit.CoupArme;
-        hit.CoupArme3 = hit.CoupArme;
-        hit.CoupStickman1 = AudioClips.Get(AudioClips.HitLight);
-        hit.CoupStickman2 = AudioClips.Get(AudioClips.HitHeavy);
-        hit.CoupStickman3 = hit.CoupStickman1;
-        return hit;
     }
 
     private static SpriteRenderer Picture(GameObject go, string sprite, int order, Color color)

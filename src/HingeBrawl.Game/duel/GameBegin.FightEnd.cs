@@ -14,15 +14,17 @@ public partial class GameBegin
     partial void BindFightEnd() => _endGame = FindObjectOfType<endgame>();
 
     /// <summary>
-    /// Asks for a rating: shows <see cref="_rate"/>, hides the joysticks and stops time until one of the
-    /// prompt's buttons calls <see cref="OnClickRate"/>.
+    /// Asks for a rating: shows <see cref="_rate"/> as a modal panel, which stops time until one of its
+    /// buttons calls <see cref="OnClickRate"/> (or its scene goes), and hides the joysticks.
     /// </summary>
     public void ShowRatePrompt()
     {
-        _rate?.SetActive(true);
+        if (MenuBackdrop.IsActive)
+            return;
         JoystickToErase?.SetActive(false);
         JoystickDroiteToErase?.SetActive(false);
-        Time.timeScale = 0f;
+        if (_rate is not null)
+            State.ModalPanel.Open(_rate);
     }
 
     /// <summary>

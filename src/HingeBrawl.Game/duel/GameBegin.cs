@@ -107,7 +107,7 @@ public partial class GameBegin : Behaviour
         if (RandomMap == -1)
         {
             SetSky(ArenaTable.Survival);
-            if (SwordCharge is not null)
+            if (SwordCharge is not null && !SkyRidesCamera)
                 SwordCharge.transform.localScale = new Vector3(5f, 420f, 1f);
             SetBoundariesActive(false);
             if (SurvivalMap is not null)
@@ -181,7 +181,7 @@ public partial class GameBegin : Behaviour
             NuageSystem?.SetActive(true);
         if ((row.Extras & ArenaTable.Extras.LiftBoundary2) != 0 && LimiteDeLaMap.Length > 2 && LimiteDeLaMap[2] is { } wall)
             wall.transform.position += wall.transform.up * 5f;
-        if ((row.Extras & ArenaTable.Extras.TallSky) != 0 && SwordCharge is not null)
+        if ((row.Extras & ArenaTable.Extras.TallSky) != 0 && SwordCharge is not null && !SkyRidesCamera)
         {
             SwordCharge.transform.localScale = new Vector3(50f, 548f, 1f);
             SwordCharge.transform.position = new Vector3(11f, 116f, 27.9f);
@@ -254,6 +254,13 @@ public partial class GameBegin : Behaviour
             default: throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
         }
     }
+
+    /// <summary>
+    /// The sky line is a child of the camera and fills every view by itself. The world scale and position
+    /// of the tall skies are meant for a sky that stays put in the world: on ours they stretch the gradient
+    /// hundreds of metres tall and leave one flat colour on screen.
+    /// </summary>
+    private bool SkyRidesCamera => SwordCharge?.transform.parent?.GetComponent<Camera>() is not null;
 
     private void SetSky(ArenaTable.Row row)
     {
@@ -374,8 +381,8 @@ public partial class GameBegin : Behaviour
     /// <summary>The rating prompt's buttons: time runs again; on accept, remember it and open the store page.</summary>
     public void OnClickRate(bool isYes)
     {
-        Time.timeScale = 1f;
-        _rate?.SetActive(false);
+        // Closing the prompt gives back the time it stopped.
+        ModalPanel.Close(_rate);
         if (!isYes)
             return;
         PlayerPrefs.SetInt(StoredSettings.HasRated, 1);

@@ -58,7 +58,7 @@ public class barre : Behaviour
     public override void FixedUpdate()
     {
         // Behind the menu the backdrop fight must never end.
-        if (SceneManager.GetActiveScene().name == SceneNames.Menu)
+        if (MenuBackdrop.IsActive)
             Hp = 1f;
 
         if (RewardDisplay)
@@ -159,7 +159,8 @@ public class barre : Behaviour
             }
         }
 
-        gm._isStop = true;
+        // Outside survival the bar that empties names the winner; a survival run is lost to the enemies.
+        gm.StopFight(SurvivalModeOff && playerOne ? FightSide.Blue : FightSide.Red, FightEndReason.Knockout);
 
         if (!SurvivalModeOff)
         {

@@ -50,7 +50,7 @@ public class endgame : Behaviour
     public void Touched(GameObject o, bool trigger)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (GameManag is null || GameManag._isStop)
+        if (GameManag is null || GameManag._isStop || MenuBackdrop.IsActive)
             return;
 
         bool slice = o.name == SliceTeleportationName;
@@ -74,7 +74,7 @@ public class endgame : Behaviour
     private void BlueWins()
     {
         var gm = GameManag!;
-        EndFight(gm, gm.OnePlayer ? 0 : 2);
+        EndFight(gm, FightSide.Blue, gm.OnePlayer ? 0 : 2);
         gm._countWin++;
         gm.GaucheVictory++;
         gm.AddSkinRandom();
@@ -84,10 +84,9 @@ public class endgame : Behaviour
 
         if (gm._countWin >= barre.RatePromptWins && PlayerPrefs.GetInt(StoredSettings.HasRated, 0) == 0)
         {
-            _gameBegin?._rate?.SetActive(true);
             RightJoy?.SetActive(false);
             LeftJoy?.SetActive(false);
-            Time.timeScale = 0f;
+            _gameBegin?.ShowRatePrompt();
         }
         Report(gm);
     }
@@ -95,7 +94,7 @@ public class endgame : Behaviour
     private void RedWins()
     {
         var gm = GameManag!;
-        EndFight(gm, gm.OnePlayer ? 1 : 3);
+        EndFight(gm, FightSide.Red, gm.OnePlayer ? 1 : 3);
         gm._countWin++;
         gm.DroiteVictory++;
         gm.AddSkinRandom();
@@ -103,7 +102,7 @@ public class endgame : Behaviour
         Report(gm);
     }
 
-    private void EndFight(GameManager gm, int picture)
+    private void EndFight(GameManager gm, FightSide winner, int picture)
     {
         foreach (var detector in FindObjectsOfType<endgame>())
         {
@@ -124,7 +123,7 @@ public class endgame : Behaviour
             }
         }
 
-        gm._isStop = true;
+        gm.StopFight(winner, FightEndReason.Contact);
         if (rbjoueur1 is not null)
             rbjoueur1.constraints = RigidbodyConstraints2D.FreezeAll;
         if (rbjoueur2 is not null)

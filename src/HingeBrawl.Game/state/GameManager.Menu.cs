@@ -148,8 +148,7 @@ public partial class GameManager
         // Without a panel nothing could ever close it again, so time is only stopped when one is shown.
         if (_popupSettings is null)
             return;
-        _popupSettings.SetActive(true);
-        Time.timeScale = 0f;
+        ModalPanel.Open(_popupSettings);
     }
 
     public void OnHealthClick()

@@ -213,14 +213,14 @@ public partial class GameManager : Behaviour
         for (int i = 0; i < EngineInput.touchCount; i++)
         {
             var touch = EngineInput.GetTouch(i);
-            if (touch.phase == TouchPhase.Began)
+            if (touch.phase == TouchPhase.Began && !ModalPanel.AnyOpen)
             {
                 DispatchMenuTouch(touch.position);
                 mouseAsTouch |= touch.fingerId == 0 && touch.position == mouse;
             }
         }
         // On the desktop the mouse also arrives as finger 0: one press must act once, not twice.
-        if (EngineInput.GetMouseButtonDown(0) && !mouseAsTouch)
+        if (EngineInput.GetMouseButtonDown(0) && !mouseAsTouch && !ModalPanel.AnyOpen)
             DispatchMenuTouch(mouse);
     }
 
@@ -242,6 +242,8 @@ public partial class GameManager : Behaviour
     /// </summary>
     public void AddSkinRandom()
     {
+        if (Duel.MenuBackdrop.IsActive)
+            return;
         if (GameRandom.RangeInclusive(0, 1) == 1)
         {
             int r = GameRandom.RangeInclusive(1, 26);
@@ -264,11 +266,17 @@ public partial class GameManager : Behaviour
             StartCoroutine(NewGame());
     }
 
-    /// <summary>The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene.</summary>
+    /// <summary>
+    /// The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene, unless that
+    /// fight decided a match of fixed length (the match-winner screen comes up instead).
+    /// </summary>
     public IEnumerator NewGame()
     {
         yield return new WaitForSeconds(NextFightDelaySeconds);
-        SceneManager.LoadScene(SceneNames.GamePlay);
+        // A player who has left the fight in the meantime is not pulled back into the next one, and a
+        // fight that decided a match is followed by the match-winner screen instead.
+        if (SceneManager.GetActiveScene().name == SceneNames.GamePlay && !Duel.MatchRules.IsDecided(this))
+            SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
     /// <summary>The interface audio source, looked up again on "Main Camera" (or "SoundEffect") when missing.</summary>

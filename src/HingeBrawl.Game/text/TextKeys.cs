@@ -5,7 +5,7 @@ namespace HingeBrawl.Game.Text;
 /// keys: <c>ResourceManager.GetString(TextKeys.MenuSinglePlayer)</c>, or with values
 /// <c>ResourceManager.GetString(TextKeys.GameOverScore, score)</c>. A value with "%1$d" takes one argument.
 /// </summary>
-public static class TextKeys
+public static partial class TextKeys
 {
     // Splash screen and the network notice.
     /// <summary>"Loading…"</summary>

@@ -3,6 +3,7 @@ using HingeBrawl.Engine;
 using HingeBrawl.Game.Arena;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Input;
+using HingeBrawl.Game.Tests.Input;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Weapons;
 
@@ -29,8 +30,8 @@ public class ControlTests
                 Gm.AiLevel = aiLevel;
                 new GameObject("SoundEffect").AddComponent<AudioSource>();
                 new GameObject("Corps").transform.position = new Vector3(-10f, 0f, 0f);
-                Stick = new GameObject("Left Joystick").AddComponent<LeftJoystick>();
-                var right = new GameObject("Right Joystick").AddComponent<RightJoystick>();
+                Stick = BareJoystick.Make<LeftJoystick>("Left Joystick");
+                var right = BareJoystick.Make<RightJoystick>("Right Joystick");
                 Trunk = Body("Trunk", Vector2.Zero);
                 Hand = Body("Hand", new Vector2(2f, 0f));
                 Shield = new GameObject("Shield");

@@ -94,6 +94,10 @@ public class GameManagerTests
     {
         using var f = OpenMenu(seed: 7);
         var gm = GameManager.instance!;
+        // The draw belongs to the end of a fight, in the fight scene (behind the menu no fight ever ends).
+        SceneManager.LoadScene(SceneNames.GamePlay);
+        int loads = 0;
+        SceneManager.sceneLoaded += (_, _) => loads++;
         int rewards = 0;
         for (int fight = 0; fight < 60; fight++)
         {
@@ -111,14 +115,14 @@ public class GameManagerTests
             rewards += added != 0 ? 1 : 0;
         }
         Assert.InRange(rewards, 5, 30);
-        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().name);
+        Assert.Equal(0, loads);
 
         gm.Survival = false;
         gm.AddSkinRandom();
         f.Runtime.RunSteps(74);
-        Assert.Equal(SceneNames.Menu, SceneManager.GetActiveScene().name);
+        Assert.Equal(0, loads);
         f.Runtime.RunSteps(2);
-        Assert.Equal(SceneNames.GamePlay, SceneManager.GetActiveScene().name);
+        Assert.Equal((1, SceneNames.GamePlay), (loads, SceneManager.GetActiveScene().name));
     }
 
     // system language, stored "Eu", notice shown

@@ -68,7 +68,7 @@ public static class SurvivalArena
         first.survivalSystem = gen;
 
         var brawler = SurvivalEnemies.Brawler(first, second);
-        var flyer = SurvivalEnemies.Flyer(first);
+        var flyer = SurvivalEnemies.Flyer(first, second);
         int n = 0;
         foreach (var s in Spawners)
         {

@@ -98,11 +98,8 @@ public sealed class SettingsControl : Behaviour
             Share();
     }
 
-    public void Close()
-    {
-        gameObject.SetActive(false);
-        Time.timeScale = 1f;
-    }
+    /// <summary>Closes the panel; time runs again unless another modal panel is still open under it.</summary>
+    public void Close() => ModalPanel.Close(gameObject);
 
     private void ShowSound(int on)
     {

@@ -9,8 +9,8 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.State;
 
 /// <summary>
-/// A button that cannot be pressed while time stands still: another modal panel (the rating prompt) is up,
-/// and a second one over it would let time run again behind the first when it closed.
+/// A button that cannot be pressed while a modal panel (the rating prompt, the pause) is up or time stands
+/// still: the panel answers first.
 /// </summary>
 public sealed class IdleWhilePaused : Behaviour
 {
@@ -21,6 +21,6 @@ public sealed class IdleWhilePaused : Behaviour
     public override void Update()
     {
         if (_button is not null)
-            _button.interactable = Time.timeScale != 0f;
+            _button.interactable = Time.timeScale != 0f && !ModalPanel.AnyOpen;
     }
 }

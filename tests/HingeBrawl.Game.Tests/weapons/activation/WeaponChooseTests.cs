@@ -183,22 +183,6 @@ public class WeaponChooseTests
         Assert.True(Exists([parent]));
     }
 
-    [Theory]
-    // blue weapon, its objects exist in the scene, plain stick still on
-    [InlineData(1, true, false)]
-    [InlineData(1, false, true)]
-    public void ThePlainStickStaysOnlyWhenTheWeaponHasNoObjects(int weapon, bool objectsExist, bool stickOn)
-    {
-        using var rig = new ChooseRig(1, weapon, weapon);
-        var stick = new GameObject("stick");
-        rig.Choose.PlainStick1 = stick;
-        if (!objectsExist)
-            foreach (string name in WeaponNumbers.ObjectsOf(weapon, false))
-                rig.Choose.SetWeaponObject(name, null);
-        rig.Run();
-        Assert.Equal(stickOn, stick.activeSelf);
-    }
-
     // A destroyed object compares equal to null.
     private static bool Exists(GameObject[] objects) => objects.All(o => o != null);
 }

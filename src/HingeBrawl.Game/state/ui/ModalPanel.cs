@@ -1,0 +1,74 @@
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.State;
+
+/// <summary>
+/// A panel that stops the game while it shows (the rating prompt, the settings, the pause panel). It owns
+/// the time it stops: time stands still from the moment the first one opens and runs again, at the scale
+/// it had, when the last open one closes, whichever way it goes (a button, Escape, or its scene unloading
+/// under it). It sits on a full-screen shade, so no pointer reaches what lies beneath, and the controls
+/// that read input themselves (the world-space menu controls, the joysticks' keys, the pause keys) ask
+/// <see cref="AnyOpen"/> first.
+/// </summary>
+public sealed class ModalPanel : Behaviour
+{
+    private float _resumeScale = 1f;
+
+    /// <summary>True while any modal panel of the running game is open.</summary>
+    public static bool AnyOpen => FirstOpen(null) is not null;
+
+    public override void OnEnable()
+    {
+        // A panel opened over another takes over the scale the first one will give back.
+        _resumeScale = FirstOpen(this) is { } under ? under._resumeScale : Time.timeScale > 0f ? Time.timeScale : 1f;
+        Time.timeScale = 0f;
+    }
+
+    public override void OnDisable()
+    {
+        if (FirstOpen(this) is null)
+            Time.timeScale = _resumeScale;
+    }
+
+    /// <summary>Shows <paramref name="panel"/> as a modal panel (it becomes one if it was not), stopping time.</summary>
+    public static void Open(GameObject panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        if (panel.GetComponent<ModalPanel>() is null)
+        {
+            // Added while hidden, so that activating it below is what stops time.
+            panel.SetActive(false);
+            panel.AddComponent<ModalPanel>();
+        }
+
+        panel.SetActive(true);
+    }
+
+    /// <summary>Hides <paramref name="panel"/>; with no modal panel left open, time runs again.</summary>
+    public static void Close(GameObject? panel)
+    {
+        panel?.SetActive(false);
+        LeaveTimeRunning();
+    }
+
+    /// <summary>
+    /// Lets time run unless a modal panel is open. Called after every scene load, so that nothing a scene
+    /// left behind (a stop whose panel went with it) carries time's stop into the next scene.
+    /// </summary>
+    public static void LeaveTimeRunning()
+    {
+        if (!AnyOpen && Time.timeScale == 0f)
+            Time.timeScale = 1f;
+    }
+
+    private static ModalPanel? FirstOpen(ModalPanel? except)
+    {
+        foreach (var p in FindObjectsOfType<ModalPanel>())
+        {
+            if (p != except && p.isActiveAndEnabled)
+                return p;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace HingeBrawl.Sim;
+
+/// <summary>
+/// Plays a list of fights for a mode: in parallel on the run's jobs, one JSON line per fight in fight order,
+/// a progress bar on a terminal, and a summary line at the end.
+/// </summary>
+public static class FightBatch
+{
+    public static List<FightResult> Play(SimContext context, IReadOnlyList<FightSetup> setups, string description)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(setups);
+        var clock = Stopwatch.StartNew();
+        var results = new List<FightResult>(setups.Count);
+        context.Console.WithProgress(description, setups.Count, advance =>
+            FightPool.Run(setups, context.Options.Jobs, result =>
+            {
+                results.Add(result);
+                context.Console.Line(result.ToJson());
+                advance(1);
+            }, context.Cancel));
+        context.Console.Line(Summary(results, clock.Elapsed.TotalSeconds));
+        if (results.Count < setups.Count)
+            context.Console.Message(string.Create(CultureInfo.InvariantCulture, $"stopped after {results.Count} of {setups.Count} fights"));
+        return results;
+    }
+
+    /// <summary>The closing line: fights, wins of each side, draws, physics steps and wall-clock seconds.</summary>
+    public static string Summary(IReadOnlyList<FightResult> results, double seconds)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        int blue = 0, red = 0, draws = 0;
+        long steps = 0;
+        foreach (var r in results)
+        {
+            steps += r.Steps;
+            if (r.Winner == FightResult.Blue)
+                blue++;
+            else if (r.Winner == FightResult.Red)
+                red++;
+            else
+                draws++;
+        }
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{{\"summary\":{{\"fights\":{results.Count},\"blue\":{blue},\"red\":{red},\"draws\":{draws},\"steps\":{steps},\"seconds\":{seconds:0.0}}}}}");
+    }
+}

@@ -1,0 +1,18 @@
+namespace HingeBrawl.Sim;
+
+/// <summary>The plain run: <c>--fights</c> fights of the chosen set-up, each with its own seed.</summary>
+public sealed class FightsMode : SimMode
+{
+    public override string Name => "fights";
+
+    public override bool IsChosen(System.CommandLine.ParseResult parsed) => true;
+
+    public override int Run(SimContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var options = context.Options;
+        var setups = Enumerable.Range(1, options.Fights).Select(options.SetupOf).ToList();
+        FightBatch.Play(context, setups, "fights");
+        return 0;
+    }
+}
