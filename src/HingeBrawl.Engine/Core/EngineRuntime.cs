@@ -38,7 +38,7 @@ public sealed partial class EngineRuntime : IDisposable
         _keptScene = new Scene(this, "DontDestroyOnLoad", -1);
         _realtimeStart = System.Diagnostics.Stopwatch.GetTimestamp();
         t_current = this;
-        Settings = new SettingsStore(ResolveSettingsPath(Options), message => WriteLog(message, LogType.Warning));
+        Settings = new SettingsStore(ResolveSettingsPath(Options), WriteLog);
         Settings.Load();
     }
 

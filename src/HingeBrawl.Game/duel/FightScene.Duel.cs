@@ -44,6 +44,7 @@ public static partial class FightScene
 
         r.DeadlySurfaceBuilt = MakeDeadly;
         BuildVoid();
+        FightFraming.Build(r);
     }
 
     // The bar's own object is one unit wide and centred; the gauge above it gives it its size, so the
@@ -157,24 +158,8 @@ public static partial class FightScene
         return go;
     }
 
-    // Solid hazards of the arenas end the fight on touch. Lava also has a thin heat zone across its
-    // surface, marked Bomb, so that a part out of the other fighter's way (layer 20), which the solid
-    // surface does not count, burns there too; it reaches only a hand's breadth above the lava.
-    private static void MakeDeadly(GameObject surface)
-    {
-        surface.AddComponent<endgame>();
-        if (surface.name != "Lave")
-            return;
-        var box = surface.GetComponent<BoxCollider2D>();
-        var heat = new GameObject("Chaleur") { layer = GameLayers.Scenery };
-        heat.transform.SetParent(surface.transform, false);
-        heat.transform.localPosition = new Vector3(0f, (box?.size.Y ?? 1f) / 2f, 0f);
-        heat.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        var zone = heat.AddComponent<BoxCollider2D>();
-        zone.size = new Vector2(box?.size.X ?? 1f, 0.3f);
-        zone.isTrigger = true;
-        heat.AddComponent<endgame>().Bomb = true;
-    }
+    // Deadly surfaces of the arenas end the fight on touch (or on entering, for a zone).
+    private static void MakeDeadly(GameObject surface) => surface.AddComponent<endgame>();
 
     // Whatever falls out of an arena with no floor under it ends the fight here, even a part that is
     // out of the other fighter's way at that moment.

@@ -23,15 +23,18 @@ public sealed partial class weaponChoose : Behaviour
             return;
         }
         GameManager g = SkinChoose;
+        // Weapon numbers are clamped where they are read: 0 (random) to 30.
+        int blue = Math.Clamp(g.weaponB, WeaponNumbers.Random, WeaponNumbers.Count);
+        int red = Math.Clamp(g.weaponR, WeaponNumbers.Random, WeaponNumbers.Count);
 
         Choose1 = WeaponNumbers.NoDraw;
         Choose2 = WeaponNumbers.NoDraw;
-        if (g.weaponB == WeaponNumbers.Random)
+        if (blue == WeaponNumbers.Random)
             Choose1 = GameRandom.RangeInclusive(0, WeaponNumbers.Count - 1);
-        if (g.weaponR == WeaponNumbers.Random)
+        if (red == WeaponNumbers.Random)
         {
             Choose2 = GameRandom.RangeInclusive(0, WeaponNumbers.Count - 1);
-            if (g.weaponB == WeaponNumbers.Random && g.RandomSameWeapon)
+            if (blue == WeaponNumbers.Random && g.RandomSameWeapon)
                 Choose2 = Choose1;
         }
 
@@ -45,8 +48,8 @@ public sealed partial class weaponChoose : Behaviour
             if (head.num == g.AccesorieR && !IsFaceLocked(g.AccesorieR))
                 head.gameObject.SetActive(true);
 
-        WeaponBlue = ActivateSide(g.weaponB, Choose1, red: false);
-        WeaponRed = ActivateSide(g.weaponR, Choose2, red: true);
+        WeaponBlue = ActivateSide(blue, Choose1, red: false);
+        WeaponRed = ActivateSide(red, Choose2, red: true);
 
         foreach (Effacable marked in GameObject.FindObjectsOfType<Effacable>(true))
             if (!marked.gameObject.activeInHierarchy)

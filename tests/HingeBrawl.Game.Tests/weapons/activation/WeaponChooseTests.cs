@@ -88,6 +88,16 @@ public class WeaponChooseTests
     }
 
     [Fact]
+    public void WeaponNumbersFromOutsideTheTableAreClampedWhereTheyAreRead()
+    {
+        using var rig = new ChooseRig(1, weaponB: 45, weaponR: -3);
+        rig.Run();
+        Assert.Equal(WeaponNumbers.Count, rig.Choose.WeaponBlue);
+        Assert.InRange(rig.Choose.WeaponRed, 1, WeaponNumbers.Count);      // below 0 reads as random
+        Assert.NotEqual(WeaponNumbers.NoDraw, rig.Choose.Choose2);
+    }
+
+    [Fact]
     public void ObjectsOfARowActivateInTheirOrder()
     {
         using var rig = new ChooseRig(1, weaponB: 2, weaponR: 9);
