@@ -113,15 +113,15 @@ public sealed class CharacterSkinTests : IDisposable
         game.AssertNoErrorLogged();
     }
 
-    // stored right skin, what the fight and the panel use
+    // stored right skin (only skin 1 unlocked), what the fight and the panel use
     [Theory]
     [InlineData("7", 0)]
     [InlineData("-1", 0)]
     [InlineData("2", 0)]
-    [InlineData("3", 3)]
+    [InlineData("1", 1)]
     public void AStoredSkinThatIsNoSkinOrStillLockedGivesTheSportsKit(string stored, int used)
     {
-        Store("\"skin_3\":1,\"right_skin\":" + stored);
+        Store("\"skin_1\":1,\"right_skin\":" + stored);
         using var game = new RealGame(_settings);
         OpenCustomization(game);
         Assert.Equal(used, PlayerMenu.GetSkins(false));
