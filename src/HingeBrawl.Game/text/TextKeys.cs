@@ -20,10 +20,14 @@ public static partial class TextKeys
     // Privacy notice.
     /// <summary>"Your privacy"</summary>
     public const string ConsentTitle = "consent_title";
-    /// <summary>"We use analytics and ads to keep the game free. You can r..."</summary>
+    /// <summary>"Hinge Brawl keeps a record of how it is played (modes, fig..."</summary>
     public const string ConsentText = "consent_text";
     /// <summary>"Accept"</summary>
     public const string ConsentAccept = "consent_accept";
+    /// <summary>"No thanks"</summary>
+    public const string ConsentDecline = "consent_decline";
+    /// <summary>"System language:"</summary>
+    public const string ConsentLanguage = "consent_language";
 
     // Main menu.
     /// <summary>"Single Player"</summary>
@@ -192,6 +196,8 @@ public static partial class TextKeys
     public const string SettingsHandedness = "settings_handedness";
     /// <summary>"Joystick"</summary>
     public const string SettingsJoystick = "settings_joystick";
+    /// <summary>"Floating joystick"</summary>
+    public const string SettingsFloatingJoystick = "settings_floating_joystick";
     /// <summary>"Rate us"</summary>
     public const string SettingsRateUs = "settings_rate_us";
     /// <summary>"Share"</summary>
@@ -236,6 +242,8 @@ public static partial class TextKeys
     public const string FightKnockout = "fight_knockout";
     /// <summary>"Draw!"</summary>
     public const string FightDraw = "fight_draw";
+    /// <summary>"Weapons"</summary>
+    public const string FightWeaponize = "fight_weaponize";
     /// <summary>"Mouse, W A S D or arrow keys: steer your weapon"</summary>
     public const string HintMoveSingle = "hint_move_single";
     /// <summary>"Blue: W A S D · Red: arrow keys (or the mouse, gamepads)"</summary>
@@ -407,6 +415,8 @@ public static partial class TextKeys
     public const string SettingsMusicOff = "settings_music_off";
     public const string SettingsJoystickLeft = "settings_joystick_left";
     public const string SettingsJoystickRight = "settings_joystick_right";
+    public const string SettingsFloatingJoystickOn = "settings_floating_joystick_on";
+    public const string SettingsFloatingJoystickOff = "settings_floating_joystick_off";
     public const string CustomizeHealthBarsOn = "customize_health_bars_on";
     public const string CustomizeHealthBarsOff = "customize_health_bars_off";
 
