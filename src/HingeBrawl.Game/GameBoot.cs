@@ -28,6 +28,7 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
         SkinSprites.Register();
+        LoadPlayerArenas(runtime, options);
         GameStateSetup.SetLaunchOptions(options);
         var services = ServiceContext.For(runtime);
         if (services.ResolveClients() == ServiceClients.Desktop)
@@ -39,6 +40,11 @@ public static class GameBoot
         if (!runtime.Options.Headless)
             FightDirector.For(runtime).Library ??= ReplayLibrary.Default();
         SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
+        if (options.Replay is { } replay)
+        {
+            ReplayWatch.Prepare(replay);
+            return SceneNames.GamePlay;
+        }
         if (options.Scene is { } scene)
         {
             if (scene == DemoScene.Name || scene == SceneNames.GamePlay || scene == SceneNames.Menu || scene == SplashScene.Name)
@@ -47,6 +53,16 @@ public static class GameBoot
         }
 
         return SplashScene.Name;
+    }
+
+    // The players' arenas join the map list after the game's own, the folder's first, then --arena's.
+    private static void LoadPlayerArenas(EngineRuntime runtime, LaunchOptions options)
+    {
+        var arenas = PlayerArenas.For(runtime);
+        if (options.ArenasFolder is { } folder)
+            arenas.LoadFolder(folder);
+        if (options.ArenaFile is { } file)
+            arenas.Add(file);
     }
 
     // The diagnostic log window is there whichever scene a run starts in, and stays across loads.

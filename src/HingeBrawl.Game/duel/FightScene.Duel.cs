@@ -44,6 +44,7 @@ public static partial class FightScene
 
         r.DeadlySurfaceBuilt = MakeDeadly;
         BuildVoid();
+        FightFraming.Build(r);
     }
 
     // The bar's own object is one unit wide and centred; the gauge above it gives it its size, so the

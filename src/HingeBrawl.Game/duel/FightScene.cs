@@ -58,6 +58,8 @@ public static partial class FightScene
         var ctx = new FighterBuilder.Context(hud.Left, hud.Right, gm.skinColor, AudioClips.Get(AudioClips.Jump), AudioClips.Get(AudioClips.Shield));
         var blue = FighterBuilder.Build(false, BlueStart, ctx);
         var red = FighterBuilder.Build(true, RedStart, ctx with { SkinColor = gm.skinColor2 });
+        ReSkinCharacter.Attach(blue);
+        ReSkinCharacter.Attach(red);
         var (barLeft, barRight, scoreLeft, scoreRight) = FightHud.BuildBarsAndCounters(camera.transform);
 
         var setupObject = new GameObject("GameBegin");
@@ -142,8 +144,9 @@ public static partial class FightScene
         line.positionCount = points;
         for (int i = 0; i < points; i++)
             line.SetPosition(i, new Vector3(0f, 16f - 32f * i / (points - 1), 0f));
-        line.startWidth = 90f;
-        line.endWidth = 90f;
+        // Wide enough for the framing camera's widest view, which scales the line's length with it.
+        line.startWidth = 320f;
+        line.endWidth = 320f;
         line.startColor = VectorStyle.SkyTop;
         line.endColor = VectorStyle.SkyBottom;
         line.sortingOrder = -100;

@@ -22,9 +22,9 @@ public static class ArenaCatalog
     private static readonly string[] s_files =
     [
         "", // no Map0
-        "lava-cave", "meadow", "minefield", "sky-bridge", "fortress", // Map1..Map5
-        "sky-docks", "station", "sky-bridge", "sky-docks", "meadow", // Map6..Map10
-        "ruins", "meteor-plain", "fortress", "sky-bridge", "station", // Map11..Map15
+        "lava-cave", "windy-peaks", "minefield", "sky-bridge", "fortress", // Map1..Map5
+        "sky-docks", "bounce-park", "canopy", "frozen-lake", "windmill", // Map6..Map10
+        "ruins", "meteor-plain", "acid-works", "pyramid", "crusher", // Map11..Map15
         "station", "minefield", "lava-cave", "ruins", "meteor-plain", // Map16..Map20
         "minefield", "meadow", "sky-docks", "station", "ruins", // Map21..Map25
         "fortress", "meadow", "sky-bridge", "lava-cave", "fortress", // Map26..Map30
@@ -123,6 +123,9 @@ public static class ArenaCatalog
     public static string NameOf(ArenaFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        // Without an engine there is no language to choose a table by (a tool reading files).
+        if (EngineRuntime.Current is null)
+            return file.Name;
         return Text.ResourceManager.stringResources.ContainsString(file.Name) ? Text.ResourceManager.GetString(file.Name) : file.Name;
     }
 }

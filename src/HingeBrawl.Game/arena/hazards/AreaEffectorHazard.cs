@@ -42,7 +42,8 @@ public sealed record AreaEffectorHazard : ArenaHazard
         check.Look(Look, path + ".look");
     }
 
-    public override void Dangers(List<ArenaRect> into) => into.Add(ArenaRect.Around(Where, ZoneSize));
+    // A standing fighter's feet spread wider than its body: keep a stride between the zone and a start.
+    public override void Dangers(List<ArenaRect> into) => into.Add(ArenaRect.Around(Where, ZoneSize).Inflate(0.8f));
 
     public override void Draw(ArenaPicture picture)
     {

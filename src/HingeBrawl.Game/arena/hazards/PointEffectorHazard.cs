@@ -40,7 +40,7 @@ public sealed record PointEffectorHazard : ArenaHazard
         check.Look(Look, path + ".look");
     }
 
-    public override void Dangers(List<ArenaRect> into) => into.Add(ArenaRect.Around(Where, new Vector2(2f * R)));
+    public override void Dangers(List<ArenaRect> into) => into.Add(ArenaRect.Around(Where, new Vector2(2f * R)).Inflate(0.8f));
 
     public override void Draw(ArenaPicture picture)
     {
