@@ -15,7 +15,7 @@ public sealed class Lockstep
     public const byte InputsKind = 1;
 
     private const int RttSamples = 32;
-    private const int CheckpointRepeats = 12;
+    private const int CheckpointRepeats = 3;
     /// <summary>Inputs further ahead than this of what was simulated are refused (bounds memory).</summary>
     private const int MaxAhead = 1024;
 
@@ -140,19 +140,28 @@ public sealed class Lockstep
         int last = Math.Min(LastScheduled, first + OnlineLimits.MaxStepsPerPacket - 1);
         w.VarInt(first);
         w.U8(last - first + 1);
-        StickInput? previous = null;
+        // Each input: flags (1 touching, 2 same stick as the one before, 4 stick at rest, 8 a small change
+        // from the one before in one byte), then the stick's two axis codes unless a flag says otherwise.
+        (sbyte X, sbyte Y)? previous = null;
         for (int s = first; s <= last; s++)
         {
             var input = _local[s];
-            bool zero = input.X == 0f && input.Y == 0f;
-            bool same = !zero && previous is { } p && p.X == input.X && p.Y == input.Y;
-            w.U8((input.Touching ? 1 : 0) | (same ? 2 : 0) | (zero ? 4 : 0));
-            if (!zero && !same)
+            var code = (X: StickCode.Axis(input.X), Y: StickCode.Axis(input.Y));
+            bool zero = code == (0, 0);
+            bool same = !zero && previous == code;
+            bool small = !zero && !same && previous is { } p && Math.Abs(code.X - p.X) <= 7 && Math.Abs(code.Y - p.Y) <= 7
+                && code.X - p.X >= -8 && code.Y - p.Y >= -8;
+            w.U8((input.Touching ? 1 : 0) | (same ? 2 : 0) | (zero ? 4 : 0) | (small ? 8 : 0));
+            if (small)
             {
-                w.I8(StickCode.Axis(input.X));
-                w.I8(StickCode.Axis(input.Y));
+                w.U8((code.X - previous!.Value.X + 8) << 4 | (code.Y - previous.Value.Y + 8));
             }
-            previous = input;
+            else if (!zero && !same)
+            {
+                w.I8(code.X);
+                w.I8(code.Y);
+            }
+            previous = code;
         }
         if (_checkpointSends > 0 && _lastCheckpoint.Step > 0)
         {
@@ -178,20 +187,35 @@ public sealed class Lockstep
             || first + count - 1 > Simulated + MaxAhead)
             return Drop();
         Span<StickInput> inputs = stackalloc StickInput[count];
-        StickInput? previous = null;
+        (sbyte X, sbyte Y)? previous = null;
         for (int i = 0; i < count; i++)
         {
             int flags = r.U8();
-            if ((flags & ~7) != 0 || ((flags & 2) != 0 && ((flags & 4) != 0 || previous is null || previous.Value.X == 0f && previous.Value.Y == 0f)))
+            int kinds = (flags >> 1 & 1) + (flags >> 2 & 1) + (flags >> 3 & 1);
+            if ((flags & ~15) != 0 || kinds > 1 || ((flags & 10) != 0 && previous is null))
                 return Drop();
-            bool touching = (flags & 1) != 0;
-            float x = 0f, y = 0f;
-            if ((flags & 2) != 0)
-                (x, y) = (previous!.Value.X, previous.Value.Y);
-            else if ((flags & 4) == 0)
-                (x, y) = (StickCode.Axis(r.I8()), StickCode.Axis(r.I8()));
-            inputs[i] = new StickInput(x, y, touching);
-            previous = inputs[i];
+            (sbyte X, sbyte Y) code;
+            if ((flags & 4) != 0)
+            {
+                code = (0, 0);
+            }
+            else if ((flags & 2) != 0)
+            {
+                code = previous!.Value;
+            }
+            else if ((flags & 8) != 0)
+            {
+                int d = r.U8();
+                code = ((sbyte)Math.Clamp(previous!.Value.X + (d >> 4) - 8, -127, 127), (sbyte)Math.Clamp(previous.Value.Y + (d & 15) - 8, -127, 127));
+            }
+            else
+            {
+                code = (r.I8(), r.I8());
+                if (code.X == -128 || code.Y == -128)
+                    return Drop();
+            }
+            inputs[i] = new StickInput(StickCode.Axis(code.X), StickCode.Axis(code.Y), (flags & 1) != 0);
+            previous = code;
         }
         bool hasCheckpoint = r.Bool();
         int checkpointStep = hasCheckpoint ? r.VarInt() : 0;

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace HingeBrawl.Game.Tests.Online;
 
+[Collection(NetworkTimingCollection.Name)]
 public class NetDuelTests(ITestOutputHelper output)
 {
     private static JsonElement Summary(string line) => JsonDocument.Parse(line).RootElement.GetProperty("summary");

@@ -37,3 +37,13 @@ internal static class SimPeers
             lines.LastOrDefault(l => l.StartsWith("{\"summary\"", StringComparison.Ordinal)) ?? "", error.Result);
     }
 }
+
+/// <summary>
+/// The duels between separate processes measure time (round trips, timeouts): they run alone, after the
+/// other tests, so a loaded machine does not pass for a slow network.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class NetworkTimingCollection
+{
+    public const string Name = "network timing";
+}
