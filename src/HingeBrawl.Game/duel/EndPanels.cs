@@ -30,6 +30,7 @@ public static class EndPanels
         Build(FightScene.BuildScene(scene));
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
+        PausePanel.Build();
     }
 
     private static string T(string key) => ResourceManager.GetString(key);
@@ -62,6 +63,8 @@ public static class EndPanels
                 gameOver.CloseRevival();
             else if (end.gameObject.activeInHierarchy)
                 end.HomeClick();
+            else if (PausePanel.CanPause)
+                PausePanel.Current?.Open();
             else if (State.GameManager.instance is { home.activeSelf: true } gm)
                 MenuScene.GoHome(gm);
         };
