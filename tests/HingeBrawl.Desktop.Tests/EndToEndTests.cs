@@ -68,12 +68,12 @@ public sealed class EndToEndTests : IDisposable
             Tool("xdotool", "key", "--window", window, key);
             Thread.Sleep(150);
         }
-        WaitForPicture(window, "home", p => Near(p, 470, 315, UiKit.ButtonFace));
+        // Home by the keyboard: the ring already waits on the first mode button.
+        WaitForPicture(window, "home", p => Near(p, 470, 315, UiKit.ButtonFace) && Near(p, 640, 246, KeyboardFocus.FocusColour));
 
         // A second match, played until a fight ends: the end panel comes up along the bottom with "Next fight"
         // ringed by the keyboard focus, and Escape on it leads home, where the player stays although the
         // next fight of the match was due 1.5 s after the end.
-        Tool("xdotool", "key", "--window", window, "Down");
         Tool("xdotool", "key", "--window", window, "Return");
         WaitForPicture(window, "customization again", p => Near(p, 640, 585, UiKit.GoGreen));
         Click(window, 640, 585);

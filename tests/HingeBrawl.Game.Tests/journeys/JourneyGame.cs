@@ -97,6 +97,9 @@ internal sealed class JourneyGame : IDisposable
                 continue;
             if (b.GetComponent<Graphic>() is { color.a: <= 0f })
                 continue;
+            // Quitting ends the journey itself: there is nothing left to walk.
+            if (b.gameObject.name == "Quit")
+                continue;
             var c = Centre(b);
             if (c.X > 0 && c.Y > 0 && c.X < Screen.width && c.Y < Screen.height)
                 shown.Add(b);
@@ -105,6 +108,51 @@ internal sealed class JourneyGame : IDisposable
         // Creation order, so that a seed always sees the same list.
         return shown;
     }
+
+    /// <summary>
+    /// The control (button, slider) a click at <paramref name="pixels"/> would press, found as the pointer
+    /// finds it: the top raycast target under the point (highest canvas first, the last drawn first), then
+    /// the nearest control upwards from it; null when the click lands on nothing pressable (a shade).
+    /// </summary>
+    public static Selectable? ControlAt(Vector2 pixels)
+    {
+        var canvases = GameObject.FindObjectsOfType<Canvas>()
+            .Where(c => c.isActiveAndEnabled && c.transform.parent is null)
+            .Select((c, i) => (Canvas: c, Index: i))
+            .OrderByDescending(c => c.Canvas.sortingOrder).ThenByDescending(c => c.Index);
+        foreach (var (canvas, _) in canvases)
+        {
+            var drawn = new List<Graphic>();
+            Collect(canvas.transform, drawn);
+            for (int i = drawn.Count - 1; i >= 0; i--)
+            {
+                var g = drawn[i];
+                if (!g.raycastTarget || !g.isActiveAndEnabled || !RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, pixels, null))
+                    continue;
+                for (var t = g.transform; t is not null; t = t.parent)
+                {
+                    if (t.gameObject.GetComponent<Selectable>() is { } b)
+                        return b.isActiveAndEnabled ? b : null;
+                }
+
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Collect(Transform t, List<Graphic> into)
+    {
+        if (!t.gameObject.activeInHierarchy)
+            return;
+        into.AddRange(t.gameObject.GetComponents<Graphic>());
+        for (int i = 0; i < t.childCount; i++)
+            Collect(t.GetChild(i), into);
+    }
+
+    /// <summary>True when a click on the middle of <paramref name="button"/> would press it, not what lies over it.</summary>
+    public bool Reachable(Button button) => ControlAt(Centre(button)) == button;
 
     /// <summary>A button's place in its tree, from its canvas down: how a recorded journey finds it again.</summary>
     public static string PathOf(Component c)
