@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using HingeBrawl.Desktop.Drawing;
 using HingeBrawl.Desktop.Launch;
 using HingeBrawl.Desktop.Platform;
@@ -67,8 +68,6 @@ internal sealed class GameHost
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game
-        if (_host.Fullscreen)
-            Raylib.ToggleBorderlessWindowed();
 
         using var fonts = FontBook.Load(Log);
         var shapes = new ShapePainter();
@@ -95,6 +94,8 @@ internal sealed class GameHost
         try
         {
             var context = HostContext.For(runtime);
+            // A picture-taking run opens as its command line says and leaves the player's window alone.
+            var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
             using var audio = OpenAudio(runtime);
             string first = GameBoot.RegisterScenes(runtime, _launch);
             SceneManager.LoadScene(first);
@@ -106,7 +107,12 @@ internal sealed class GameHost
             runtime.AddHook(EnginePhase.BeforeFixedUpdate, () => stepStart = clock.ElapsedTicks, order: int.MinValue);
             runtime.AddHook(EnginePhase.AfterFixedStep, () => stepTicks += clock.ElapsedTicks - stepStart, order: int.MaxValue);
             int targetFps = 60;
-            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+            // Asked to stop from outside (a logout, Ctrl+C in a terminal): leave the loop as Quit does, so the
+            // settings and the window's place are saved.
+            bool stopAsked = false;
+            using var onTerm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => { c.Cancel = true; stopAsked = true; });
+            using var onInt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => { c.Cancel = true; stopAsked = true; });
+            while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !Volatile.Read(ref stopAsked))
             {
                 int wanted = runtime.TargetFrameRate > 0 ? runtime.TargetFrameRate : 60;
                 if (wanted != targetFps)
@@ -116,6 +122,7 @@ internal sealed class GameHost
                 Screen.SetResolution(w, h);
                 input.Sample(context.Input);
                 HandleHostKeys(context, overlay);
+                window?.Track(context);
 
                 float dt = _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
                 long updateStart = clock.ElapsedTicks;

@@ -4,6 +4,7 @@ using HingeBrawl.Game.State;
 using HingeBrawl.Game.Arena;
 using HingeBrawl.Game.Demo;
 using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Replay;
 using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.Weapons;
 
@@ -27,13 +28,17 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         runtime.MakeCurrent();
         SkinSprites.Register();
+        LoadPlayerArenas(runtime, options);
         GameStateSetup.SetLaunchOptions(options);
         var services = ServiceContext.For(runtime);
         if (services.ResolveClients() == ServiceClients.Desktop)
             services.RewardedVideos = new RewardedVideoPanel();
         SceneManager.Register(SplashScene.Name, 0, WithOverlay(SplashScene.Build));
         SceneManager.Register(SceneNames.Menu, SceneNames.MenuIndex, WithOverlay(MenuScene.Build));
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(EndPanels.BuildFight));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(FightDirector.Wrap(EndPanels.BuildFight)));
+        // A windowed game keeps its fights as replay files; headless runs keep them in memory only.
+        if (!runtime.Options.Headless)
+            FightDirector.For(runtime).Library ??= ReplayLibrary.Default();
         SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
         if (options.Scene is { } scene)
         {
@@ -43,6 +48,16 @@ public static class GameBoot
         }
 
         return SplashScene.Name;
+    }
+
+    // The players' arenas join the map list after the game's own, the folder's first, then --arena's.
+    private static void LoadPlayerArenas(EngineRuntime runtime, LaunchOptions options)
+    {
+        var arenas = PlayerArenas.For(runtime);
+        if (options.ArenasFolder is { } folder)
+            arenas.LoadFolder(folder);
+        if (options.ArenaFile is { } file)
+            arenas.Add(file);
     }
 
     // The diagnostic log window is there whichever scene a run starts in, and stays across loads.

@@ -57,6 +57,12 @@ public sealed class LaunchOptions
         return codes;
     }
 
+    /// <summary>An arena file to add after the game's maps and choose for the fight (<c>--arena</c>); null adds none.</summary>
+    public string? ArenaFile { get; init; }
+
+    /// <summary>The folder of the players' arenas to add after the game's maps; null adds none (tests and tools).</summary>
+    public string? ArenasFolder { get; init; }
+
     /// <summary>Name of a registered scene to open first instead of the game's own first scene; null keeps it.</summary>
     public string? Scene { get; init; }
 
@@ -75,6 +81,8 @@ public sealed class LaunchOptions
         if (Map is { } map && (map < MinMap || map > MaxMap))
             problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"--map must be between {MinMap} and {MaxMap}, not {map}."));
+        if (ArenaFile is { } arena && Arena.ArenaJson.Load(arena).Error is { } refused)
+            problems.Add("--arena: " + refused);
         if (Language is { } lang)
         {
             var shipped = ShippedLanguageCodes();

@@ -33,6 +33,8 @@ public sealed class FightSession : IDisposable
         Setup = setup;
         _frameSeconds = 1f / setup.FrameRate;
         _runtime = new EngineRuntime(new EngineOptions { Seed = setup.Seed, Headless = true });
+        if (setup.ArenaFile is { } arena && Game.Arena.PlayerArenas.For(_runtime).Add(arena) is null)
+            throw new ArgumentException("The arena file is refused; see the log.", nameof(setup));
         // Analytics go to the debug log only: headless runs keep no events file.
         ServiceContext.Current.Clients = ServiceClients.Desktop;
         ConstantSdk.sdkControl ??= new SDKControl();

@@ -15,6 +15,8 @@ public sealed record FightSetup
     public bool HealthBars { get; init; } = true;
     /// <summary>Physics steps after which a fight still running is a draw.</summary>
     public int MaxSteps { get; init; } = SimOptions.DefaultMaxSteps;
+    /// <summary>An arena file to fight on (as the first player arena) instead of <see cref="Map"/>.</summary>
+    public string? ArenaFile { get; init; }
     /// <summary>Frames per second of game time; 50 gives one physics step per frame.</summary>
     public int FrameRate { get; init; } = SimOptions.DefaultFrameRate;
 

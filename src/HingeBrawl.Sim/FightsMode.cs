@@ -7,6 +7,10 @@ public sealed class FightsMode : SimMode
 
     public override bool IsChosen(System.CommandLine.ParseResult parsed) => true;
 
+    /// <summary>An arena file is read once here, so a refused one stops the run with its message.</summary>
+    public override string? Validate(System.CommandLine.ParseResult parsed, SimOptions options) =>
+        options?.ArenaFile is { } path ? Game.Arena.ArenaJson.Load(path).Error : null;
+
     public override int Run(SimContext context)
     {
         ArgumentNullException.ThrowIfNull(context);

@@ -17,7 +17,7 @@ public static class SimFightScene
         var gm = refs.GameManager;
         gm.OnePlayer = true;
         gm.AiLevel = setup.BlueLevel;
-        gm.map = setup.Map;
+        gm.map = setup.ArenaFile is null ? setup.Map : Game.Arena.ArenaCatalog.ShippedMapCount;
         gm.HealthBar = setup.HealthBars || setup.Map == 22;
         gm.weaponB = setup.WeaponBlue;
         gm.weaponR = setup.WeaponRed;

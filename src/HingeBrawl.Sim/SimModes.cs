@@ -9,6 +9,8 @@ public static class SimModes
     /// </summary>
     public static IReadOnlyList<SimMode> Create() =>
     [
+        new ReplayMode(),
+        new ValidateArenaMode(),
         new FightsMode(),
     ];
 }

@@ -30,6 +30,8 @@ public sealed record SimOptions
     public int Jobs { get; init; } = Environment.ProcessorCount;
     /// <summary>Frames per second of game time the fights are driven at.</summary>
     public int FrameRate { get; init; } = DefaultFrameRate;
+    /// <summary>An arena file to fight on instead of a numbered map.</summary>
+    public string? ArenaFile { get; init; }
 
     /// <summary>The set-up of fight number <paramref name="fight"/> (1-based) of a run with these options.</summary>
     public FightSetup SetupOf(int fight) => new()
@@ -43,6 +45,7 @@ public sealed record SimOptions
         HealthBars = HealthBars,
         MaxSteps = MaxSteps,
         FrameRate = FrameRate,
+        ArenaFile = ArenaFile,
     };
 
     /// <summary>The outcome of parsing: the options and the chosen mode, or an exit code (help shown or options refused).</summary>
@@ -69,10 +72,11 @@ public sealed record SimOptions
         public readonly Option<int> WeaponRed = Ranged("--weapon-red", "Weapon number of the red fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
         public readonly Option<int> Jobs = Ranged("--jobs", "Fights run in parallel (default: the number of cores); results are the same for any number.", Environment.ProcessorCount, 1, 1024);
         public readonly Option<int> FrameRate = Ranged("--frame-rate", "Frames per second of game time (50: one physics step per frame).", DefaultFrameRate, 1, 1000);
+        public readonly Option<string?> Arena = new("--arena") { Description = "Fight on this arena file instead of a numbered map.", HelpName = "FILE" };
 
         public Symbols() => HealthBars.AcceptOnlyFromAmong("on", "off");
 
-        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate];
+        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate, Arena];
 
         public SimOptions Read(ParseResult result) => new()
         {
@@ -87,6 +91,7 @@ public sealed record SimOptions
             WeaponRed = result.GetValue(WeaponRed),
             Jobs = result.GetValue(Jobs),
             FrameRate = result.GetValue(FrameRate),
+            ArenaFile = result.GetValue(Arena),
         };
     }
 

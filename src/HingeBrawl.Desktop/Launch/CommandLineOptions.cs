@@ -41,13 +41,14 @@ internal static class CommandLineOptions
         public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer) or two (two players).", HelpName = "single|two" };
         public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9" };
         public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N" };
+        public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
 
         public RootCommand Build()
         {
             var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
             {
-                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Scene,
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
             root.Validators.Add(r =>
@@ -91,6 +92,8 @@ internal static class CommandLineOptions
                 AiLevel = result.GetValue(s.AiLevel),
                 Map = result.GetValue(s.Map),
                 Scene = result.GetValue(s.Scene),
+                ArenaFile = result.GetValue(s.Arena) is { } a ? Path.GetFullPath(a) : null,
+                ArenasFolder = PlayerArenas.DefaultFolder(),
             };
             problems.AddRange(launch.Validate());
         }
@@ -109,6 +112,8 @@ internal static class CommandLineOptions
         var host = new HostOptions
         {
             Fullscreen = result.GetValue(s.Fullscreen),
+            Windowed = result.GetValue(s.Windowed),
+            SizeGiven = size is not null,
             Width = size?.W ?? HostOptions.DefaultWidth,
             Height = size?.H ?? HostOptions.DefaultHeight,
             ScreenshotFrames = shot is { Length: 2 } ? int.Parse(shot[0], NumberStyles.None, CultureInfo.InvariantCulture) : 0,

@@ -12,7 +12,10 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int VoicesPerClip = 4;
     private readonly Dictionary<AudioClip, Sound[]> _sounds = [];
-    private readonly List<Voice> _voices = [];
+    // Voice ids are never reused: a source that stops its old, finished voice must not cut a newer sound.
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _finished = [];
+    private int _nextVoice = 1;
     private readonly Dictionary<AudioClip, int> _nextSlot = [];
 
     private sealed class Voice
@@ -67,8 +70,9 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         Raylib.SetSoundVolume(sound, volume);
         Raylib.SetSoundPitch(sound, Math.Clamp(pitch, 0.1f, 4f));
         Raylib.PlaySound(sound);
-        _voices.Add(new Voice { Sound = sound, Loop = loop, Active = true });
-        return _voices.Count;
+        int id = _nextVoice++;
+        _voices[id] = new Voice { Sound = sound, Loop = loop, Active = true };
+        return id;
     }
 
     public void Stop(int voice)
@@ -93,18 +97,18 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Restarts looping voices that ran out and forgets finished ones (once per frame).</summary>
     public void Update()
     {
-        foreach (var v in _voices)
+        foreach (var (id, v) in _voices)
         {
-            if (!v.Active || Raylib.IsSoundPlaying(v.Sound))
+            if (v.Active && Raylib.IsSoundPlaying(v.Sound))
                 continue;
-            if (v.Loop)
+            if (v.Active && v.Loop)
                 Raylib.PlaySound(v.Sound);
             else
-                v.Active = false;
+                _finished.Add(id);
         }
-        // Voice ids are indices; trim only the finished tail so live ids stay valid.
-        while (_voices.Count > 0 && !_voices[^1].Active)
-            _voices.RemoveAt(_voices.Count - 1);
+        foreach (int id in _finished)
+            _voices.Remove(id);
+        _finished.Clear();
     }
 
     public void Dispose()
@@ -118,5 +122,5 @@ internal sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         _sounds.Clear();
     }
 
-    private Voice? Get(int voice) => voice >= 1 && voice <= _voices.Count ? _voices[voice - 1] : null;
+    private Voice? Get(int voice) => _voices.GetValueOrDefault(voice);
 }

@@ -1,7 +1,7 @@
 namespace HingeBrawl.Engine;
 
 /// <summary>
-/// Sound output of one engine instance: headless it records (see <see cref="Played"/>); the desktop host
+/// Sound output of one engine instance: headless it records the latest sounds (see <see cref="Played"/>); the desktop host
 /// swaps in its device backend with <see cref="UseBackend"/>.
 /// </summary>
 public sealed class AudioSystem
@@ -19,7 +19,7 @@ public sealed class AudioSystem
 
     public IAudioBackend Backend { get; private set; }
 
-    /// <summary>Every sound started so far, in order.</summary>
+    /// <summary>The latest sounds started, in order (a bounded window: see <see cref="RecordingAudioBackend.Capacity"/>).</summary>
     public IReadOnlyList<PlayedSound> Played => Recorder.Played;
 
     public void UseBackend(IAudioBackend backend)

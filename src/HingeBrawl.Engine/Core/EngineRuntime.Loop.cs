@@ -92,6 +92,14 @@ public sealed partial class EngineRuntime
         }
     }
 
+    /// <summary>
+    /// Asked by <see cref="Frame"/> before each fixed step it would run; false holds that step and the rest
+    /// of the frame's steps, and the time they stood for is dropped down to less than one step, so a held
+    /// game resumes without a burst. Lockstep play waits here for the other side's input, a paused replay
+    /// for its step key. Null runs every step. <see cref="Step"/> and <see cref="RunSteps"/> never ask.
+    /// </summary>
+    public Func<bool>? StepGate { get; set; }
+
     /// <summary>True inside a fixed step (FixedUpdate, physics, contacts, timers).</summary>
     internal bool InFixedStep => _inFixedStep;
 
@@ -137,6 +145,11 @@ public sealed partial class EngineRuntime
             // The small tolerance keeps a frame of exactly one step from losing it to float rounding.
             while (_accumulator >= _fixedDeltaTime - 1e-7 && steps < maxSteps)
             {
+                if (StepGate is { } gate && !gate())
+                {
+                    _accumulator = Math.Min(_accumulator, _fixedDeltaTime * 0.999);
+                    break;
+                }
                 _accumulator -= _fixedDeltaTime;
                 FixedStep();
                 steps++;

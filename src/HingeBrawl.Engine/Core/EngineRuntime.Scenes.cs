@@ -111,6 +111,7 @@ public sealed partial class EngineRuntime
                     DestroyNow(go);
                 }
             }
+            FindSubsystem<PhysicsWorld>()?.StartAfresh();
             var scene = new Scene(this, entry.Name, entry.BuildIndex);
             _activeScene = scene;
             int marker = BeginBuild();

@@ -38,7 +38,7 @@ public sealed partial class EngineRuntime : IDisposable
         _keptScene = new Scene(this, "DontDestroyOnLoad", -1);
         _realtimeStart = System.Diagnostics.Stopwatch.GetTimestamp();
         t_current = this;
-        Settings = new SettingsStore(ResolveSettingsPath(Options), message => WriteLog(message, LogType.Warning));
+        Settings = new SettingsStore(ResolveSettingsPath(Options), WriteLog);
         Settings.Load();
     }
 
@@ -102,6 +102,7 @@ public sealed partial class EngineRuntime : IDisposable
         t_current = this;
     }
 
+    /// <summary>Empties <see cref="LogLines"/> and <see cref="LogEntries"/>; the record of errors (<see cref="ErrorCount"/>) stays.</summary>
     public void ClearLog()
     {
         _logLines.Clear();
@@ -166,7 +167,10 @@ public sealed partial class EngineRuntime : IDisposable
         return null;
     }
 
-    /// <summary>Saves settings, destroys every object (OnDisable, OnDestroy), disposes subsystems and stops being current.</summary>
+    /// <summary>
+    /// Saves settings, destroys every object (OnDisable, OnDestroy), disposes subsystems and stops being
+    /// current. Under <see cref="FailOnUnexpectedErrors"/> it then throws if unexpected errors were logged.
+    /// </summary>
     public void Dispose()
     {
         if (_disposed)
@@ -209,6 +213,7 @@ public sealed partial class EngineRuntime : IDisposable
             _disposed = true;
             t_current = previous == this ? null : previous;
         }
+        ThrowIfUnexpectedErrors();
     }
 
     internal static EngineRuntime RequireCurrent(string member) => t_current ?? throw new InvalidOperationException(
@@ -224,6 +229,10 @@ public sealed partial class EngineRuntime : IDisposable
         }
         _logLines.Add(message);
         _logEntries.Add(new LogEntry(message, type));
+        if (IsError(type))
+        {
+            RecordError(message, type);
+        }
         if (Options.EchoLogToConsole)
         {
             Console.Error.WriteLine(type == LogType.Log ? message : type.ToString() + ": " + message);

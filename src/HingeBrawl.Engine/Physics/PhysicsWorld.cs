@@ -36,19 +36,20 @@ internal sealed partial class PhysicsWorld
         Contacts = new ContactTracker(this);
         _dampingDt = runtime.FixedDeltaTime;
         runtime.AddHook(EnginePhase.PhysicsStep, Step);
-        runtime.AddHook(EnginePhase.AfterPhysics, Contacts.Dispatch);
+        // Through a lambda: the tracker is replaced when a scene starts a fresh world.
+        runtime.AddHook(EnginePhase.AfterPhysics, () => Contacts.Dispatch());
     }
 
     /// <summary>The physics of <paramref name="runtime"/>, created on first use.</summary>
     public static PhysicsWorld Of(EngineRuntime runtime) => runtime.GetSubsystem(static r => new PhysicsWorld(r));
 
-    public World World { get; }
+    public World World { get; private set; }
 
     public EngineRuntime Runtime => _runtime;
 
     public LayerMatrix Layers { get; } = new();
 
-    public ContactTracker Contacts { get; }
+    public ContactTracker Contacts { get; private set; }
 
     public float FixedDeltaTime => _runtime.FixedDeltaTime;
 

@@ -7,25 +7,29 @@ namespace HingeBrawl.Engine;
 /// The stored settings behind <see cref="PlayerPrefs"/>: a dictionary kept in memory and one JSON file
 /// <c>{"format":1,"ints":{..},"floats":{..},"strings":{..}}</c>, each key in exactly one section.
 /// Saving writes a temporary file beside the real one, flushes it to disk and renames it over the old
-/// file, so a crash at any point leaves either the old or the new file whole. A file that cannot be read
-/// is moved aside (never overwritten) and the game starts from defaults.
+/// file, so a crash at any point leaves either the old or the new file whole. A file with bad entries
+/// keeps its good ones and is copied aside; one that is not settings at all is moved aside; neither is
+/// overwritten before a copy of it exists.
 /// </summary>
 internal sealed class SettingsStore
 {
     private const int FormatVersion = 1;
 
     private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
-    private readonly Action<string> _warn;
+    /// <summary>Problems of a file named one by one; the rest are counted in one line.</summary>
+    public const int MaxListedProblems = 20;
+
+    private readonly Action<string, LogType> _log;
     private readonly Lock _gate = new();
     private bool _dirty;
     private bool _saveDisabled;
 
     /// <param name="path">The settings file, or null to keep settings in memory only.</param>
-    /// <param name="warn">Receives the one-line warnings about the file.</param>
-    public SettingsStore(string? path, Action<string> warn)
+    /// <param name="log">Receives the one-line warnings about the file, and errors about values refused.</param>
+    public SettingsStore(string? path, Action<string, LogType> log)
     {
         Path = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
-        _warn = warn;
+        _log = log;
     }
 
     public string? Path { get; }
@@ -82,7 +86,16 @@ internal sealed class SettingsStore
 
     public void SetInt(string key, int value) => Set(key, new SettingValue(SettingKind.Int, value, 0f, null));
 
-    public void SetFloat(string key, float value) => Set(key, new SettingValue(SettingKind.Float, 0, value, null));
+    /// <summary>Stores a float; NaN and infinities are refused with an error (the stored value stays), as the file never holds them.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            _log(string.Create(CultureInfo.InvariantCulture, $"PlayerPrefs.SetFloat(\"{key}\", {value}) refused: a stored float must be a finite number; \"{key}\" keeps its value."), LogType.Error);
+            return;
+        }
+        Set(key, new SettingValue(SettingKind.Float, 0, value, null));
+    }
 
     public void SetString(string key, string value)
     {
@@ -121,7 +134,11 @@ internal sealed class SettingsStore
         }
     }
 
-    /// <summary>Reads the file, if any. A bad file is moved aside with one warning; nothing throws.</summary>
+    /// <summary>
+    /// Reads the file, if any, entry by entry: good entries are kept, each bad one is skipped with a warning
+    /// (the first <see cref="MaxListedProblems"/> by name, then a count), and the file as it was is copied
+    /// aside before anything overwrites it. A file that is not settings at all is moved aside. Nothing throws.
+    /// </summary>
     public void Load()
     {
         if (Path == null)
@@ -134,29 +151,38 @@ internal sealed class SettingsStore
             if (Directory.Exists(Path))
             {
                 _saveDisabled = true;
-                _warn($"Settings path '{Path}' is a folder, not a file; settings will not be saved this session.");
+                _log($"Settings path '{Path}' is a folder, not a file; settings will not be saved this session.", LogType.Warning);
                 return;
             }
             if (!File.Exists(Path))
             {
                 return;
             }
-            string? problem;
+            SettingsFileReader.Outcome outcome;
             try
             {
-                byte[] bytes = File.ReadAllBytes(Path);
-                problem = Parse(bytes, _values);
+                var info = new FileInfo(Path);
+                outcome = info.Length > SettingsFileReader.MaxFileBytes
+                    ? new SettingsFileReader.Outcome { Unusable = $"it is {info.Length / (1024 * 1024)} MB, far larger than any settings file" }
+                    : SettingsFileReader.Read(File.ReadAllBytes(Path), FormatVersion);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                problem = "it could not be read: " + e.Message;
+                outcome = new SettingsFileReader.Outcome { Unusable = "it could not be read: " + e.Message };
             }
-            if (problem == null)
+            if (outcome.Unusable != null)
             {
+                MoveAside(outcome.Unusable);
                 return;
             }
-            _values.Clear();
-            MoveAside(problem);
+            foreach (KeyValuePair<string, SettingValue> pair in outcome.Values)
+            {
+                _values[pair.Key] = pair.Value;
+            }
+            if (outcome.Problems.Count > 0)
+            {
+                KeepGoodValues(outcome.Problems);
+            }
         }
     }
 
@@ -181,7 +207,7 @@ internal sealed class SettingsStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                _warn($"Settings could not be saved to '{Path}': {e.Message}");
+                _log($"Settings could not be saved to '{Path}': {e.Message}", LogType.Warning);
             }
         }
     }
@@ -213,7 +239,7 @@ internal sealed class SettingsStore
         }
     }
 
-    private void MoveAside(string problem)
+    private string AsidePath()
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string aside = Path + ".corrupt-" + stamp;
@@ -221,16 +247,50 @@ internal sealed class SettingsStore
         {
             aside = Path + ".corrupt-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
+        return aside;
+    }
+
+    private void MoveAside(string problem)
+    {
+        string aside = AsidePath();
         try
         {
             File.Move(Path!, aside);
-            _warn($"Settings file '{Path}' is unusable ({problem}); starting with defaults. The old file was kept as '{aside}'.");
+            _log($"Settings file '{Path}' is unusable ({problem}); starting with defaults. The old file was kept as '{aside}'.", LogType.Warning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // It could not be moved, so it must not be overwritten either.
             _saveDisabled = true;
-            _warn($"Settings file '{Path}' is unusable ({problem}) and could not be moved aside ({e.Message}); starting with defaults and not saving this session.");
+            _log($"Settings file '{Path}' is unusable ({problem}) and could not be moved aside ({e.Message}); starting with defaults and not saving this session.", LogType.Warning);
+        }
+    }
+
+    /// <summary>Reports the skipped entries, copies the file as it was aside, and marks it for a clean rewrite.</summary>
+    private void KeepGoodValues(List<string> problems)
+    {
+        for (int i = 0; i < problems.Count && i < MaxListedProblems; i++)
+        {
+            _log($"Settings file '{Path}': skipped {problems[i]}.", LogType.Warning);
+        }
+        string more = problems.Count > MaxListedProblems
+            ? string.Create(CultureInfo.InvariantCulture, $" ({problems.Count - MaxListedProblems} more problems not listed)")
+            : string.Empty;
+        string aside = AsidePath();
+        try
+        {
+            File.Copy(Path!, aside);
+            // The next save writes the good values back, so the same problems are not met at every launch.
+            _dirty = true;
+            _log(string.Create(CultureInfo.InvariantCulture,
+                $"Settings file '{Path}': {problems.Count} problem(s){more}; the other {_values.Count} value(s) are kept. The file as it was is kept as '{aside}'."), LogType.Warning);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the original must not be overwritten.
+            _saveDisabled = true;
+            _log(string.Create(CultureInfo.InvariantCulture,
+                $"Settings file '{Path}': {problems.Count} problem(s){more}; the other {_values.Count} value(s) are kept, but the file could not be copied aside ({e.Message}), so it is not saved this session."), LogType.Warning);
         }
     }
 
@@ -259,16 +319,7 @@ internal sealed class SettingsStore
                 {
                     continue;
                 }
-                float f = pair.Value.Float;
-                if (float.IsFinite(f))
-                {
-                    writer.WriteNumber(pair.Key, f);
-                }
-                else
-                {
-                    // JSON has no NaN or infinity; spell them out.
-                    writer.WriteString(pair.Key, f.ToString(CultureInfo.InvariantCulture));
-                }
+                writer.WriteNumber(pair.Key, pair.Value.Float);     // always finite: SetFloat refuses the rest
             }
             writer.WriteEndObject();
             writer.WriteStartObject("strings");
@@ -284,85 +335,5 @@ internal sealed class SettingsStore
         }
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
-    }
-
-    /// <summary>Fills <paramref name="values"/> from the file; returns what is wrong with it, or null.</summary>
-    private static string? Parse(byte[] bytes, Dictionary<string, SettingValue> values)
-    {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false });
-        }
-        catch (JsonException e)
-        {
-            return "not valid JSON: " + e.Message;
-        }
-        using (document)
-        {
-            JsonElement root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                return "the top level is not an object";
-            }
-            if (root.TryGetProperty("format", out JsonElement format) && (!format.TryGetInt32(out int version) || version > FormatVersion))
-            {
-                return "unknown format " + format.GetRawText();
-            }
-            foreach (JsonProperty section in root.EnumerateObject())
-            {
-                if (section.Name == "format")
-                {
-                    continue;
-                }
-                SettingKind kind;
-                switch (section.Name)
-                {
-                    case "ints": kind = SettingKind.Int; break;
-                    case "floats": kind = SettingKind.Float; break;
-                    case "strings": kind = SettingKind.String; break;
-                    default: return "unknown section \"" + section.Name + "\"";
-                }
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                {
-                    return "section \"" + section.Name + "\" is not an object";
-                }
-                foreach (JsonProperty entry in section.Value.EnumerateObject())
-                {
-                    if (!TryRead(kind, entry.Value, out SettingValue value))
-                    {
-                        return $"key \"{entry.Name}\" in \"{section.Name}\" has the value {entry.Value.GetRawText()}";
-                    }
-                    if (!values.TryAdd(entry.Name, value))
-                    {
-                        return $"key \"{entry.Name}\" appears twice";
-                    }
-                }
-            }
-        }
-        return null;
-    }
-
-    private static bool TryRead(SettingKind kind, JsonElement element, out SettingValue value)
-    {
-        value = default;
-        switch (kind)
-        {
-            case SettingKind.Int when element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out int i):
-                value = new SettingValue(SettingKind.Int, i, 0f, null);
-                return true;
-            case SettingKind.Float when element.ValueKind == JsonValueKind.Number && element.TryGetSingle(out float f) && float.IsFinite(f):
-                value = new SettingValue(SettingKind.Float, 0, f, null);
-                return true;
-            case SettingKind.Float when element.ValueKind == JsonValueKind.String
-                && float.TryParse(element.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float special) && !float.IsFinite(special):
-                value = new SettingValue(SettingKind.Float, 0, special, null);
-                return true;
-            case SettingKind.String when element.ValueKind == JsonValueKind.String:
-                value = new SettingValue(SettingKind.String, 0, 0f, element.GetString());
-                return true;
-            default:
-                return false;
-        }
     }
 }

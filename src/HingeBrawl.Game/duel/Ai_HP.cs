@@ -34,6 +34,8 @@ public sealed class Ai_HP : Behaviour
     public GameObject? yeuxNormal;
     public GameObject? yeuxMort;
     public barre? JoueurVIe;
+    /// <summary>The second fighter's bar in two-player survival: a bite on "Perso 2" comes off this one.</summary>
+    public barre? JoueurVIe2;
 #pragma warning restore CA1051, IDE1006
 
     public override void Start()
@@ -67,8 +69,10 @@ public sealed class Ai_HP : Behaviour
         }
         else if (other.layer == 8)
         {
-            if (JoueurVIe is not null)
-                JoueurVIe.Hp -= Bite;
+            // Both humans are on layer 8 in two-player survival: the bite is the bitten fighter's loss.
+            barre? bitten = JoueurVIe2 is not null && other.transform.parent?.gameObject.name == "Perso 2" ? JoueurVIe2 : JoueurVIe;
+            if (bitten is not null)
+                bitten.Hp -= Bite;
             Die();
         }
     }

@@ -75,8 +75,11 @@ public static class ArenaTable
         new Row(30, 60, 60, 250, 200, 200, 210, Extras.None),
     ];
 
-    /// <summary>The row of map number <paramref name="map"/>, or null for 21 and numbers outside 0..31.</summary>
-    public static Row? Get(int map) => map >= 0 && map < s_rows.Length ? s_rows[map] : null;
+    /// <summary>
+    /// The row of map number <paramref name="map"/>, or null for 21 and unknown numbers. Numbers from 32 on
+    /// are the players' arenas, whose sky and extras come from their files.
+    /// </summary>
+    public static Row? Get(int map) => map >= 0 && map < s_rows.Length ? s_rows[map] : Arena.ArenaCatalog.PlayerRow(map);
 
     /// <summary>Sky of the survival arena, built apart from the table.</summary>
     public static readonly Row Survival = new(0, 85, 85, 85, 255, 255, 255, Extras.NoBoundaries);

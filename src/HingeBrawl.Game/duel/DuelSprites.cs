@@ -11,7 +11,7 @@ namespace HingeBrawl.Game.Duel;
 
 /// <summary>
 /// Drawings of the duel's furniture: the health bar and its two indicators, the four end-of-fight
-/// banners, the rating prompt's stars and buttons, the plain stick and its hit spark.
+/// banners, the rating prompt's stars and buttons, and the hit spark.
 /// </summary>
 public static class DuelSprites
 {
@@ -26,7 +26,6 @@ public static class DuelSprites
     public const string RateStars = "duel_rate_stars";
     public const string RateYes = "duel_rate_yes";
     public const string RateNo = "duel_rate_no";
-    public const string Stick = "duel_stick";
     public const string HitSpark = "duel_hit_spark";
 
     private static readonly Color Gold = new(1f, 0.8f, 0.2f, 1f);
@@ -62,9 +61,6 @@ public static class DuelSprites
             .Capsule(new Vector2(-0.3f, -0.3f), new Vector2(0.3f, 0.3f), 0.08f, Ink)
             .Capsule(new Vector2(-0.3f, 0.3f), new Vector2(0.3f, -0.3f), 0.08f, Ink));
 
-        SpriteRegistry.Register(Stick, b => b.WithTint(false).WithOutline(0.05f)
-            .Box(Vector2.Zero, new Vector2(0.2f, 2.2f), new Color(0.62f, 0.42f, 0.24f, 1f), 0.08f)
-            .WithOutline(0).Box(new Vector2(0f, -0.75f), new Vector2(0.24f, 0.5f), new Color(0.35f, 0.22f, 0.14f, 1f), 0.06f));
         SpriteRegistry.Register(HitSpark, b =>
         {
             b.WithTint(false);

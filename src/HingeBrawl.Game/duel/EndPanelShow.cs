@@ -3,7 +3,10 @@ using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Duel;
 
-/// <summary>Brings up the end-of-fight panel once a duel fight is over (never in survival, which has its own panel).</summary>
+/// <summary>
+/// Brings up the end-of-fight panel once a duel fight is over (never in survival, which has its own panel,
+/// nor after the fight that decides a match, which the match-winner screen closes).
+/// </summary>
 public sealed class EndPanelShow : Behaviour
 {
 #pragma warning disable CA1051, IDE1006
@@ -14,7 +17,7 @@ public sealed class EndPanelShow : Behaviour
     {
         if (panel is null || panel.activeSelf || GameManager.instance is not { } gm)
             return;
-        if (gm._isStop && !gm.Survival && Time.timeScale > 0f)
+        if (gm._isStop && !gm.Survival && Time.timeScale > 0f && !MatchRules.IsDecided(gm))
             panel.SetActive(true);
     }
 }

@@ -28,6 +28,8 @@ public static class EndPanels
     public static void BuildFight(Scene scene)
     {
         Build(FightScene.BuildScene(scene));
+        MatchWinnerPanel.Build();
+        PadLostNotice.Build();
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
         PausePanel.Build();

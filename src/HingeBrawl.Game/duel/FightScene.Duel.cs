@@ -13,8 +13,7 @@ namespace HingeBrawl.Game.Duel;
 
 /// <summary>
 /// The duel half of the fight scene: health bars with their indicators, the end-of-fight message and its
-/// four pictures, the rating prompt, the deadly surfaces of the arenas and the void under them, and a
-/// plain stick in each fighter's hand until the real weapons are built.
+/// four pictures, the rating prompt, the deadly surfaces of the arenas and the void under them.
 /// </summary>
 public static partial class FightScene
 {
@@ -24,17 +23,10 @@ public static partial class FightScene
     /// <summary>Top of the trigger zone that catches anything falling out of an arena.</summary>
     public const float VoidTopY = -9f;
 
-    /// <summary>Damage of the plain stick (a head hit takes this ÷ 1.2 of a full bar).</summary>
-    public const float StickDamage = 0.1f;
-
-    /// <summary>The stick leans this far forward from upright in the hand, and swings this far either way.</summary>
-    public const float StickLeanDegrees = 25f;
-    public const float StickSwingDegrees = 60f;
-
     static partial void BuildDuelObjects(FightSceneRefs r)
     {
         DuelSprites.Register();
-        var blueBar = BuildHealthBar(r.BarreGauche, VectorStyle.Blue);
+        BuildHealthBar(r.BarreGauche, VectorStyle.Blue);
         var redBar = BuildHealthBar(r.BarreDroite, VectorStyle.Red);
         // The red bar emptying is a blue win.
         redBar.playerOne = true;
@@ -52,10 +44,7 @@ public static partial class FightScene
 
         r.DeadlySurfaceBuilt = MakeDeadly;
         BuildVoid();
-
-        // Plain sticks until the weapon half builds the real weapons.
-        BuildStick(r, r.Blue, redBar);
-        BuildStick(r, r.Red, blueBar);
+        FightFraming.Build(r);
     }
 
     // The bar's own object is one unit wide and centred; the gauge above it gives it its size, so the
@@ -169,24 +158,8 @@ public static partial class FightScene
         return go;
     }
 
-    // Solid hazards of the arenas end the fight on touch. Lava also has a thin heat zone across its
-    // surface, marked Bomb, so that a part out of the other fighter's way (layer 20), which the solid
-    // surface does not count, burns there too; it reaches only a hand's breadth above the lava.
-    private static void MakeDeadly(GameObject surface)
-    {
-        surface.AddComponent<endgame>();
-        if (surface.name != "Lave")
-            return;
-        var box = surface.GetComponent<BoxCollider2D>();
-        var heat = new GameObject("Chaleur") { layer = GameLayers.Scenery };
-        heat.transform.SetParent(surface.transform, false);
-        heat.transform.localPosition = new Vector3(0f, (box?.size.Y ?? 1f) / 2f, 0f);
-        heat.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        var zone = heat.AddComponent<BoxCollider2D>();
-        zone.size = new Vector2(box?.size.X ?? 1f, 0.3f);
-        zone.isTrigger = true;
-        heat.AddComponent<endgame>().Bomb = true;
-    }
+    // Deadly surfaces of the arenas end the fight on touch (or on entering, for a zone).
+    private static void MakeDeadly(GameObject surface) => surface.AddComponent<endgame>();
 
     // Whatever falls out of an arena with no floor under it ends the fight here, even a part that is
     // out of the other fighter's way at that moment.
@@ -199,65 +172,6 @@ public static partial class FightScene
         zone.size = new Vector2(4f * WallX + 20f, 10f);
         zone.isTrigger = true;
         go.AddComponent<endgame>().Bomb = true;
-    }
-
-    /// <summary>A plain stick held in <paramref name="fighter"/>'s hand that hurts the other fighter.</summary>
-    private static CollisionWeapon BuildStick(FightSceneRefs r, FighterRefs fighter, barre enemyBar)
-    {
-        const float length = 2.2f;
-        bool red = fighter.IsRed;
-        var hand = fighter.Hand;
-        var go = new GameObject(red ? "Baton d" : "Baton") { layer = fighter.WeaponLayer, tag = CollisionWeapon.TagWeapon };
-        // Held upright and forward, grip at the hand.
-        var grip = hand.transform.position.XY();
-        float lean = red ? StickLeanDegrees : -StickLeanDegrees;
-        go.transform.rotation = VectorMath.QuaternionFromZ(lean);
-        go.transform.position = (grip + (go.transform.up.XY() * (length / 2f - 0.2f))).XY0();
-
-        var body = go.AddComponent<Rigidbody2D>();
-        body.mass = 0.5f;
-        body.angularDrag = 1f;
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0.2f, length);
-        box.sharedMaterial = new PhysicsMaterial2D { friction = 0.4f, bounciness = 0f };
-        Picture(go, DuelSprites.Stick, 24, Color.white);
-
-        var joint = go.AddComponent<HingeJoint2D>();
-        joint.connectedBody = fighter.HandBody;
-        joint.autoConfigureConnectedAnchor = true;
-        var anchor = go.transform.InverseTransformPoint(grip.XY0());
-        joint.anchor = anchor.XY();
-        joint.useLimits = true;
-        // Loose enough in the grip to swing through on a hit, so a moving hand lashes rather than pokes.
-        joint.limits = new JointAngleLimits2D { min = -StickSwingDegrees, max = StickSwingDegrees };
-
-        var spark = new GameObject(red ? "Choc d" : "Choc");
-        Picture(spark, DuelSprites.HitSpark, 45, Color.white);
-        spark.AddComponent<DestroyInTime>().timeToDesactive = 12;
-        spark.SetActive(false);
-
-        var enemy = r.Fighter(!red);
-        var hit = go.AddComponent<CollisionWeapon>();
-        hit.AttackOnlyEnnemy = true;
-        hit.BlueObject = !red;
-        hit.RedObject = red;
-        hit.DAMAGE = StickDamage;
-        hit.chocpowerWeapon = 3f;
-        hit.chocpowerTete = 2f;
-        hit.chocpowerMember = 3f;
-        hit.chocpowerSmallMember = 4f;
-        hit.collision = spark;
-        hit.PlayerBout = hand;
-        hit.CorpsDeAutreStick = enemy.TrunkBody;
-        hit.AutreJoueur = enemyBar;
-        hit.source = r.SoundEffect;
-        hit.CoupArme = AudioClips.Get(AudioClips.HitMetal);
-        hit.CoupArme2 = hit.CoupArme;
-        hit.CoupArme3 = hit.CoupArme;
-        hit.CoupStickman1 = AudioClips.Get(AudioClips.HitLight);
-        hit.CoupStickman2 = AudioClips.Get(AudioClips.HitHeavy);
-        hit.CoupStickman3 = hit.CoupStickman1;
-        return hit;
     }
 
     private static SpriteRenderer Picture(GameObject go, string sprite, int order, Color color)

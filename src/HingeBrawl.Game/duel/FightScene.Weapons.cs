@@ -53,9 +53,6 @@ public static partial class FightScene
 
             HeadAccessories.Build(r.Fighter(red));
         }
-        // The plain sticks of the duel half stay in the hands of a side whose weapon has no objects.
-        chooser.PlainStick1 = GameObject.Find("Baton");
-        chooser.PlainStick2 = GameObject.Find("Baton d");
         t_lastWeapons = chooser;
     }
 }

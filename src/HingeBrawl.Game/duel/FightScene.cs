@@ -81,6 +81,11 @@ public static partial class FightScene
 
         FightSceneRefs? refs = null;
         ArenaTemplates.Assign(setup, () => refs?.DeadlySurfaceBuilt);
+        setup.ArenaChosen = template =>
+        {
+            if (refs is not null && ArenaCatalog.ForTemplate(template) is { } file)
+                ArenaStage.Prepare(refs, file);
+        };
         refs = new FightSceneRefs
         {
             Scene = scene,
@@ -137,8 +142,9 @@ public static partial class FightScene
         line.positionCount = points;
         for (int i = 0; i < points; i++)
             line.SetPosition(i, new Vector3(0f, 16f - 32f * i / (points - 1), 0f));
-        line.startWidth = 90f;
-        line.endWidth = 90f;
+        // Wide enough for the framing camera's widest view, which scales the line's length with it.
+        line.startWidth = 320f;
+        line.endWidth = 320f;
         line.startColor = VectorStyle.SkyTop;
         line.endColor = VectorStyle.SkyBottom;
         line.sortingOrder = -100;
@@ -172,11 +178,7 @@ public static partial class FightScene
     private static (GameObject Clouds, GameObject Sun) BuildSkyExtras()
     {
         string cloud = ArenaSprites.Cloud("sky_cloud", 2.2f);
-        SpriteRegistry.Register("sky_sun", b => b
-            .WithTint(false)
-            .Circle(Vector2.Zero, 2.6f, new Color(1f, 0.95f, 0.6f, 0.3f))
-            .Circle(Vector2.Zero, 1.7f, new Color(1f, 0.9f, 0.4f, 1f))
-            .Circle(new Vector2(-0.5f, 0.5f), 0.4f, new Color(1f, 1f, 1f, 0.45f)));
+        ArenaSprites.Sun("sky_sun");
 
         var clouds = new GameObject("NuageSystem");
         float[] xs = [-15f, -6f, 4f, 13f];

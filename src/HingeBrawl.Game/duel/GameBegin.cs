@@ -48,6 +48,15 @@ public partial class GameBegin : Behaviour
     public GameObject? _rate;
 #pragma warning restore CA1051, CA1707, IDE1006
 
+    /// <summary>Templates of the players' arenas, by map number (32 on); set by the scene.</summary>
+    public Func<int, ObjectTemplate?>? PlayerTemplates { get; set; }
+
+    /// <summary>
+    /// Called with the template number of the arena about to be built, before the table's extras act on the
+    /// boundaries: the scene places the boundaries and the fighters where that arena wants them.
+    /// </summary>
+    public Action<int>? ArenaChosen { get; set; }
+
     /// <summary>The arena instance built by the setup, if any.</summary>
     public GameObject? BuiltArena { get; private set; }
 
@@ -99,15 +108,16 @@ public partial class GameBegin : Behaviour
         }
         else
         {
-            requested = gm.map;
-            MapSelection = gm.map;
+            // A map number from outside (a hand-set state, an old file) is clamped where it is read.
+            requested = Math.Clamp(gm.map, 0, GameManager.MapCount - 1);
+            MapSelection = requested;
         }
 
         RandomMap = ChooseMap(requested, gm);
         if (RandomMap == -1)
         {
             SetSky(ArenaTable.Survival);
-            if (SwordCharge is not null)
+            if (SwordCharge is not null && !SkyRidesCamera)
                 SwordCharge.transform.localScale = new Vector3(5f, 420f, 1f);
             SetBoundariesActive(false);
             if (SurvivalMap is not null)
@@ -176,12 +186,13 @@ public partial class GameBegin : Behaviour
         if (ArenaTable.Get(map) is not { } row)
             return;
         SetSky(row);
+        ArenaChosen?.Invoke(row.Template);
         var template = Template(row.Template);
         if ((row.Extras & ArenaTable.Extras.Clouds) != 0)
             NuageSystem?.SetActive(true);
         if ((row.Extras & ArenaTable.Extras.LiftBoundary2) != 0 && LimiteDeLaMap.Length > 2 && LimiteDeLaMap[2] is { } wall)
             wall.transform.position += wall.transform.up * 5f;
-        if ((row.Extras & ArenaTable.Extras.TallSky) != 0 && SwordCharge is not null)
+        if ((row.Extras & ArenaTable.Extras.TallSky) != 0 && SwordCharge is not null && !SkyRidesCamera)
         {
             SwordCharge.transform.localScale = new Vector3(50f, 548f, 1f);
             SwordCharge.transform.position = new Vector3(11f, 116f, 27.9f);
@@ -212,7 +223,7 @@ public partial class GameBegin : Behaviour
         16 => Map16, 17 => Map17, 18 => Map18, 19 => Map19, 20 => Map20, 21 => Map21, 22 => Map22,
         23 => Map23, 24 => Map24, 25 => Map25, 26 => Map26, 27 => Map27, 28 => Map28, 29 => Map29,
         30 => Map30, 31 => Map31,
-        _ => null,
+        _ => n > 31 ? PlayerTemplates?.Invoke(n) : null,
     };
 
     /// <summary>Sets the template field MapN (N in 1..31).</summary>
@@ -254,6 +265,13 @@ public partial class GameBegin : Behaviour
             default: throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
         }
     }
+
+    /// <summary>
+    /// The sky line is a child of the camera and fills every view by itself. The world scale and position
+    /// of the tall skies are meant for a sky that stays put in the world: on ours they stretch the gradient
+    /// hundreds of metres tall and leave one flat colour on screen.
+    /// </summary>
+    private bool SkyRidesCamera => SwordCharge?.transform.parent?.GetComponent<Camera>() is not null;
 
     private void SetSky(ArenaTable.Row row)
     {

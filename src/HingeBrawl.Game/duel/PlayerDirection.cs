@@ -80,9 +80,11 @@ public sealed class PlayerDirection : Behaviour
         InvokeRepeating(lul, 0.5f, 0.5f);
     }
 
-    /// <summary>Sets the computer's choice weights for level <paramref name="level"/> (1..9).</summary>
+    /// <summary>Sets the computer's choice weights for level <paramref name="level"/> (1..9; others are clamped into it).</summary>
     public void ApplyLevel(int level)
     {
+        // Outside 1..9 the weights turn negative and the weighted draw breaks.
+        level = Math.Clamp(level, 1, GameManager.MaxAiLevel);
         Level = level;
         R_Cherche = 11 * level + 5;
         R_Random = 27 - 3 * level;

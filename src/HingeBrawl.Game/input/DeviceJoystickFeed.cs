@@ -8,15 +8,13 @@ namespace HingeBrawl.Game.Input;
 /// <summary>
 /// Desktop controls for an on-screen joystick: keys and a gamepad stick push the joystick exactly as a
 /// finger would, and letting go of all of them is the finger lifted (which is what fires a power).
-/// The left joystick listens to W A S D and the first gamepad, the right one to the arrow keys and the
-/// second gamepad; in one-player mode the joystick in use listens to both sets, whichever side it is.
+/// The left joystick listens to blue's keys (W A S D unless rebound) and the first gamepad, the right one
+/// to red's keys (the arrow keys) and the second gamepad; in one-player mode the joystick in use listens
+/// to both sets, whichever side it is.
 /// A finger or mouse on the joystick takes precedence.
 /// </summary>
 public sealed class DeviceJoystickFeed : Behaviour
 {
-    /// <summary>Stick deflection below which a gamepad stick counts as released.</summary>
-    public const float StickDeadZone = 0.25f;
-
     /// <summary>True on the right joystick.</summary>
 #pragma warning disable CA1051
     public bool RightSide;
@@ -38,12 +36,10 @@ public sealed class DeviceJoystickFeed : Behaviour
 
         var gm = GameManager.instance;
         bool blueDevices = !RightSide || gm is { OnePlayer: true };
-        Vector2 raw = blueDevices
-            ? Read(KeyCode.W, KeyCode.S, KeyCode.A, KeyCode.D, pad: 0)
-            : Read(KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, pad: 1);
+        Vector2 raw = Read(red: !blueDevices);
         // A single player may reach for either hand's keys.
         if (raw == Vector2.Zero && gm is { OnePlayer: true })
-            raw = Read(KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, pad: 1);
+            raw = Read(red: true);
 
         if (raw != Vector2.Zero)
         {
@@ -64,20 +60,27 @@ public sealed class DeviceJoystickFeed : Behaviour
         _pushing = false;
     }
 
-    /// <summary>The raw reading of one device set: the keys' direction, else the stick's (±1 at full tilt).</summary>
-    public static Vector2 Read(KeyCode up, KeyCode down, KeyCode left, KeyCode right, int pad)
+    /// <summary>
+    /// The raw reading of one side's devices: its bound keys' direction, else its gamepad's left stick
+    /// past the dead zone, else its d-pad (±1 at full tilt). Blue's pad is the first, red's the second.
+    /// </summary>
+    public static Vector2 Read(bool red)
     {
-        var keys = new Vector2(
-            (EngineInput.GetKey(right) ? 1f : 0f) - (EngineInput.GetKey(left) ? 1f : 0f),
-            (EngineInput.GetKey(up) ? 1f : 0f) - (EngineInput.GetKey(down) ? 1f : 0f));
+        var keys = Controls.Keys.Steer(red);
         if (keys != Vector2.Zero)
-            return keys.NormalizedOrZero();
+            return keys;
 
+        int pad = red ? 1 : 0;
         if (!EngineInput.IsGamepadConnected(pad))
             return Vector2.Zero;
-        var stick = new Vector2(
+        var stick = Controls.ApplyDeadZone(new Vector2(
             EngineInput.GetGamepadAxis(pad, GamepadAxis.LeftX),
-            EngineInput.GetGamepadAxis(pad, GamepadAxis.LeftY));
-        return stick.Length() < StickDeadZone ? Vector2.Zero : stick;
+            EngineInput.GetGamepadAxis(pad, GamepadAxis.LeftY)));
+        if (stick != Vector2.Zero)
+            return stick;
+        var dpad = new Vector2(
+            (EngineInput.GetGamepadButton(pad, GamepadButton.DpadRight) ? 1f : 0f) - (EngineInput.GetGamepadButton(pad, GamepadButton.DpadLeft) ? 1f : 0f),
+            (EngineInput.GetGamepadButton(pad, GamepadButton.DpadUp) ? 1f : 0f) - (EngineInput.GetGamepadButton(pad, GamepadButton.DpadDown) ? 1f : 0f));
+        return dpad.NormalizedOrZero();
     }
 }

@@ -564,6 +564,6 @@ public partial class GameManager
         Play(clickSound, 0.2f);
     }
 
-    /// <summary>Map numbers 0 to 31.</summary>
-    public const int MapCount = 32;
+    /// <summary>Map numbers 0 to 31, then the players' arenas.</summary>
+    public static int MapCount => Arena.ArenaCatalog.MapCount;
 }

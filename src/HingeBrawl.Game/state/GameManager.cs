@@ -263,12 +263,16 @@ public partial class GameManager : Behaviour
             StartCoroutine(NewGame());
     }
 
-    /// <summary>The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene.</summary>
+    /// <summary>
+    /// The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene, unless that
+    /// fight decided a match of fixed length (the match-winner screen comes up instead).
+    /// </summary>
     public IEnumerator NewGame()
     {
         yield return new WaitForSeconds(NextFightDelaySeconds);
-        // A player who has left the fight in the meantime is not pulled back into the next one.
-        if (SceneManager.GetActiveScene().name == SceneNames.GamePlay)
+        // A player who has left the fight in the meantime is not pulled back into the next one, and a
+        // fight that decided a match is followed by the match-winner screen instead.
+        if (SceneManager.GetActiveScene().name == SceneNames.GamePlay && !Duel.MatchRules.IsDecided(this))
             SceneManager.LoadScene(SceneNames.GamePlay);
     }
 

@@ -79,5 +79,15 @@ public static class GameStateSetup
             if (map == Duel.ArenaTable.MenuBackdrop)
                 gm.HealthBar = true;
         }
+        // An arena given at launch is the one to fight on: the last player arena from that file.
+        if (options.ArenaFile is { } file)
+        {
+            string full = Path.GetFullPath(file);
+            foreach (var entry in Arena.PlayerArenas.Current.All)
+            {
+                if (entry.Source == full)
+                    gm.map = entry.Map;
+            }
+        }
     }
 }

@@ -43,20 +43,28 @@ public static class StoredSettings
     /// <summary>"skin_" + n for character skins 1..3 (skin 0 is always free).</summary>
     public static string SkinUnlocked(int skin) => SkinUnlockPrefix + skin.ToString(CultureInfo.InvariantCulture);
 
+    // Readers clamp what they read: the file may have been edited by hand, and a skin number of 9 or a
+    // negative volume must not reach code that indexes tables with it.
     public static int ReadFirst() => PlayerPrefs.GetInt(First, 0);
     public static bool IsFaceLocked(int accessory) => PlayerPrefs.GetInt(LockFace(accessory), 0) != 0;
-    public static int ReadJoystickLeft() => PlayerPrefs.GetInt(JoystickLeft, 0);
+    public static int ReadJoystickLeft() => Flag(JoystickLeft, 0);
     public static int ReadSkinMask() => PlayerPrefs.GetInt(Skin, SkinDefault);
-    public static float ReadHighScore() => PlayerPrefs.GetFloat(HighScore, 0f);
-    public static int ReadHasRated() => PlayerPrefs.GetInt(HasRated, 0);
-    public static int ReadSoundOn() => PlayerPrefs.GetInt(SoundOn, SoundOnDefault);
+    public static float ReadHighScore() => MathF.Max(0f, PlayerPrefs.GetFloat(HighScore, 0f));
+    public static int ReadHasRated() => Flag(HasRated, 0);
+    public static int ReadSoundOn() => Flag(SoundOn, SoundOnDefault);
     public static int ReadEu() => PlayerPrefs.GetInt(Eu, 0);
-    public static int ReadSkinIdSave() => PlayerPrefs.GetInt(SkinIdSave, 0);
+    public static int ReadSkinIdSave() => CharacterSkin(SkinIdSave);
     public static bool IsSkinUnlocked(int skin) => skin == 0 || PlayerPrefs.GetInt(SkinUnlocked(skin), 0) != 0;
-    public static int ReadKindOfBtn() => PlayerPrefs.GetInt(KindOfBtn, 0);
-    public static int ReadLeftSkin() => PlayerPrefs.GetInt(LeftSkin, 0);
-    public static int ReadRightSkin() => PlayerPrefs.GetInt(RightSkin, 0);
+    public static int ReadKindOfBtn() => Flag(KindOfBtn, 0);
+    public static int ReadLeftSkin() => CharacterSkin(LeftSkin);
+    public static int ReadRightSkin() => CharacterSkin(RightSkin);
     public static int ReadSoundVolume() => Math.Clamp(PlayerPrefs.GetInt(SoundVolume, SoundVolumeDefault), 0, 100);
+
+    /// <summary>A 0/1 key: any non-zero value reads as 1.</summary>
+    private static int Flag(string key, int defaultValue) => PlayerPrefs.GetInt(key, defaultValue) != 0 ? 1 : 0;
+
+    /// <summary>A character-skin number, 0 to <see cref="Duel.SkinSprites.SkinCount"/> - 1.</summary>
+    private static int CharacterSkin(string key) => Math.Clamp(PlayerPrefs.GetInt(key, 0), 0, Duel.SkinSprites.SkinCount - 1);
 
     /// <summary>The game's volume as stored: 0 with the sound off, else the slider's level as a fraction.</summary>
     public static float ReadGameVolume() => ReadSoundOn() != 0 ? ReadSoundVolume() / 100f : 0f;

@@ -5,7 +5,7 @@ namespace HingeBrawl.Game.Text;
 /// keys: <c>ResourceManager.GetString(TextKeys.MenuSinglePlayer)</c>, or with values
 /// <c>ResourceManager.GetString(TextKeys.GameOverScore, score)</c>. A value with "%1$d" takes one argument.
 /// </summary>
-public static class TextKeys
+public static partial class TextKeys
 {
     // Splash screen and the network notice.
     /// <summary>"Loading…"</summary>
@@ -116,6 +116,70 @@ public static class TextKeys
     public const string MapRandom = "map_random";
     /// <summary>"Map %1$d"</summary>
     public const string MapNumber = "map_number";
+
+    // Arena names (the arena files name them by these keys).
+    /// <summary>"Lava Cave"</summary>
+    public const string MapLavaCave = "map_lava_cave";
+    /// <summary>"Windy Peaks"</summary>
+    public const string MapWindyPeaks = "map_windy_peaks";
+    /// <summary>"Minefield"</summary>
+    public const string MapMinefield = "map_minefield";
+    /// <summary>"Sky Bridge"</summary>
+    public const string MapSkyBridge = "map_sky_bridge";
+    /// <summary>"Fortress"</summary>
+    public const string MapFortress = "map_fortress";
+    /// <summary>"Sky Docks"</summary>
+    public const string MapSkyDocks = "map_sky_docks";
+    /// <summary>"Bounce Park"</summary>
+    public const string MapBouncePark = "map_bounce_park";
+    /// <summary>"Jungle Canopy"</summary>
+    public const string MapCanopy = "map_canopy";
+    /// <summary>"Frozen Lake"</summary>
+    public const string MapFrozenLake = "map_frozen_lake";
+    /// <summary>"Windmill Hill"</summary>
+    public const string MapWindmill = "map_windmill";
+    /// <summary>"Crumbling Ruins"</summary>
+    public const string MapRuins = "map_ruins";
+    /// <summary>"Meteor Plain"</summary>
+    public const string MapMeteorPlain = "map_meteor_plain";
+    /// <summary>"Acid Works"</summary>
+    public const string MapAcidWorks = "map_acid_works";
+    /// <summary>"Sun Pyramid"</summary>
+    public const string MapPyramid = "map_pyramid";
+    /// <summary>"Crusher Mill"</summary>
+    public const string MapCrusher = "map_crusher";
+    /// <summary>"Station"</summary>
+    public const string MapStation = "map_station";
+    /// <summary>"Pinball Hall"</summary>
+    public const string MapPinball = "map_pinball";
+    /// <summary>"Graveyard"</summary>
+    public const string MapGraveyard = "map_graveyard";
+    /// <summary>"Rooftops"</summary>
+    public const string MapRooftops = "map_rooftops";
+    /// <summary>"Volcano Crater"</summary>
+    public const string MapCrater = "map_crater";
+    /// <summary>"Quarry"</summary>
+    public const string MapQuarry = "map_quarry";
+    /// <summary>"Meadow"</summary>
+    public const string MapMeadow = "map_meadow";
+    /// <summary>"Lagoon"</summary>
+    public const string MapLagoon = "map_lagoon";
+    /// <summary>"Orbital Deck"</summary>
+    public const string MapOrbitalDeck = "map_orbital_deck";
+    /// <summary>"Neon Club"</summary>
+    public const string MapNeonClub = "map_neon_club";
+    /// <summary>"Swamp"</summary>
+    public const string MapSwamp = "map_swamp";
+    /// <summary>"Cloud Kingdom"</summary>
+    public const string MapCloudKingdom = "map_cloud_kingdom";
+    /// <summary>"Sky Spire"</summary>
+    public const string MapSkySpire = "map_sky_spire";
+    /// <summary>"Dusk Island"</summary>
+    public const string MapDuskIsland = "map_dusk_island";
+    /// <summary>"Cactus Dunes"</summary>
+    public const string MapCactusDunes = "map_cactus_dunes";
+    /// <summary>"Lava Rafts"</summary>
+    public const string MapLavaRafts = "map_lava_rafts";
 
     // Settings panel (the on/off and left/right lines are composites).
     /// <summary>"Settings"</summary>

@@ -71,4 +71,32 @@ public class AudioTests
         Assert.Equal(1f, AudioListener.volume);
         Assert.Equal(1f, runtime.Audio.Recorder.MasterVolume);
     }
+
+    [Fact]
+    public void ARunOfManySoundsKeepsOnlyTheLatestAndForgetsFinishedVoices()
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
+        var go = new GameObject("speaker");
+        var hum = go.AddComponent<AudioSource>();
+        hum.clip = AudioClips.Get(AudioClips.Shield);
+        hum.loop = true;
+        hum.Play();
+        var shots = go.AddComponent<AudioSource>();
+        var hit = AudioClips.Get(AudioClips.HitLight)!;
+        var recorder = runtime.Audio.Recorder;
+
+        const int sounds = 3 * RecordingAudioBackend.DefaultCapacity;
+        for (int i = 0; i < sounds; i++)
+        {
+            shots.PlayOneShot(hit, 0.5f);
+            if (i % 10 == 0)
+                runtime.RunSteps(1);
+        }
+
+        Assert.InRange(runtime.Audio.Played.Count, RecordingAudioBackend.DefaultCapacity / 2, RecordingAudioBackend.DefaultCapacity);
+        Assert.Equal(sounds + 1, recorder.TotalPlayed);
+        Assert.Equal(0.5f, runtime.Audio.Played[^1].Volume);               // the newest is always kept
+        Assert.InRange(recorder.VoiceCount, 1, 300);                       // one-shots are forgotten once over
+        Assert.True(hum.isPlaying);                                        // the loop outlives every sweep
+    }
 }

@@ -27,6 +27,7 @@ public sealed class ContactDispatchTests : EngineTest
         Listener disabled = go.AddComponent<Listener>();
         first.Throw = true;
         disabled.enabled = false;
+        Runtime.ExpectErrors("InvalidOperationException in Listener.OnCollisionEnter2D");
 
         Runtime.SendContact(go, ContactMessage.CollisionEnter, null, null);
         Assert.Equal((1, 1), (first.Enters, disabled.Enters));

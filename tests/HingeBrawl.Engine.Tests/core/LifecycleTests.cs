@@ -149,6 +149,7 @@ public sealed class LifecycleTests : EngineTest
             new GameObject("good").AddComponent<Counter>();
         });
         SceneManager.LoadScene("Arena");
+        Runtime.ExpectErrors("boom");
 
         Runtime.RunSteps(5);
 

@@ -74,6 +74,7 @@ public sealed class SceneTests : EngineTest
     {
         SceneManager.Register("Menu1", 1, _ => new GameObject("m"));
         SceneManager.LoadScene("Menu1");
+        Runtime.ExpectErrors("cannot be loaded: it is not registered");
         SceneManager.LoadScene("Nowhere");
         SceneManager.LoadScene(9);
         Assert.Equal("Menu1", SceneManager.GetActiveScene().name);

@@ -59,16 +59,14 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("\"BestScore\": 13", File.ReadAllText(FilePath), StringComparison.Ordinal);
     }
 
-    // file content that cannot be used as settings
+    // file content that holds no settings at all
     [Theory]
-    [InlineData("{\"ints\": {\"Sound\": 1")]
     [InlineData("")]
+    [InlineData("   \n")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"ints\": {\"Sound\": 1.5}}")]
-    [InlineData("{\"floats\": {\"Volume\": \"loud\"}}")]
-    [InlineData("{\"format\": 99, \"ints\": {}}")]
-    [InlineData("{\"colours\": {}}")]
-    public void ACorruptFileIsMovedAsideAndTheGameStartsWithDefaults(string content)
+    [InlineData("nonsense")]
+    [InlineData("{\"ints\": {\"Sound\": ")]
+    public void AFileWithNothingUsableIsMovedAsideAndTheGameStartsWithDefaults(string content)
     {
         File.WriteAllText(FilePath, content);
 
@@ -91,6 +89,93 @@ public sealed class SettingsTests : IDisposable
         }
     }
 
+    // section the bad entry sits in ("" = the top level), the entry, what its warning says
+    [Theory]
+    [InlineData("ints", "\"Bad\": \"40\"", "\"Bad\" in \"ints\" is \"40\", not a whole number")]
+    [InlineData("ints", "\"Bad\": 40.0", "is 40.0, not a whole number")]
+    [InlineData("ints", "\"Bad\": 3000000000", "not a whole number")]
+    [InlineData("ints", "\"Bad\": null", "is null, not a whole number")]
+    [InlineData("ints", "\"Bad\": [1, {\"x\": 2}]", "is a list, not a whole number")]
+    [InlineData("ints", "\"Before\": 9", "\"Before\" in \"ints\" appears again (the first one is kept)")]
+    [InlineData("floats", "\"Bad\": 1e39", "is 1e39, not a finite number")]
+    [InlineData("floats", "\"Bad\": \"NaN\"", "is \"NaN\", not a finite number")]
+    [InlineData("floats", "\"Bad\": \"Infinity\"", "not a finite number")]
+    [InlineData("floats", "\"Bad\": \"-Infinity\"", "not a finite number")]
+    [InlineData("floats", "\"Bad\": true", "is true, not a finite number")]
+    [InlineData("strings", "\"Bad\": 5", "is 5, not a text")]
+    [InlineData("strings", "\"Bad\": {\"deep\": [1]}", "is an object, not a text")]
+    [InlineData("", "\"colours\": {\"Bad\": 1}", "unknown section \"colours\"")]
+    [InlineData("", "\"format\": 99", "written in format 99, newer than this game's 1")]
+    [InlineData("", "\"ints\": 4", "section \"ints\" is not an object")]
+    public void ABadEntryIsSkippedWithOneWarningAndEveryGoodValueAroundItIsKept(string section, string entry, string warning)
+    {
+        string In(string name) => section == name ? entry + ", " : string.Empty;
+        string top = section == "" ? entry + ", " : string.Empty;
+        // A byte order mark, a comment and trailing commas are no problem of their own.
+        string content = "\uFEFF{\"format\": 1, /* by hand */ \"ints\": {\"Before\": 7, " + In("ints") + "\"After\": 8,}, "
+            + top
+            + "\"floats\": {\"Half\": 0.5, " + In("floats") + "\"Quarter\": 0.25}, "
+            + "\"strings\": {\"Name\": \"Bleu\", " + In("strings") + "\"Tag\": \"x\"},}";
+        File.WriteAllText(FilePath, content);
+        byte[] original = File.ReadAllBytes(FilePath);
+
+        using (EngineRuntime runtime = Open())
+        {
+            Assert.Equal((7, 8), (PlayerPrefs.GetInt("Before"), PlayerPrefs.GetInt("After")));
+            Assert.Equal((0.5f, 0.25f), (PlayerPrefs.GetFloat("Half"), PlayerPrefs.GetFloat("Quarter")));
+            Assert.Equal(("Bleu", "x"), (PlayerPrefs.GetString("Name"), PlayerPrefs.GetString("Tag")));
+            Assert.False(PlayerPrefs.HasKey("Bad"));
+            Assert.All(runtime.LogEntries, e => Assert.Equal(LogType.Warning, e.Type));
+            Assert.Equal(2, runtime.LogEntries.Count);            // the entry, then what was kept and where the file went
+            Assert.Contains(warning, runtime.LogLines[0], StringComparison.Ordinal);
+            Assert.Contains("the other 6 value(s) are kept", runtime.LogLines[1], StringComparison.Ordinal);
+        }
+
+        string aside = Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
+        Assert.Equal(original, File.ReadAllBytes(aside));
+        // The good values were written back, so the next start meets no problem.
+        using (EngineRuntime again = Open())
+        {
+            Assert.Empty(again.LogLines);
+            Assert.Equal(7, PlayerPrefs.GetInt("Before"));
+        }
+    }
+
+    [Fact]
+    public void AFileCutOffMidwayKeepsWhatCameBeforeButNotTheValueAtTheCut()
+    {
+        File.WriteAllText(FilePath, "{\"ints\": {\"First\": 1, \"LockFace3\": 0}, \"floats\": {\"HighScore\": 12");
+        using EngineRuntime runtime = Open();
+        Assert.Equal((1, 0), (PlayerPrefs.GetInt("First"), PlayerPrefs.GetInt("LockFace3", 1)));
+        Assert.False(PlayerPrefs.HasKey("HighScore"));           // "12" may be the start of 1250
+        Assert.Contains(runtime.LogLines, l => l.Contains("the file breaks off at line 1", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void HundredsOfBadEntriesNameTwentyAndCountTheRest()
+    {
+        string bad = string.Join(", ", Enumerable.Range(0, 300).Select(i => $"\"k{i}\": \"x\""));
+        File.WriteAllText(FilePath, "{\"ints\": {\"First\": 1, " + bad + "}}");
+        using EngineRuntime runtime = Open();
+        Assert.Equal(SettingsStore.MaxListedProblems + 1, runtime.LogLines.Count);
+        Assert.Contains("300 problem(s) (280 more problems not listed); the other 1 value(s) are kept", runtime.LogLines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void NaNAndInfinityAreNeverStoredForAFloat()
+    {
+        using (EngineRuntime runtime = Open())
+        {
+            PlayerPrefs.SetFloat("HighScore", 12f);
+            runtime.ExpectErrors("a stored float must be a finite number");
+            PlayerPrefs.SetFloat("HighScore", float.NaN);
+            PlayerPrefs.SetFloat("HighScore", float.PositiveInfinity);
+            Assert.Equal(12f, PlayerPrefs.GetFloat("HighScore"));
+            Assert.Equal(2, runtime.ErrorCount);
+        }
+        Assert.DoesNotContain("NaN", File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AWriteInterruptedBeforeTheRenameLosesNothing()
     {
@@ -101,7 +186,7 @@ public sealed class SettingsTests : IDisposable
         }
 
         // Crash after the temporary file is complete and flushed, before it replaces the real file.
-        var store = new SettingsStore(FilePath, _ => { });
+        var store = new SettingsStore(FilePath, (_, _) => { });
         store.Load();
         store.SetInt("Wins", 5);
         store.WriteTemp();

@@ -115,6 +115,7 @@ public class ContactCallbackTests
         var groundLog = ground.AddComponent<ContactLog>();
         Rigidbody2D box = f.Box(new Vector2(0f, 1f));
         box.gameObject.AddComponent<ContactLog>().OnEnter = _ => throw new InvalidOperationException("boom");
+        f.Runtime.ExpectErrors("boom");
         f.Steps(40);
         Assert.Equal(1, groundLog.Count("enter"));
         Assert.Contains(f.Runtime.LogLines, l => l.Contains("OnCollisionEnter2D", StringComparison.Ordinal) && l.Contains("boom", StringComparison.Ordinal));

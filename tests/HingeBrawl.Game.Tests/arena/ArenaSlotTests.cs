@@ -57,13 +57,11 @@ public class ArenaSlotTests
     }
 
     [Fact]
-    public void EveryDesignHasASlotAndTheMenuBackdropStaysTheMeadow()
+    public void EverySlotHasAShippedFileAndTheMenuBackdropStaysTheMeadow()
     {
-        var used = new HashSet<ArenaTemplates.Kind>();
-        for (int n = 1; n <= 31; n++)
-            used.Add(ArenaTemplates.ForSlot(n));
-        Assert.Equal(Enum.GetValues<ArenaTemplates.Kind>().Length, used.Count);
-        Assert.Equal(ArenaTemplates.Kind.Meadow, ArenaTemplates.ForSlot(ArenaTable.Get(ArenaTable.MenuBackdrop)!.Value.Template));
-        Assert.Throws<ArgumentOutOfRangeException>(() => ArenaTemplates.ForSlot(32));
+        for (int n = 1; n <= ArenaCatalog.Slots; n++)
+            Assert.Contains(ArenaCatalog.FileOf(n), ArenaCatalog.ShippedNames());
+        Assert.Equal("meadow", ArenaCatalog.FileOf(ArenaTable.Get(ArenaTable.MenuBackdrop)!.Value.Template));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ArenaCatalog.FileOf(32));
     }
 }

@@ -318,7 +318,7 @@ public class HazardTests
                 slab.AddComponent<BoxCollider2D>().size = new Vector2(40f, 2f);
             }
             shadow = new GameObject("Ombre").AddComponent<SpriteRenderer>();
-            meteor = GameObject.Instantiate(HingeBrawl.Game.Arena.MeteorArena.Meteor());
+            meteor = GameObject.Instantiate(HingeBrawl.Game.Arena.Meteors.Template());
             meteor.GetComponent<FallShadow>()!.Shadow = shadow;
             meteor.transform.position = new Vector3(2f, MeteoreApparition.DropHeight, 0f);
         });

@@ -3,6 +3,7 @@ using HingeBrawl.Engine;
 using HingeBrawl.Game.Arena;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Input;
+using HingeBrawl.Game.Tests.Input;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Weapons;
 
@@ -29,8 +30,8 @@ public class ControlTests
                 Gm.AiLevel = aiLevel;
                 new GameObject("SoundEffect").AddComponent<AudioSource>();
                 new GameObject("Corps").transform.position = new Vector3(-10f, 0f, 0f);
-                Stick = new GameObject("Left Joystick").AddComponent<LeftJoystick>();
-                var right = new GameObject("Right Joystick").AddComponent<RightJoystick>();
+                Stick = BareJoystick.Make<LeftJoystick>("Left Joystick");
+                var right = BareJoystick.Make<RightJoystick>("Right Joystick");
                 Trunk = Body("Trunk", Vector2.Zero);
                 Hand = Body("Hand", new Vector2(2f, 0f));
                 Shield = new GameObject("Shield");
@@ -222,6 +223,8 @@ public class ControlTests
     [InlineData(6, 71, 9, 1, 12, 12, 105, 51)]
     [InlineData(7, 82, 6, 24, 14, 8, 134, 64)]
     [InlineData(9, 104, 0, 30, 18, 0, 152, 96)]
+    [InlineData(0, 16, 24, 1, 2, 32, 75, 1)]        // a level from outside 1..9 is clamped into it
+    [InlineData(12, 104, 0, 30, 18, 0, 152, 96)]
     public void TheComputersWeightsFollowItsLevel(int level, int seek, int wander, int shield, int jump, int idle, int size, int fire)
     {
         using var rig = new Rig(onePlayer: true, red: true, aiLevel: level);

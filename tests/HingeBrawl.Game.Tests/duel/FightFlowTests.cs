@@ -79,18 +79,18 @@ public class FightFlowTests
     }
 
     [Fact]
-    public void EachStickHurtsOnlyTheOtherFighter()
+    public void EachFightersWeaponHurtsOnlyTheOtherFighter()
     {
         using var f = new EngineFixture(seed: 4);
         var refs = OpenFight(f);
-        var sticks = GameObject.FindObjectsOfType<CollisionWeapon>();
-        Assert.Equal(2, sticks.Length);
-        var blueStick = Assert.Single(sticks, s => s.BlueObject);
-        var redStick = Assert.Single(sticks, s => s.RedObject);
-        Assert.Same(refs.BarreDroite.GetComponentInChildren<barre>(true), blueStick.AutreJoueur);
-        Assert.Same(refs.BarreGauche.GetComponentInChildren<barre>(true), redStick.AutreJoueur);
-        Assert.Same(refs.Red.TrunkBody, blueStick.CorpsDeAutreStick);
-        Assert.Equal(refs.Blue.WeaponLayer, blueStick.gameObject.layer);
-        Assert.True(blueStick.AttackOnlyEnnemy && redStick.AttackOnlyEnnemy);
+        f.Runtime.Step();
+        var strikers = GameObject.FindObjectsOfType<CollisionWeapon>();
+        var blue = Assert.Single(strikers, s => s.BlueObject && s.PlayerBout == refs.Blue.Hand);
+        var red = Assert.Single(strikers, s => s.RedObject && s.PlayerBout == refs.Red.Hand);
+        Assert.Same(refs.BarreDroite.GetComponentInChildren<barre>(true), blue.AutreJoueur);
+        Assert.Same(refs.BarreGauche.GetComponentInChildren<barre>(true), red.AutreJoueur);
+        Assert.Same(refs.Red.TrunkBody, blue.CorpsDeAutreStick);
+        Assert.Equal(refs.Blue.WeaponLayer, blue.gameObject.layer);
+        Assert.True(blue.AttackOnlyEnnemy && red.AttackOnlyEnnemy);
     }
 }

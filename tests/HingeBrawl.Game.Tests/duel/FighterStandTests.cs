@@ -34,14 +34,14 @@ public class FighterStandTests
     }
 
     // map number (its arena), as built: 0 lava cave, 3 sky bridge, 22 meadow, 2 minefield, 10 ruins,
-    // 8 sky docks, 11 meteor plain, 5 station, 4 fortress
+    // 15 sky docks, 11 meteor plain, 5 station, 4 fortress
     [Theory]
     [InlineData(0, "Map1")]
     [InlineData(3, "Map4")]
     [InlineData(22, "Map22")]
     [InlineData(2, "Map3")]
     [InlineData(10, "Map11")]
-    [InlineData(8, "Map9")]
+    [InlineData(15, "Map6")]
     [InlineData(11, "Map12")]
     [InlineData(5, "Map16")]
     [InlineData(4, "Map5")]

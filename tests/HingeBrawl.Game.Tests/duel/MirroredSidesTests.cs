@@ -56,8 +56,6 @@ public class MirroredSidesTests
 
     private static GameObject[] WeaponObjects(bool red, int weapon)
     {
-        if (FightScene.LastWeapons!.PlainStick1!.activeSelf)
-            return [GameObject.Find(red ? "Baton d" : "Baton")!];
         var names = WeaponNumbers.ObjectsOf(weapon, red);
         var found = new List<GameObject>();
         foreach (string name in names)

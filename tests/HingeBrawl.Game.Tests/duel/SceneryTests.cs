@@ -1,6 +1,7 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Tests.Duel;
 
@@ -33,6 +34,28 @@ public class SceneryTests
         Assert.Equal(12f, follow.transform.position.X, 2);
         Assert.Equal(4f, follow.transform.position.Y, 2);
         Assert.Equal(-10f, follow.transform.position.Z);
+    }
+
+    // map number
+    [Theory]
+    [InlineData(3)]
+    [InlineData(28)]
+    public void TheSkyGradientSpansTheViewOnEveryMap(int map)
+    {
+        using var f = new EngineFixture();
+        GameManager gm = GameStateSetup.Ensure();
+        gm.map = map;
+        f.Open(FightScene.Name, FightScene.Build);
+        f.Runtime.Step();
+        Camera cam = FightScene.Last!.MainCamera;
+        LineRenderer sky = cam.transform.Find("Ciel")!.GetComponent<LineRenderer>()!;
+        // Both ends of the gradient lie just beyond the view, above and below.
+        float top = sky.transform.TransformPoint(sky.GetPosition(0)).Y;
+        float bottom = sky.transform.TransformPoint(sky.GetPosition(sky.positionCount - 1)).Y;
+        float viewTop = cam.transform.position.Y + cam.orthographicSize;
+        float viewBottom = cam.transform.position.Y - cam.orthographicSize;
+        Assert.InRange(top, viewTop, viewTop + cam.orthographicSize);
+        Assert.InRange(bottom, viewBottom - cam.orthographicSize, viewBottom);
     }
 
     [Fact]

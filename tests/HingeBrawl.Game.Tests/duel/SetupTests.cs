@@ -125,6 +125,16 @@ public class SetupTests
         Assert.Equal(map == 16 ? 5f : 0f, m.Limits[2].transform.position.Y, 4);
     }
 
+    // map number set from outside, the map built
+    [Theory]
+    [InlineData(77, 31)]
+    [InlineData(-4, 0)]
+    public void AMapNumberOutsideZeroToThirtyOneIsClampedWhereTheFightReadsIt(int map, int built)
+    {
+        using var m = new Match(gm => gm.map = map);
+        Assert.Equal(built, m.Setup.RandomMap);
+    }
+
     [Fact]
     public void MapTwentyEightAndTwentyNineDropTheBoundsAndTheMenuAlwaysShowsTwentyTwo()
     {

@@ -84,29 +84,39 @@ public class SurvivalTests
         Assert.Equal(1f - 2 * skinad.ContactDrain, run.First.Hp, 5);
     }
 
-    [Fact]
-    public void AFlyerThatReachesTheFighterBitesOnceDiesAndLeavesAfterItsTicks()
+    // two players, the flyer goes for red
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void AFlyerThatReachesAFighterBitesItsBarOnceDiesAndLeavesAfterItsTicks(bool twoPlayers, bool red)
     {
-        using var run = new SurvivalRun();
+        using var run = new SurvivalRun(twoPlayers: twoPlayers);
         var spawner = Array.Find(run.Spawners, s => s.bloc?.name == SurvivalEnemies.FlyerName)!;
         var flyer = spawner.blocs[0];
         var ai = flyer.GetComponent<Ai_HP>()!;
-        var chest = run.Refs.Blue.TrunkBody;
-        flyer.transform.position = (chest.position + new Vector2(-2.5f, 0f)).XY0();
+        var chest = (red ? run.Refs.Red : run.Refs.Blue).TrunkBody;
+        barre bitten = red ? Array.Find(run.Bars, b => b != run.First)! : run.First;
+        barre spared = red ? run.First : Array.Find(run.Bars, b => b != run.First) ?? run.First;
+        // From behind, clear of the weapon in front of each fighter.
+        float behind = red ? 1f : -1f;
+        flyer.transform.position = (chest.position + new Vector2(2.5f * behind, 0f)).XY0();
         flyer.SetActive(true);
-        flyer.GetComponent<Rigidbody2D>()!.velocity = new Vector2(12f, 0f);
+        flyer.GetComponent<Rigidbody2D>()!.velocity = new Vector2(-12f * behind, 0f);
 
         for (int i = 0; i < 60 && !ai.HasTouch; i++)
             run.Runtime.Step();
         Assert.True(ai.HasTouch);
-        Assert.Equal(1f - Ai_HP.Bite, run.First.Hp, 5);
+        Assert.Equal(1f - Ai_HP.Bite, bitten.Hp, 5);
+        if (spared != bitten)
+            Assert.Equal(1f, spared.Hp, 5);
         Assert.True(ai.yeuxMort!.activeSelf);
         Assert.False(ai.MouvementAi!.enabled);
 
         // Three ticks to zero and one more below it, 0.4 s apart.
         run.Runtime.RunSteps(90);
         Assert.False(flyer.activeSelf);
-        Assert.Equal(1f - Ai_HP.Bite, run.First.Hp, 5);
+        Assert.Equal(1f - Ai_HP.Bite, bitten.Hp, 5);
         Assert.Equal(Ai_HP.DyingTicks, ai.time);
     }
 
@@ -231,7 +241,8 @@ public class SurvivalTests
 
         // The first brawler drops in after three seconds; the absent red fighter's weapon is put away.
         run.Runtime.RunSteps(170);
-        Assert.Null(GameObject.Find("Baton d"));
+        Assert.All(WeaponNumbers.ObjectsOf(FightScene.LastWeapons!.WeaponRed, true),
+            name => Assert.False(FightScene.LastWeapons!.WeaponObject(name)!.activeInHierarchy, name));
         var enemy = run.Spawners.SelectMany(s => s.blocs).First(b => b.activeSelf && b.name == SurvivalEnemies.BrawlerName);
         var enemyChest = Part(enemy, "Corps d").GetComponent<Rigidbody2D>()!;
 

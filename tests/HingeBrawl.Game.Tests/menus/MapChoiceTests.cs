@@ -40,7 +40,8 @@ public class MapChoiceTests
         menu.OnMapBack();
         Assert.Equal(31, gm.map);
         Assert.Same(menu.mapSprites[31], menu.mapImage.sprite);
-        Assert.Equal("Map 31", menu.mapName!.text);
+        Assert.Equal(ArenaCatalog.DisplayName(31), menu.mapName!.text);
+        Assert.DoesNotContain("[", menu.mapName.text);
     }
 
     [Fact]
@@ -140,26 +141,16 @@ public class MapChoiceTests
         Assert.Equal(before, row.anchoredPosition.X, 2);
     }
 
-    // map number, arena design it builds (null: the random map)
-    public static TheoryData<int, ArenaTemplates.Kind?> Designs => new()
-    {
-        { 0, ArenaTemplates.Kind.LavaCave },
-        { 3, ArenaTemplates.Kind.SkyBridge },
-        { 2, ArenaTemplates.Kind.Minefield },
-        { 5, ArenaTemplates.Kind.Station },
-        { 8, ArenaTemplates.Kind.SkyDocks },
-        { 10, ArenaTemplates.Kind.Ruins },
-        { 11, ArenaTemplates.Kind.MeteorPlain },
-        { 21, null },
-        { 22, ArenaTemplates.Kind.Meadow },
-        { 31, ArenaTemplates.Kind.Fortress },
-    };
-
+    // map number, the arena file it builds (null: the random map)
     [Theory]
-    [MemberData(nameof(Designs))]
-    public void EachThumbnailShowsTheDesignItsMapBuilds(int map, ArenaTemplates.Kind? design)
+    [InlineData(0, "lava-cave")]
+    [InlineData(22, "meadow")]
+    [InlineData(31, "fortress")]
+    [InlineData(21, null)]
+    public void EachMapBuildsItsSlotsFileAndHasAWidePicture(int map, string? file)
     {
-        Assert.Equal(design, MapThumbnails.DesignOf(map));
+        var built = ArenaCatalog.ForMap(map);
+        Assert.Equal(file is null ? null : ArenaCatalog.Shipped(file), built);
         var all = MapThumbnails.All();
         Assert.Equal(MapThumbnails.Count, all.Distinct().Count());
         Assert.All(all, s => Assert.InRange(s!.size.X / s.size.Y, 1.7f, 1.85f));

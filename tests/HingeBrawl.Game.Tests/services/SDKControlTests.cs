@@ -179,6 +179,7 @@ public sealed class SDKControlTests : IDisposable
         var control = new SDKControl();
         string? loaded = null;
         control.onFinish += (_, _) => throw new InvalidOperationException("handler failed");
+        _runtime.ExpectErrors("handler failed");
         control.onLoaded += (_, e) => loaded = e.paramString;
 
         ((ISDKListener)control).onFinish(1, "ok");

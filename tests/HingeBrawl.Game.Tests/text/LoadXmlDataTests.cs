@@ -26,6 +26,7 @@ public sealed class LoadXmlDataTests
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
         LoadXmlData data = new GameObject("Levels").AddComponent<LoadXmlData>();
         data.GameAsset = new TextResource("Levels/test", "<game>\n<level><name>A</level>\n</game>");
+        runtime.ExpectErrors("Levels/test (line 2, position");
 
         data.GetLevel();
 

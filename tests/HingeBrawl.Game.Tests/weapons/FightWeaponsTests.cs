@@ -31,7 +31,7 @@ public class FightWeaponsTests
 
     [Theory]
     [MemberData(nameof(AllWeapons))]
-    public void EveryWeaponNumberPutsAwayThePlainSticksOnBothSides(int weapon)
+    public void EveryWeaponNumberArmsBothSidesWithItsOwnObjects(int weapon)
     {
         using var fx = new EngineFixture(seed: 3);
         GameManager gm = GameStateSetup.Ensure();
@@ -41,8 +41,9 @@ public class FightWeaponsTests
         fx.Runtime.Step();
         weaponChoose chooser = FightScene.LastWeapons!;
         Assert.Equal(weapon, chooser.WeaponBlue);
-        Assert.False(chooser.PlainStick1!.activeSelf);
-        Assert.False(chooser.PlainStick2!.activeSelf);
+        Assert.NotSame(WeaponFight.ActiveFrame(false, weapon, chooser), WeaponFight.ActiveFrame(true, weapon, chooser));
+        Assert.Null(GameObject.Find("Baton"));
+        Assert.Null(GameObject.Find("Baton d"));
         Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
     }
 }

@@ -25,8 +25,6 @@ internal static class WeaponFight
         weaponChoose chooser = FightScene.LastWeapons!;
 
         Assert.NotSame(ActiveFrame(false, blueWeapon, chooser), ActiveFrame(true, redWeapon, chooser));
-        Assert.False(chooser.PlainStick1!.activeSelf);
-        Assert.False(chooser.PlainStick2!.activeSelf);
         return (fx, chooser);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Input;
+using HingeBrawl.Game.Tests.Input;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Weapons;
 
@@ -23,8 +24,8 @@ internal sealed class WeaponRig : IDisposable
     {
         Runtime = new EngineRuntime(new EngineOptions { Seed = seed, Headless = true });
         Game = new GameObject("GameManager").AddComponent<GameManager>();
-        Left = new GameObject("Left Joystick").AddComponent<LeftJoystick>();
-        Right = new GameObject("Right Joystick").AddComponent<RightJoystick>();
+        Left = BareJoystick.Make<LeftJoystick>("Left Joystick");
+        Right = BareJoystick.Make<RightJoystick>("Right Joystick");
         var hand = new GameObject("bout2");
         RedHand = hand.AddComponent<PlayerDirection>();
         RedHand.enabled = false;

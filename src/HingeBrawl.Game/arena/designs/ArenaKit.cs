@@ -12,7 +12,7 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.Arena;
 
 /// <summary>
-/// Building blocks of the arenas: static scenery bodies on the scenery layer with their drawings, deadly
+/// Building blocks of the survival arena and its pieces: static scenery bodies on the scenery layer with their drawings, deadly
 /// surfaces handed to the fight-end hook, and decorations without colliders.
 /// </summary>
 public sealed class ArenaKit

@@ -138,6 +138,17 @@ public static class ArenaSprites
         return name;
     }
 
+    /// <summary>The sun of the sky extras: a warm disc in a soft halo.</summary>
+    public static string Sun(string name)
+    {
+        SpriteRegistry.Register(name, b => b
+            .WithTint(false)
+            .Circle(Vector2.Zero, 2.6f, new Color(1f, 0.95f, 0.6f, 0.3f))
+            .Circle(Vector2.Zero, 1.7f, new Color(1f, 0.9f, 0.4f, 1f))
+            .Circle(new Vector2(-0.5f, 0.5f), 0.4f, new Color(1f, 1f, 1f, 0.45f)));
+        return name;
+    }
+
     public static Color Darker(Color c, float f) => new(c.r * f, c.g * f, c.b * f, c.a);
 
 }

@@ -14,16 +14,17 @@ namespace HingeBrawl.Game.Arena;
 /// <summary>
 /// The survival arena: a long meadow floor between two walls, the generator that raises stairs,
 /// platforms and launcher pads over it, the enemy spawners along the way, the run's health bars with the
-/// score and best score, and a camera that follows the blue fighter along the arena.
+/// score and best score. The fight's framing camera follows the humans along the run.
 /// </summary>
 public static class SurvivalArena
 {
     public const float LeftWallX = -30f;
     public const float RightWallX = 340f;
     public const float CeilingY = 70f;
-    public const float FloorDepth = 9f;
+    /// <summary>Deep enough that the framing camera at its widest never sees under the ground.</summary>
+    public const float FloorDepth = 40f;
 
-    /// <summary>The camera aims this far above and ahead of the blue fighter's chest.</summary>
+    /// <summary>The framing camera aims this far above the fighters' chests, and this far ahead of them.</summary>
     public static readonly Vector2 CameraLead = new(0f, 3f);
     public const float CameraAhead = 4f;
 
@@ -68,7 +69,7 @@ public static class SurvivalArena
         first.survivalSystem = gen;
 
         var brawler = SurvivalEnemies.Brawler(first, second);
-        var flyer = SurvivalEnemies.Flyer(first);
+        var flyer = SurvivalEnemies.Flyer(first, second);
         int n = 0;
         foreach (var s in Spawners)
         {
@@ -88,7 +89,6 @@ public static class SurvivalArena
         SurvivalEnemies.BuildBurst().transform.SetParent(kit.Root.transform, true);
         if (!twoPlayers)
             generator.AddComponent<AbsentFighterWeapons>();
-        FollowBlue(camera);
         return kit.Root;
     }
 
@@ -205,20 +205,5 @@ public static class SurvivalArena
         r.sortingOrder = order;
         r.color = color;
         return r;
-    }
-
-    private static void FollowBlue(GameObject? camera)
-    {
-        var chest = GameObject.Find("Corps");
-        if (camera is null || chest is null)
-            return;
-        var mark = new GameObject("Vise Camera");
-        mark.transform.position = chest.transform.position;
-        var follow = mark.AddComponent<FollowMark>();
-        follow.Target = chest.transform;
-        follow.Offset = CameraLead;
-        var cam = camera.AddComponent<camerafollow>();
-        cam.Joueur = mark;
-        cam.delay = CameraAhead;
     }
 }

@@ -40,8 +40,8 @@ public static class SurvivalEnemies
     /// <summary>A ragdoll enemy whose touches drain <paramref name="first"/> (blue) and <paramref name="second"/> (red).</summary>
     public static ObjectTemplate Brawler(barre first, barre? second) => new(BrawlerName, () => BuildBrawler(first, second));
 
-    /// <summary>A one-hit flyer that bites <paramref name="first"/>.</summary>
-    public static ObjectTemplate Flyer(barre first) => new(FlyerName, () => BuildFlyer(first));
+    /// <summary>A one-hit flyer that bites <paramref name="first"/> (blue) or <paramref name="second"/> (red).</summary>
+    public static ObjectTemplate Flyer(barre first, barre? second) => new(FlyerName, () => BuildFlyer(first, second));
 
     private static GameObject BuildBrawler(barre first, barre? second)
     {
@@ -101,7 +101,7 @@ public static class SurvivalEnemies
         return root;
     }
 
-    private static GameObject BuildFlyer(barre first)
+    private static GameObject BuildFlyer(barre first, barre? second)
     {
         Register();
         var root = new GameObject(FlyerName) { layer = GameLayers.RedBody, tag = "efface" };
@@ -133,6 +133,7 @@ public static class SurvivalEnemies
         ai.yeuxNormal = eyes;
         ai.yeuxMort = dead;
         ai.JoueurVIe = first;
+        ai.JoueurVIe2 = second;
         return root;
     }
 

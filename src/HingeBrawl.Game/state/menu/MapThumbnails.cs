@@ -11,12 +11,13 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.State;
 
 /// <summary>
-/// One small picture per map number 0 to 31: the map's sky, a small drawing of the arena design it builds
-/// and its number on a badge; map 21, the random map, is a question mark.
+/// One small picture per map number: the arena itself drawn from its file under its sky, with its number
+/// on a badge; map 21, the random map, is a question mark. The players' arenas follow the game's 32.
 /// </summary>
 public static class MapThumbnails
 {
-    public const int Count = 32;
+    /// <summary>The game's own map numbers 0 to 31.</summary>
+    public const int Count = ArenaCatalog.ShippedMapCount;
 
     /// <summary>Thumbnails are 16:9, this many sprite units wide.</summary>
     public const float Width = 1.6f;
@@ -24,33 +25,29 @@ public static class MapThumbnails
     public const float Height = 0.9f;
 
     private const float Ink = 0.025f;
-    private static int s_registered;
 
     public static string Name(int map) => "map.thumb." + map.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The arena design map <paramref name="map"/> builds, or null for the random map.</summary>
-    public static ArenaTemplates.Kind? DesignOf(int map) =>
-        ArenaTable.Get(map) is { } row ? ArenaTemplates.ForSlot(row.Template) : null;
+    // A player's map number can name another file in another engine, so theirs are named by the file.
+    private static string NameOf(int map) => map < Count ? Name(map)
+        : "map.thumb." + (PlayerArenas.Current.ForMap(map)?.Source ?? map.ToString(CultureInfo.InvariantCulture));
 
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
-        for (int n = 0; n < Count; n++)
-        {
-            int map = n;
-            SpriteRegistry.Register(Name(map), b => Draw(map, b));
-        }
-    }
-
-    /// <summary>The 32 pictures, indexed by map number.</summary>
+    /// <summary>Every map's picture, indexed by map number: the game's 32, then the players' arenas.</summary>
     public static Sprite?[] All()
     {
-        Register();
-        var all = new Sprite?[Count];
-        for (int n = 0; n < Count; n++)
-            all[n] = Sprite.Get(Name(n));
+        var all = new Sprite?[ArenaCatalog.MapCount];
+        for (int n = 0; n < all.Length; n++)
+            all[n] = Get(n);
         return all;
+    }
+
+    /// <summary>The picture of map <paramref name="map"/>, drawn the first time it is asked for.</summary>
+    public static Sprite? Get(int map)
+    {
+        string name = NameOf(map);
+        if (!SpriteRegistry.Contains(name))
+            SpriteRegistry.Register(name, b => Draw(map, b));
+        return Sprite.Get(name);
     }
 
     private static Vector2 V(float x, float y) => new(x, y);
@@ -61,138 +58,18 @@ public static class MapThumbnails
         var top = row?.SkyStart ?? new Color(0.45f, 0.4f, 0.65f, 1f);
         var bottom = row?.SkyEnd ?? new Color(0.8f, 0.75f, 0.9f, 1f);
         b.WithOutline(Ink).Box(Vector2.Zero, V(Width, Height), UiKit.Ink, 0.06f);
-        b.WithOutline(0f).Gradient(Vector2.Zero, V(Width - 0.04f, Height - 0.04f), top, bottom);
-        switch (DesignOf(map))
+        var inner = V(Width - 0.04f, Height - 0.04f);
+        if (row is { } r && ArenaCatalog.ForMap(map) is { } file)
         {
-            case ArenaTemplates.Kind.Meadow: Meadow(b); break;
-            case ArenaTemplates.Kind.LavaCave: LavaCave(b); break;
-            case ArenaTemplates.Kind.SkyBridge: SkyBridge(b); break;
-            case ArenaTemplates.Kind.Minefield: Minefield(b); break;
-            case ArenaTemplates.Kind.Ruins: Ruins(b); break;
-            case ArenaTemplates.Kind.SkyDocks: SkyDocks(b); break;
-            case ArenaTemplates.Kind.MeteorPlain: MeteorPlain(b); break;
-            case ArenaTemplates.Kind.Station: Station(b); break;
-            case ArenaTemplates.Kind.Fortress: Fortress(b); break;
-            default: QuestionMark(b); break;
+            var extras = r.Extras;
+            ArenaThumbnail.Paint(b, file, top, bottom, (extras & ArenaTable.Extras.Clouds) != 0, (extras & ArenaTable.Extras.Sun) != 0, inner);
         }
-
+        else
+        {
+            b.WithOutline(0f).Gradient(Vector2.Zero, inner, top, bottom);
+            QuestionMark(b);
+        }
         Badge(b, map);
-    }
-
-    private static void Meadow(SpriteBuilder b)
-    {
-        var grass = new Color(0.35f, 0.72f, 0.3f, 1f);
-        var soil = new Color(0.5f, 0.34f, 0.2f, 1f);
-        b.WithOutline(Ink).Circle(V(0.45f, 0.2f), 0.09f, new Color(1f, 0.85f, 0.25f, 1f));
-        b.Polygon(soil, V(-0.78f, -0.43f), V(-0.78f, -0.24f), V(0.78f, -0.24f), V(0.78f, -0.43f));
-        b.Polygon(grass, V(-0.78f, -0.26f), V(-0.78f, -0.14f), V(-0.4f, -0.08f), V(0f, -0.13f), V(0.4f, -0.07f), V(0.78f, -0.13f), V(0.78f, -0.26f));
-        b.Circle(V(-0.5f, -0.06f), 0.07f, new Color(0.2f, 0.55f, 0.22f, 1f));
-        b.Box(V(0.05f, 0.12f), V(0.5f, 0.06f), soil, 0.02f);
-    }
-
-    private static void LavaCave(SpriteBuilder b)
-    {
-        var rock = new Color(0.3f, 0.22f, 0.22f, 1f);
-        var lava = new Color(1f, 0.45f, 0.1f, 1f);
-        b.WithOutline(Ink).Polygon(rock, V(-0.78f, 0.43f), V(0.78f, 0.43f), V(0.78f, 0.3f), V(0.5f, 0.24f), V(0.4f, 0.1f), V(0.3f, 0.25f),
-            V(-0.1f, 0.28f), V(-0.2f, 0.14f), V(-0.3f, 0.27f), V(-0.78f, 0.3f));
-        // The stone floor in the middle, a lava pool on each side, rock ledges at the ends.
-        b.Box(V(-0.49f, -0.31f), V(0.28f, 0.24f), lava, 0.02f);
-        b.Box(V(0.49f, -0.31f), V(0.28f, 0.24f), lava, 0.02f);
-        b.Polygon(rock, V(-0.35f, -0.43f), V(-0.35f, -0.14f), V(0.35f, -0.14f), V(0.35f, -0.43f));
-        b.Polygon(rock, V(-0.78f, -0.43f), V(-0.78f, -0.1f), V(-0.62f, -0.1f), V(-0.62f, -0.43f));
-        b.Polygon(rock, V(0.62f, -0.43f), V(0.62f, -0.1f), V(0.78f, -0.1f), V(0.78f, -0.43f));
-        b.WithOutline(0f).Box(V(-0.49f, -0.21f), V(0.24f, 0.03f), new Color(1f, 0.85f, 0.3f, 1f));
-        b.Box(V(0.49f, -0.21f), V(0.24f, 0.03f), new Color(1f, 0.85f, 0.3f, 1f));
-    }
-
-    private static void SkyBridge(SpriteBuilder b)
-    {
-        var stone = new Color(0.62f, 0.64f, 0.7f, 1f);
-        var wood = new Color(0.62f, 0.42f, 0.24f, 1f);
-        b.WithOutline(Ink).Circle(V(-0.45f, 0.22f), 0.08f, Color.white).Circle(V(-0.34f, 0.24f), 0.1f, Color.white).Circle(V(0.38f, 0.3f), 0.07f, Color.white);
-        b.Box(V(-0.6f, -0.2f), V(0.2f, 0.42f), stone, 0.02f);
-        b.Box(V(0.6f, -0.2f), V(0.2f, 0.42f), stone, 0.02f);
-        b.Box(V(0f, 0.02f), V(1.1f, 0.07f), wood, 0.02f);
-    }
-
-    private static void Minefield(SpriteBuilder b)
-    {
-        var dust = new Color(0.8f, 0.7f, 0.45f, 1f);
-        b.WithOutline(Ink).Box(V(0f, -0.3f), V(1.3f, 0.26f), dust, 0.02f);
-        b.Box(V(-0.7f, -0.38f), V(0.14f, 0.1f), new Color(0.25f, 0.25f, 0.3f, 1f));
-        b.Box(V(0.7f, -0.38f), V(0.14f, 0.1f), new Color(0.25f, 0.25f, 0.3f, 1f));
-        foreach (float x in new[] { -0.45f, -0.12f, 0.12f, 0.45f })
-            b.Circle(V(x, -0.16f), 0.045f, Color.white);
-        // A blast going off in the middle of the field.
-        b.Polygon(new Color(1f, 0.5f, 0.1f, 1f), V(0f, 0.16f), V(0.07f, 0.02f), V(0.2f, 0.06f), V(0.1f, -0.06f), V(0.16f, -0.17f),
-            V(0f, -0.12f), V(-0.16f, -0.17f), V(-0.1f, -0.06f), V(-0.2f, 0.06f), V(-0.07f, 0.02f));
-        b.WithOutline(0f).Circle(V(0f, -0.04f), 0.05f, new Color(1f, 0.9f, 0.4f, 1f));
-    }
-
-    private static void Ruins(SpriteBuilder b)
-    {
-        var stone = new Color(0.8f, 0.62f, 0.4f, 1f);
-        b.WithOutline(0f).Box(V(0f, -0.4f), V(1.52f, 0.08f), new Color(0.72f, 0.74f, 0.8f, 1f));
-        b.WithOutline(Ink);
-        foreach (float x in new[] { -0.42f, 0f, 0.42f })
-            b.Box(V(x, -0.25f), V(x == 0f ? 0.1f : 0.22f, 0.3f), stone, 0.01f);
-        // Blocks between the pillars, the ones nearest the middle already shrinking.
-        b.Box(V(-0.21f, -0.13f), V(0.16f, 0.06f), stone).Box(V(0.19f, -0.13f), V(0.1f, 0.04f), stone)
-            .Box(V(-0.66f, -0.13f), V(0.2f, 0.06f), stone).Box(V(0.66f, -0.13f), V(0.2f, 0.06f), stone);
-    }
-
-    private static void SkyDocks(SpriteBuilder b)
-    {
-        var rock = new Color(0.55f, 0.5f, 0.6f, 1f);
-        var grass = new Color(0.5f, 0.85f, 0.55f, 1f);
-        var metal = new Color(0.55f, 0.6f, 0.7f, 1f);
-        b.WithOutline(Ink);
-        foreach (float x in new[] { -0.35f, 0.35f })
-        {
-            b.Polygon(rock, V(x - 0.2f, -0.05f), V(x + 0.2f, -0.05f), V(x + 0.05f, -0.3f));
-            b.Box(V(x, -0.04f), V(0.4f, 0.06f), grass, 0.01f);
-        }
-        b.Box(V(0f, -0.16f), V(0.22f, 0.04f), metal).Box(V(-0.66f, 0.08f), V(0.2f, 0.04f), metal).Box(V(0.66f, -0.06f), V(0.2f, 0.04f), metal)
-            .Box(V(-0.1f, 0.22f), V(0.22f, 0.04f), metal);
-        b.WithOutline(0f).Polyline(0.015f, Color.white, false, V(0.03f, 0.22f), V(0.25f, 0.22f));
-        b.Box(V(0f, -0.41f), V(1.52f, 0.06f), new Color(0.45f, 0.3f, 0.6f, 0.9f));
-    }
-
-    private static void MeteorPlain(SpriteBuilder b)
-    {
-        var basalt = new Color(0.32f, 0.28f, 0.3f, 1f);
-        var lava = new Color(1f, 0.45f, 0.1f, 1f);
-        b.WithOutline(Ink).Box(V(-0.66f, -0.33f), V(0.2f, 0.2f), lava).Box(V(0.66f, -0.33f), V(0.2f, 0.2f), lava);
-        b.Box(V(0f, -0.3f), V(1.1f, 0.26f), basalt, 0.02f);
-        foreach (var (x, y) in new[] { (-0.35f, 0.2f), (0.05f, 0.05f), (0.42f, 0.26f) })
-        {
-            b.WithOutline(0f).Polygon(new Color(1f, 0.6f, 0.15f, 0.85f), V(x - 0.05f, y), V(x + 0.05f, y), V(x + 0.12f, y + 0.2f));
-            b.WithOutline(Ink).Circle(V(x, y), 0.055f, new Color(0.4f, 0.25f, 0.2f, 1f));
-        }
-    }
-
-    private static void Station(SpriteBuilder b)
-    {
-        var tile = new Color(0.62f, 0.62f, 0.66f, 1f);
-        var edge = new Color(0.95f, 0.8f, 0.2f, 1f);
-        b.WithOutline(Ink).Box(V(0f, 0.2f), V(1.2f, 0.12f), new Color(0.2f, 0.55f, 0.9f, 1f), 0.02f);
-        b.Box(V(0f, -0.33f), V(1.2f, 0.12f), new Color(0.9f, 0.3f, 0.25f, 1f), 0.02f);
-        b.Box(V(-0.4f, -0.23f), V(0.68f, 0.2f), tile).Box(V(0.4f, -0.23f), V(0.68f, 0.2f), tile);
-        b.WithOutline(0f).Box(V(-0.4f, -0.14f), V(0.68f, 0.03f), edge).Box(V(0.4f, -0.14f), V(0.68f, 0.03f), edge);
-        b.WithOutline(Ink).Circle(V(0f, 0.36f), 0.035f, new Color(1f, 0.2f, 0.15f, 1f)).Circle(V(0f, 0.28f), 0.035f, new Color(0.2f, 0.6f, 0.25f, 1f));
-    }
-
-    private static void Fortress(SpriteBuilder b)
-    {
-        var stone = new Color(0.78f, 0.76f, 0.72f, 1f);
-        var turf = new Color(0.45f, 0.7f, 0.35f, 1f);
-        b.WithOutline(0f).Box(V(0f, 0.02f), V(0.5f, 0.5f), new Color(0.55f, 0.55f, 0.62f, 0.6f));
-        b.WithOutline(Ink).Box(V(0f, -0.32f), V(1.3f, 0.22f), turf, 0.02f);
-        b.Box(V(-0.03f, -0.14f), V(0.06f, 0.06f), stone).Box(V(0.03f, -0.14f), V(0.06f, 0.06f), stone)
-            .Box(V(-0.03f, -0.08f), V(0.06f, 0.06f), stone).Box(V(0.03f, -0.08f), V(0.06f, 0.06f), stone);
-        b.Box(V(-0.56f, -0.07f), V(0.06f, 0.28f), new Color(0.2f, 0.9f, 0.9f, 1f)).Box(V(0.56f, -0.07f), V(0.06f, 0.28f), new Color(0.2f, 0.9f, 0.9f, 1f));
-        b.Polygon(new Color(0.5f, 0.46f, 0.5f, 1f), V(-0.33f, -0.21f), V(-0.2f, -0.21f), V(-0.27f, -0.05f));
     }
 
     private static void QuestionMark(SpriteBuilder b)

@@ -248,7 +248,7 @@ public class MenuClick : Behaviour
         if (mapImage is not null && (uint)map < (uint)mapSprites.Length && mapSprites[map] is { } picture)
             mapImage.sprite = picture;
         if (mapName is not null)
-            mapName.text = map == 21 ? ResourceManager.GetString(TextKeys.MapRandom) : ResourceManager.GetString(TextKeys.MapNumber, map);
+            mapName.text = Arena.ArenaCatalog.DisplayName(map);
     }
 
     // ---- Accessory locks ----

@@ -7,13 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 #pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed partial class weaponChoose : Behaviour
 {
-    /// <summary>
-    /// The hand-held stick each fighter has when the chosen weapon's objects are missing from the scene:
-    /// switched off for a side as soon as its weapon activates at least one object.
-    /// </summary>
-    public GameObject? PlainStick1;
-    public GameObject? PlainStick2;
-
     /// <summary>Blue's and red's weapon number for this match (1 to 30), once the activation has run.</summary>
     public int WeaponBlue { get; private set; }
     public int WeaponRed { get; private set; }
@@ -30,15 +23,18 @@ public sealed partial class weaponChoose : Behaviour
             return;
         }
         GameManager g = SkinChoose;
+        // Weapon numbers are clamped where they are read: 0 (random) to 30.
+        int blue = Math.Clamp(g.weaponB, WeaponNumbers.Random, WeaponNumbers.Count);
+        int red = Math.Clamp(g.weaponR, WeaponNumbers.Random, WeaponNumbers.Count);
 
         Choose1 = WeaponNumbers.NoDraw;
         Choose2 = WeaponNumbers.NoDraw;
-        if (g.weaponB == WeaponNumbers.Random)
+        if (blue == WeaponNumbers.Random)
             Choose1 = GameRandom.RangeInclusive(0, WeaponNumbers.Count - 1);
-        if (g.weaponR == WeaponNumbers.Random)
+        if (red == WeaponNumbers.Random)
         {
             Choose2 = GameRandom.RangeInclusive(0, WeaponNumbers.Count - 1);
-            if (g.weaponB == WeaponNumbers.Random && g.RandomSameWeapon)
+            if (blue == WeaponNumbers.Random && g.RandomSameWeapon)
                 Choose2 = Choose1;
         }
 
@@ -52,8 +48,8 @@ public sealed partial class weaponChoose : Behaviour
             if (head.num == g.AccesorieR && !IsFaceLocked(g.AccesorieR))
                 head.gameObject.SetActive(true);
 
-        WeaponBlue = ActivateSide(g.weaponB, Choose1, red: false, PlainStick1);
-        WeaponRed = ActivateSide(g.weaponR, Choose2, red: true, PlainStick2);
+        WeaponBlue = ActivateSide(blue, Choose1, red: false);
+        WeaponRed = ActivateSide(red, Choose2, red: true);
 
         foreach (Effacable marked in GameObject.FindObjectsOfType<Effacable>(true))
             if (!marked.gameObject.activeInHierarchy)
@@ -71,9 +67,8 @@ public sealed partial class weaponChoose : Behaviour
     public static bool IsFaceLocked(int accessory) =>
         PlayerPrefs.GetInt("LockFace" + accessory.ToString(CultureInfo.InvariantCulture), 0) != 0;
 
-    private int ActivateSide(int menuNumber, int matchIndex, bool red, GameObject? plainStick)
+    private int ActivateSide(int menuNumber, int matchIndex, bool red)
     {
-        int activated = 0;
         int weapon = 0;
         for (int k = 1; k <= WeaponNumbers.Count; k++)
         {
@@ -86,11 +81,8 @@ public sealed partial class weaponChoose : Behaviour
                 if (piece == null)
                     continue;
                 piece.SetActive(true);
-                activated++;
             }
         }
-        if (activated > 0 && plainStick != null)
-            plainStick.SetActive(false);
         return weapon;
     }
 

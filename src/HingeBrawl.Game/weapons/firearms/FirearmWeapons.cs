@@ -198,6 +198,7 @@ public static class FirearmWeapons
         WeaponKit.Picture(o, sprite, WeaponKit.EffectOrder - 2);
         var portal = o.AddComponent<Portal>();
         portal.timeToDesactive = FirearmTuning.PortalLifeSteps;
+        portal.Shooter = r.Fighter(red).Root;
         portal.source = r.SoundEffect;
         portal.PowerAbility1 = AudioClips.Get(AudioClips.Whoosh);
         GameObject closed = WeaponKit.PictureChild(o, "PortalFermer", FirearmArt.PortalClosed, Vector2.Zero, WeaponKit.EffectOrder - 1);

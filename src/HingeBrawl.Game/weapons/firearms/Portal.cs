@@ -19,6 +19,8 @@ public sealed class Portal : Behaviour
     public const int CarrySteps = 10;
     /// <summary>The carried fighter is let go when the countdown comes down from 2 to this.</summary>
     public const int ReleaseAt = 1;
+    /// <summary>Steps after a shot during which the portal lets its own shooter pass untouched.</summary>
+    public const int ShooterGraceSteps = 30;
 
     public GameObject? AutrePortal;
     /// <summary>The fighter being carried through.</summary>
@@ -33,6 +35,10 @@ public sealed class Portal : Behaviour
     public GameObject? PortalFermer;
     public AudioSource? source;
     public AudioClip? PowerAbility1;
+    /// <summary>The root of the fighter whose gun shoots this portal.</summary>
+    public GameObject? Shooter;
+    /// <summary>Steps left in which <see cref="Shooter"/> passes through untouched.</summary>
+    public int ShooterGrace;
     public GameManager? gManag;
     public GameObject? Manager;
 
@@ -69,6 +75,8 @@ public sealed class Portal : Behaviour
         PortalFermer?.SetActive(!OtherOut);
         if (TimeRecup > 0)
             TimeRecup -= 1;
+        if (ShooterGrace > 0)
+            ShooterGrace -= 1;
 
         time += 1;
         if (time >= timeToDesactive && TimeUndoRotation == 0)
@@ -92,6 +100,9 @@ public sealed class Portal : Behaviour
             return;
         Enter(other);
     }
+
+    /// <summary>Called by the gun as it shoots this portal: its shooter may leave it first.</summary>
+    public void Shot() => ShooterGrace = ShooterGraceSteps;
 
     /// <summary>The passage rule for a collider <paramref name="c"/> entering this portal.</summary>
     public void Enter(Collider2D c)
@@ -120,6 +131,10 @@ public sealed class Portal : Behaviour
         }
 
         if (o.layer != 8 && o.layer != 11)
+            return;
+        // A portal is shot from the gun in its fighter's hand, so it starts out inside that fighter:
+        // without this it would carry the shooter back to the other portal at every second shot.
+        if (ShooterGrace > 0 && Shooter != null && o.transform.parent?.gameObject == Shooter)
             return;
         TimeRecup = FighterRecupSteps;
         if (Other is Portal otherPortal)

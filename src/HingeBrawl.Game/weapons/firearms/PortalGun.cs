@@ -67,6 +67,7 @@ public sealed class PortalGun : WeaponFrame
         portal.transform.rotation = VectorMath.QuaternionFromZ(angle);
         // A portal already out stays out and is only moved.
         portal.SetActive(true);
+        portal.GetComponent<Portal>()?.Shot();
         var body = portal.GetComponent<Rigidbody2D>();
         if (body == null)
             return;

@@ -24,8 +24,14 @@ public sealed class IronHand : WeaponFrame
     public const int FlightEndsAt = 20;
     public const float PuffImpulse = 40f;
     public const float LaserImpulse = 140f;
-    /// <summary>Thrust on the trunk per unit of the aim's vertical part, newtons (× −1.5).</summary>
+    /// <summary>Thrust on the trunk per unit of the aim's vertical part, newtons (× −1.5), for a fighter of <see cref="ThrustReferenceMass"/>.</summary>
     public const float ThrustForce = 270f;
+    /// <summary>
+    /// The fighter mass, kilograms, that <see cref="ThrustForce"/> is meant for. The thrust scales with the
+    /// fighter's real mass: at full thrust (aim straight down) it is 1.3 times the fighter's weight, so the
+    /// 80-step flight climbs about 5 m and the fighter stays in view.
+    /// </summary>
+    public const float ThrustReferenceMass = 405f / (1.3f * 9.81f);
 
     public static readonly Color ColourFlame = new(1f, 0f, 0f);
     public static readonly Color ColourFlight = new(0f, 1f, 0f);
@@ -46,6 +52,8 @@ public sealed class IronHand : WeaponFrame
     public bool Flight;
     public Rigidbody2D? Corps;
     public Vector2 FlightDir;
+
+    private float _fighterMass;
 
     /// <summary>The indicator colour of power <paramref name="state"/> at <paramref name="alpha"/>.</summary>
     public static Color ColourOf(int state, float alpha = 1f)
@@ -90,13 +98,24 @@ public sealed class IronHand : WeaponFrame
         if (flametrow && Cooldown == FlameTurnsAt)
             LockRotation(rb, false);
 
-        if (Flight && Cooldown > FlightEndsAt)
-            Corps?.AddForce(new Vector2(0f, -1.5f * Power.Y) * ThrustForce);
+        if (Flight && Cooldown > FlightEndsAt && Corps != null)
+            Corps.AddForce(new Vector2(0f, -1.5f * Power.Y) * (ThrustForce * FighterMass() / ThrustReferenceMass));
         if (Flight && Cooldown == FlightEndsAt)
         {
             Propulsion?.SetActive(false);
             Flight = false;
         }
+    }
+
+    // The whole body the trunk belongs to, weighed once: the thrust lifts all of it.
+    private float FighterMass()
+    {
+        if (_fighterMass > 0f)
+            return _fighterMass;
+        Transform root = Corps!.transform.parent ?? Corps.transform;
+        foreach (Rigidbody2D part in root.GetComponentsInChildren<Rigidbody2D>())
+            _fighterMass += part.mass;
+        return _fighterMass;
     }
 
     private void UsePower()

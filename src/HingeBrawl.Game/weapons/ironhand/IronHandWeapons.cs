@@ -99,7 +99,10 @@ public static class IronHandWeapons
         if (!kicks)
             return o;
 
-        boot.rb = f.HandBody;
+        // The kick goes into the boot's own body, which yanks the arm up through its hinge. The hand itself
+        // is carried by its steering move every step, which hands back its pre-move velocity afterwards: a
+        // kick given to the hand would only pile up there, unseen, and fling the hand away at its next stun.
+        boot.rb = o.GetComponent<Rigidbody2D>();
         boot.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
         boot.YOYO = Trail(o, red);
         var field = new GameObject("KnockBack") { layer = o.layer };

@@ -259,7 +259,7 @@ public static class SpellWeapons
     {
         var o = new GameObject(name) { layer = GameLayers.Scenery };
         var spawner = o.AddComponent<MeteoreApparition>();
-        spawner.bloc = MeteorArena.Meteor();
+        spawner.bloc = Meteors.Template();
         spawner.MinPosition = -SpellTuning.MeteorHalfRange;
         spawner.MaxPosition = SpellTuning.MeteorHalfRange;
         spawner.fireTime = SpellTuning.MeteorPeriod;

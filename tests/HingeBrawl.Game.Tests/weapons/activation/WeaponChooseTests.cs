@@ -88,6 +88,16 @@ public class WeaponChooseTests
     }
 
     [Fact]
+    public void WeaponNumbersFromOutsideTheTableAreClampedWhereTheyAreRead()
+    {
+        using var rig = new ChooseRig(1, weaponB: 45, weaponR: -3);
+        rig.Run();
+        Assert.Equal(WeaponNumbers.Count, rig.Choose.WeaponBlue);
+        Assert.InRange(rig.Choose.WeaponRed, 1, WeaponNumbers.Count);      // below 0 reads as random
+        Assert.NotEqual(WeaponNumbers.NoDraw, rig.Choose.Choose2);
+    }
+
+    [Fact]
     public void ObjectsOfARowActivateInTheirOrder()
     {
         using var rig = new ChooseRig(1, weaponB: 2, weaponR: 9);
@@ -181,22 +191,6 @@ public class WeaponChooseTests
         Assert.False(Exists([inactive]));
         Assert.False(Exists([child]));
         Assert.True(Exists([parent]));
-    }
-
-    [Theory]
-    // blue weapon, its objects exist in the scene, plain stick still on
-    [InlineData(1, true, false)]
-    [InlineData(1, false, true)]
-    public void ThePlainStickStaysOnlyWhenTheWeaponHasNoObjects(int weapon, bool objectsExist, bool stickOn)
-    {
-        using var rig = new ChooseRig(1, weapon, weapon);
-        var stick = new GameObject("stick");
-        rig.Choose.PlainStick1 = stick;
-        if (!objectsExist)
-            foreach (string name in WeaponNumbers.ObjectsOf(weapon, false))
-                rig.Choose.SetWeaponObject(name, null);
-        rig.Run();
-        Assert.Equal(stickOn, stick.activeSelf);
     }
 
     // A destroyed object compares equal to null.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game;
 using HingeBrawl.Game.Duel;
@@ -55,5 +56,26 @@ public class FirearmFightTests
             fx.Runtime.Step();
         Assert.True(red.ShootNumber > before + pool.Length, "the pool was used more than once round");
         Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
+    }
+
+    [Fact]
+    public void ThePortalGunNeverCarriesItsOwnShooterToTheOtherPortal()
+    {
+        var (fx, chooser) = WeaponFight.Open(WeaponNumbers.PortalGun, WeaponNumbers.Sword);
+        using var _ = fx;
+        var gun = (PortalGun)WeaponFight.ActiveFrame(false, WeaponNumbers.PortalGun, chooser);
+        Rigidbody2D trunk = FightScene.Last!.Blue.TrunkBody;
+        fx.Runtime.RunSteps(120);
+        for (int shot = 0; shot < 4; shot++)
+        {
+            Vector2 before = trunk.position;
+            gun.directionChosen = true;
+            for (int i = 0; i < PortalGun.CooldownSteps + 5; i++)
+            {
+                fx.Runtime.Step();
+                Assert.True(Vector2.Distance(before, trunk.position) < 2f, $"shot {shot + 1} carried the shooter at step {i}");
+            }
+        }
+        Assert.True(gun.SuperBullet1!.activeSelf && gun.SuperBullet2!.activeSelf);
     }
 }

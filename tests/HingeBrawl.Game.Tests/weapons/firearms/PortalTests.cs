@@ -119,6 +119,24 @@ public class PortalTests
         Assert.Same(fx.Fighter, fx.B.ParentStick);
     }
 
+    // steps after the shot, the entering fighter is the shooter, carried
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(Portal.ShooterGraceSteps - 1, true, false)]
+    [InlineData(Portal.ShooterGraceSteps, true, true)]
+    [InlineData(0, false, true)]
+    public void AFreshlyShotPortalLetsItsOwnShooterLeave(int steps, bool shooter, bool carried)
+    {
+        using var fx = new PortalRig();
+        fx.A.Shooter = shooter ? fx.Fighter : new GameObject("Perso 2");
+        fx.Rig.Step();
+        fx.A.Shot();
+        fx.Rig.Step(steps);
+        fx.A.Enter(fx.Trunk.GetComponent<Collider2D>()!);
+        Assert.Equal(carried, fx.A.ParentStick == fx.Fighter);
+        Assert.Equal(carried ? new Vector2(10f, 5f) : new Vector2(-5f, 0f), fx.Trunk.position);
+    }
+
     [Fact]
     public void ReleaseWhileTimeStandsLocksEveryPart()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Weapons;
@@ -31,6 +32,58 @@ public class IronHandAndBootFightTests
             }
         }
         WeaponFight.RedUsesItsPower(fx, weapon);
+    }
+
+    [Fact]
+    public void TheBootsKickLiftsTheBootAndLeavesNothingBehindInTheSteeredHand()
+    {
+        var (fx, chooser) = WeaponFight.Open(WeaponNumbers.Boot, WeaponNumbers.Sword);
+        using var _ = fx;
+        var boot = chooser.WeaponObject("Boot1")!.GetComponent<Boot>()!;
+        Rigidbody2D hand = FightScene().Blue.HandBody;
+        Rigidbody2D kicked = boot.GetComponent<Rigidbody2D>()!;
+        fx.Runtime.RunSteps(110);
+        for (int kick = 0; kick < 3; kick++)
+        {
+            boot.Cooldown = 0;
+            boot.directionChosen = true;
+            float before = kicked.position.Y;
+            fx.Runtime.Step();
+            Assert.True(kicked.velocity.Y > 5f, $"kick {kick + 1} did not lift the boot");
+            float highest = before;
+            for (int i = 0; i < 10; i++)
+            {
+                fx.Runtime.Step();
+                highest = MathF.Max(highest, kicked.position.Y);
+                // The hand only ever moves at its steering speed.
+                Assert.InRange(hand.velocity.Length(), 0f, FighterBuilder.Values.HandSpeed + 1f);
+            }
+            Assert.True(highest > before + 0.3f, $"kick {kick + 1} did not raise the boot");
+        }
+    }
+
+    [Fact]
+    public void TheIronHandsFlightLiftsTheFighterButKeepsItInView()
+    {
+        var (fx, chooser) = WeaponFight.Open(WeaponNumbers.IronHand, WeaponNumbers.Sword);
+        using var _ = fx;
+        var hand = (IronHand)WeaponFight.ActiveFrame(false, WeaponNumbers.IronHand, chooser);
+        Rigidbody2D trunk = FightScene().Blue.TrunkBody;
+        fx.Runtime.RunSteps(110);
+        float start = trunk.position.Y;
+        hand.StatePower = IronHand.StateFlight;
+        hand.Cooldown = 0;
+        hand.Power = new Vector2(0f, -1f);
+        hand.directionChosen = true;
+        float highest = start;
+        for (int i = 0; i < 200; i++)
+        {
+            fx.Runtime.Step();
+            highest = MathF.Max(highest, trunk.position.Y);
+        }
+        float viewTop = HingeBrawl.Game.Duel.FightScene.CameraStart.Y + HingeBrawl.Game.Duel.FightScene.CameraHalfHeight;
+        Assert.True(highest > start + 2f, $"the flight lifted the trunk only {highest - start} m");
+        Assert.True(highest < viewTop - 2f, $"the flight carried the trunk to {highest}, out of view (top {viewTop})");
     }
 
     private static HingeBrawl.Game.Duel.FightSceneRefs FightScene() => HingeBrawl.Game.Duel.FightScene.Last!;

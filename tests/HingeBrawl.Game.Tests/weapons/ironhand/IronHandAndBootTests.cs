@@ -35,7 +35,8 @@ public class IronHandAndBootTests
             Hand.Laser = Off("Laser", body: true);
             Trunk = new GameObject("Corps").AddComponent<Rigidbody2D>();
             Trunk.gravityScale = 0f;
-            Trunk.mass = 10f;
+            // A lone trunk of the reference mass gets the thrust's full design force.
+            Trunk.mass = IronHand.ThrustReferenceMass;
             Hand.Corps = Trunk;
             Hand.DirIronHand = Rig.RedHand;
         }
@@ -104,7 +105,7 @@ public class IronHandAndBootTests
         // The firing step thrust already; 79 more follow (cooldown 99 down to 21): F ÷ m × steps × dt.
         h.Trunk.velocity = Vector2.Zero;
         h.Rig.Step(79);
-        Assert.Equal(force / 10f * 79 * 0.02f, h.Trunk.velocity.Y, 1);
+        Assert.Equal(force / IronHand.ThrustReferenceMass * 79 * 0.02f, h.Trunk.velocity.Y, 1);
         Assert.True(h.Hand.Propulsion.activeSelf);
         h.Rig.Step();
         Assert.False(h.Hand.Flight);

@@ -1,0 +1,34 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace HingeBrawl.Engine;
+
+// A scene load starts a fresh library world, so a scene plays the same whatever ran before it.
+internal sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Replaces the library world with a new, empty one when nothing physical is left in it (no body, no
+    /// collider, no joint), keeping gravity and the layer matrix. Returns whether it did.
+    /// </summary>
+    /// <remarks>
+    /// The library's broad phase, contact pools and body list keep the shape of everything that ever lived
+    /// in them: the same scene built into a world that has run another fight finds its contact pairs in
+    /// another order, and the solver's floating-point sums drift apart within a few hundred steps. Replays
+    /// and lockstep duels need a fight to depend on its seed and inputs alone, so each scene starts from a
+    /// world as new as the first. Ids restart too: pairs are keyed and ordered by them.
+    /// </remarks>
+    public bool StartAfresh()
+    {
+        if (_bodies.Count > 0 || _colliders.Count > 0 || _pending.Count > 0 || _joints.Count > 0 || _effectors.Count > 0)
+            return false;
+        var gravity = World.Gravity;
+        World = new World(gravity);
+        Contacts = new ContactTracker(this);
+        _anchorBody = null;
+        _writeOrder.Clear();
+        _massDirty.Clear();
+        _nextBodyId = 0;
+        _nextColliderId = 0;
+        StepIndex = 0;
+        return true;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Text;
+using UiText = HingeBrawl.Engine.Text;
+
+namespace HingeBrawl.Game.Duel;
+
+/// <summary>
+/// The screen that closes a match of fixed length: who won the match, both win counts, and Rematch or
+/// Home. It comes up when the next fight would have loaded, so the last knockout is seen first; like that
+/// wait it stands still while time does (a rating prompt).
+/// </summary>
+public sealed class MatchWinnerPanel : Behaviour
+{
+    public const int CanvasOrder = 250;
+
+    /// <summary>Game time between the deciding knockout and this screen: the wait before a next fight.</summary>
+    public const float ShowDelaySeconds = GameManager.NextFightDelaySeconds;
+
+#pragma warning disable CA1051, IDE1006
+    public GameObject? view;
+    public UiText? title;
+    public UiText? blueCount;
+    public UiText? redCount;
+    public UiText? blueName;
+    public UiText? redName;
+    public UiText? caption;
+#pragma warning restore CA1051, IDE1006
+
+    private float _waited;
+
+    /// <summary>True once the screen is up.</summary>
+    public bool Showing => view is { activeSelf: true };
+
+    private static string T(string key) => ResourceManager.GetString(key);
+
+    /// <summary>Adds the screen, hidden, to the fight scene being built.</summary>
+    public static MatchWinnerPanel Build()
+    {
+        var canvas = UiKit.NewCanvas("Match Canvas", CanvasOrder);
+        var panel = canvas.gameObject.AddComponent<MatchWinnerPanel>();
+        var layer = canvas.gameObject.AddComponent<FocusLayer>();
+
+        var view = UiKit.Node("Match Winner", canvas.transform);
+        UiKit.Stretch(view, Vector2.Zero, Vector2.One);
+        UiKit.Shade(view.transform);
+        var card = UiKit.Panel("Card", view.transform, VectorStyle.Panel);
+        UiKit.Place(card.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 440));
+        panel.title = UiKit.Label("Title", card.transform, string.Empty, 46, VectorStyle.Yellow, outlined: true);
+        UiKit.Place(panel.title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(580, 70));
+
+        panel.blueCount = UiKit.Label("Blue Count", card.transform, "0", 96, VectorStyle.Blue, outlined: true);
+        UiKit.Place(panel.blueCount.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -170), new Vector2(200, 110));
+        var dash = UiKit.Label("Dash", card.transform, "–", 80);
+        UiKit.Place(dash.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(60, 110));
+        panel.redCount = UiKit.Label("Red Count", card.transform, "0", 96, VectorStyle.Red, outlined: true);
+        UiKit.Place(panel.redCount.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -170), new Vector2(200, 110));
+        panel.blueName = UiKit.Label("Blue Name", card.transform, string.Empty, 26);
+        UiKit.Place(panel.blueName.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -240), new Vector2(240, 36));
+        panel.redName = UiKit.Label("Red Name", card.transform, string.Empty, 26);
+        UiKit.Place(panel.redName.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -240), new Vector2(240, 36));
+        panel.caption = UiKit.Label("Caption", card.transform, string.Empty, 24);
+        UiKit.Place(panel.caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(560, 34));
+
+        var rematch = UiKit.Button("Rematch", card.transform, T(TextKeys.MatchRematch), MatchRules.Rematch, UiKit.GoGreen, 28);
+        UiKit.Place(rematch.gameObject, new Vector2(0.5f, 0f), new Vector2(-130, 66), new Vector2(230, 70));
+        var home = UiKit.Button("Home", card.transform, T(TextKeys.EndHome), panel.HomeClick, UiKit.ButtonLight, 28);
+        UiKit.Place(home.gameObject, new Vector2(0.5f, 0f), new Vector2(130, 66), new Vector2(230, 70));
+
+        layer.opening = [rematch];
+        panel.view = view;
+        view.SetActive(false);
+        return panel;
+    }
+
+    public override void Update()
+    {
+        if (Showing || GameManager.instance is not { _isStop: true } gm || !MatchRules.IsDecided(gm))
+        {
+            _waited = 0f;
+            return;
+        }
+        _waited += Time.deltaTime;
+        if (_waited >= ShowDelaySeconds)
+            Show(gm);
+    }
+
+    /// <summary>Fills in the counts and names and brings the screen up.</summary>
+    public void Show(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        bool red = MatchRules.RedWon(gm);
+        string winner = (gm.OnePlayer, red) switch
+        {
+            (true, false) => T(TextKeys.MatchYouWin),
+            (true, true) => T(TextKeys.MatchComputerWins),
+            (false, false) => T(TextKeys.MatchPlayer1Wins),
+            (false, true) => T(TextKeys.MatchPlayer2Wins),
+        };
+        SetText(title, winner);
+        SetText(blueCount, gm.GaucheVictory.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(redCount, gm.DroiteVictory.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(blueName, T(TextKeys.CustomizePlayerBlue));
+        SetText(redName, T(gm.OnePlayer ? TextKeys.CustomizeComputer : TextKeys.CustomizePlayerRed));
+        SetText(caption, ResourceManager.GetString(TextKeys.MatchFirstTo, MatchRules.WinsNeeded));
+        view?.SetActive(true);
+        // Only while it shows does the screen take Escape from the layers under it.
+        if (GetComponent<FocusLayer>() is { } layer)
+            layer.escape = HomeClick;
+    }
+
+    public void HomeClick()
+    {
+        PopupEndgame.CancelNextFight();
+        if (GameManager.instance is { } gm)
+            gm.OnHomeClick();
+        else
+            SceneManager.LoadScene(SceneNames.Menu);
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label is not null)
+            label.text = text;
+    }
+}
