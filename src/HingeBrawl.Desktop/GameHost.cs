@@ -68,6 +68,7 @@ internal sealed class GameHost
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game
+        HingeBrawl.Game.Input.KeyNames.LayoutLabel = X11KeyLabels.Open();
 
         using var fonts = FontBook.Load(Log);
         var shapes = new ShapePainter();
