@@ -95,6 +95,7 @@ internal sealed class GameHost
         try
         {
             var context = HostContext.For(runtime);
+            context.HostDraws = true;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
             using var audio = OpenAudio(runtime);
