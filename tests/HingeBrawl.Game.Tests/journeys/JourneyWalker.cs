@@ -16,7 +16,7 @@ namespace HingeBrawl.Game.Tests.Journeys;
 /// </summary>
 internal sealed class JourneyWalker
 {
-    /// <summary>Actions a player who wants out may need to reach the mode choice.</summary>
+    /// <summary>Presses (keys, buttons) a player who wants out may need to reach the mode choice.</summary>
     public const int WayHomeActions = 6;
 
     /// <summary>Steps from an accepted "Go" to the fight.</summary>
@@ -74,8 +74,18 @@ internal sealed class JourneyWalker
     private void HeadHome()
     {
         _done.Add(WayHomeMark);
-        for (int i = 0; i < WayHomeActions && !_game.AtModeChoice; i++)
-            Do(WayHome.Next(_game));
+        // Waiting out a scene change is no action of the player's, but it is bounded too.
+        int presses = 0, waits = 0;
+        while (!_game.AtModeChoice && presses < WayHomeActions && waits < WayHomeActions)
+        {
+            var next = WayHome.Next(_game);
+            if (next is Wait)
+                waits++;
+            else
+                presses++;
+            Do(next);
+        }
+
         // The last action may have been the one that set off the load; the menu comes at the end of the frame.
         _game.Frames(1);
         Check(_game.AtModeChoice, $"the mode choice did not come within {WayHomeActions} actions of a player heading home (now: {Describe()})");
