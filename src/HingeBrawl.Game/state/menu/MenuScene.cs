@@ -405,9 +405,10 @@ public static class MenuScene
         var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
         UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
         look.randomSame = random;
+        MatchLengthButton.Build(column.transform, -402f, new Vector2(250, 40));
 
         var go = UiKit.Button("Go", column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);
-        UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(230, 96));
+        UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(230, 96));
     }
 
     private static Image StateLabel(Transform button, string name, string text)
