@@ -33,6 +33,8 @@ public static class EndPanels
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
         PausePanel.Build();
+        WeaponizeButton.Build();
+        SceneFades.Build();
     }
 
     private static string T(string key) => ResourceManager.GetString(key);
