@@ -183,13 +183,19 @@ internal sealed class JourneyGame : IDisposable
         SceneName == SceneNames.Menu && MenuClick.instance is { menuView.activeInHierarchy: true }
         && !ModalPanel.AnyOpen && Time.timeScale > 0f;
 
-    /// <summary>Every stored setting the game declares, with its value now (absent keys read as null).</summary>
+    /// <summary>
+    /// Every stored setting the game declares, with its value as the game reads it now: a key not stored
+    /// yet reads as its default, so writing the default over an absent key changes nothing.
+    /// </summary>
     public static SortedDictionary<string, string?> StoredSnapshot()
     {
         var keys = new List<string>();
         foreach (var f in typeof(StoredSettings).GetFields())
         {
-            if (f.IsLiteral && f.FieldType == typeof(string) && f.GetRawConstantValue() is string k && !k.EndsWith('_') && k != StoredSettings.LockFacePrefix)
+            // "skinIDsave" is the skin a panel showed last, written whenever a panel shows one: a note the
+            // skin panels keep for themselves, not a choice of the player's.
+            if (f.IsLiteral && f.FieldType == typeof(string) && f.GetRawConstantValue() is string k && !k.EndsWith('_')
+                && k != StoredSettings.LockFacePrefix && k != StoredSettings.SkinIdSave)
                 keys.Add(k);
         }
 
@@ -197,13 +203,23 @@ internal sealed class JourneyGame : IDisposable
             keys.Add(StoredSettings.LockFace(n));
         for (int n = 1; n <= 3; n++)
             keys.Add(StoredSettings.SkinUnlocked(n));
+        keys.Add(MatchRules.StoredKey);
+        keys.Add(HingeBrawl.Game.Input.Controls.DeadZoneKey);
 
         var snapshot = new SortedDictionary<string, string?>(StringComparer.Ordinal);
         foreach (string k in keys)
         {
+            int fallback = k switch
+            {
+                MatchRules.StoredKey => MatchRules.Endless,
+                StoredSettings.Skin => StoredSettings.SkinDefault,
+                StoredSettings.SoundOn => StoredSettings.SoundOnDefault,
+                StoredSettings.SoundVolume => StoredSettings.SoundVolumeDefault,
+                _ => 0,
+            };
             snapshot[k] = PlayerPrefs.HasKey(k)
-                ? PlayerPrefs.GetFloat(k, float.NaN).ToString(CultureInfo.InvariantCulture) + "/" + PlayerPrefs.GetInt(k, int.MinValue).ToString(CultureInfo.InvariantCulture)
-                : null;
+                ? PlayerPrefs.GetFloat(k, fallback).ToString(CultureInfo.InvariantCulture) + "/" + PlayerPrefs.GetInt(k, fallback).ToString(CultureInfo.InvariantCulture)
+                : ((float)fallback).ToString(CultureInfo.InvariantCulture) + "/" + fallback.ToString(CultureInfo.InvariantCulture);
         }
 
         return snapshot;

@@ -60,6 +60,8 @@ internal sealed class ScreenActions : IActionSource
 /// </summary>
 internal static class WayHome
 {
+    [ThreadStatic] private static int s_lastTimer;
+
     public static PlayerAction Next(JourneyGame game)
     {
         if (game.SceneName == HingeBrawl.Game.Services.SplashScene.Name)
@@ -76,9 +78,16 @@ internal static class WayHome
 
         if (ModalPanel.AnyOpen)
             return new PressKey(KeyCode.Escape);
-        // A scene change already on its way (the fade after "Go") is waited out.
-        if (GameManager.instance is { TimersIdle: false })
-            return new Wait(JourneyWalker.GoSteps);
+        // A scene change already on its way (the fade after "Go") is waited out, at whatever pace time runs,
+        // as long as it is seen to go on.
+        if (GameManager.instance is { TimersIdle: false } gm)
+        {
+            int left = Math.Max(gm.TransitionTimerFight, gm.TransitionTimerHome);
+            bool goingOn = left != s_lastTimer;
+            s_lastTimer = left;
+            if (goingOn)
+                return new Wait(Math.Max(JourneyWalker.GoSteps, (int)MathF.Ceiling((left + 2) / MathF.Max(Time.timeScale, 0.05f))));
+        }
         // The corner's home button when nothing lies over it; else Escape closes what does.
         if (GameManager.instance?.home is { activeInHierarchy: true } corner && corner.GetComponent<Button>() is { } homeButton && game.Reachable(homeButton))
             return new PressButton(JourneyGame.PathOf(homeButton));

@@ -1,3 +1,5 @@
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Input;
 using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Tests.Journeys;
@@ -26,6 +28,16 @@ internal static class StoringButtons
         ["Joystick"] = [StoredSettings.JoystickLeft],
         ["Left Handed Option"] = [StoredSettings.JoystickLeft],
         ["Oui"] = [StoredSettings.HasRated],
+        ["Accept"] = [StoredSettings.Eu],
+        ["Decline"] = [StoredSettings.Eu],
+        ["CharacterB-"] = [StoredSettings.SkinIdSave, StoredSettings.LeftSkin],
+        ["CharacterB+"] = [StoredSettings.SkinIdSave, StoredSettings.LeftSkin],
+        ["CharacterR-"] = [StoredSettings.SkinIdSave, StoredSettings.RightSkin],
+        ["CharacterR+"] = [StoredSettings.SkinIdSave, StoredSettings.RightSkin],
+        ["Match Length"] = [MatchRules.StoredKey],
+        ["Dead Zone-"] = [Controls.DeadZoneKey],
+        ["Dead Zone+"] = [Controls.DeadZoneKey],
+        ["Reset"] = [Controls.DeadZoneKey],
     };
 
     /// <summary>What a fight's end may store: a won skin, and in survival the best score.</summary>
