@@ -26,6 +26,7 @@ internal static class StoringButtons
         ["Volume+"] = [StoredSettings.SoundVolume],
         ["Volume"] = [StoredSettings.SoundVolume],
         ["Joystick"] = [StoredSettings.JoystickLeft],
+        ["Floating Joystick"] = [StoredSettings.FloatingJoystick],
         ["Left Handed Option"] = [StoredSettings.JoystickLeft],
         ["Oui"] = [StoredSettings.HasRated],
         ["Accept"] = [StoredSettings.Eu],
