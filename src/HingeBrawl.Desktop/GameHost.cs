@@ -68,6 +68,7 @@ internal sealed class GameHost
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game
+        HingeBrawl.Game.Input.KeyNames.LayoutLabel = X11KeyLabels.Open();
 
         using var fonts = FontBook.Load(Log);
         var shapes = new ShapePainter();
@@ -94,6 +95,7 @@ internal sealed class GameHost
         try
         {
             var context = HostContext.For(runtime);
+            context.HostDraws = true;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
             using var audio = OpenAudio(runtime);

@@ -40,6 +40,11 @@ public static class GameBoot
         if (!runtime.Options.Headless)
             FightDirector.For(runtime).Library ??= ReplayLibrary.Default();
         SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
+        if (options.Replay is { } replay)
+        {
+            ReplayWatch.Prepare(replay);
+            return SceneNames.GamePlay;
+        }
         if (options.Scene is { } scene)
         {
             if (scene == DemoScene.Name || scene == SceneNames.GamePlay || scene == SceneNames.Menu || scene == SplashScene.Name)

@@ -57,6 +57,9 @@ public sealed class LaunchOptions
         return codes;
     }
 
+    /// <summary>A replay to open on instead of the menu (already read and checked); null plays the game.</summary>
+    public Replay.FightRecording? Replay { get; init; }
+
     /// <summary>An arena file to add after the game's maps and choose for the fight (<c>--arena</c>); null adds none.</summary>
     public string? ArenaFile { get; init; }
 

@@ -20,7 +20,7 @@ public sealed record FightResult(int Fight, string Winner, string Reason, int St
     /// <summary>The engine seed the fight ran with (run it alone with the same set-up to see it again).</summary>
     public int Seed { get; init; }
 
-    /// <summary>Fingerprint of every body's state and both health bars when the fight ended.</summary>
+    /// <summary>Fingerprint of every body's state, both health bars and the fight's stop when it ended.</summary>
     public ulong StateHash { get; init; }
 
     /// <summary>The result as one JSON object on one line.</summary>

@@ -54,6 +54,9 @@ public sealed class FightSession : IDisposable
     /// <summary>Raised when the game ends the current fight (inside the step that ended it).</summary>
     public event Action<FightOutcome>? Ended;
 
+    /// <summary>Scene loads so far (the first fight's included): each fight of a match is one.</summary>
+    public int Loads => _loads;
+
     /// <summary>Physics steps of the current fight so far.</summary>
     public int Steps => (int)((Outcome?.Step ?? _runtime.FixedStepCount) - _fightStartStep);
 
@@ -105,7 +108,7 @@ public sealed class FightSession : IDisposable
             Setup.BlueLevel, FightWeapon(red: false), Setup.RedLevel, FightWeapon(red: true))
         {
             Seed = Setup.Seed,
-            StateHash = FightStateHash.Of(_runtime),
+            StateHash = Game.Replay.FightStateHash.Compute(GameObject.FindObjectsOfType<barre>(), _gameManager),
         };
     }
 

@@ -43,12 +43,13 @@ internal static class CommandLineOptions
         public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N" };
         public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
+        public readonly Option<string?> Replay = new("--replay") { Description = "Watch a replay file, with pause, step and speed.", HelpName = "FILE" };
 
         public RootCommand Build()
         {
             var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
             {
-                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene,
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene, Replay,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
             root.Validators.Add(r =>
@@ -81,6 +82,20 @@ internal static class CommandLineOptions
         }
 
         LaunchOptions? launch = null;
+        HingeBrawl.Game.Replay.FightRecording? replay = null;
+        if (problems.Count == 0 && result.GetValue(s.Replay) is { } replayPath)
+        {
+            // A file that is no replay is not a wrong command line: say why, without the usage.
+            try
+            {
+                replay = HingeBrawl.Game.Replay.ReplayFile.Load(Path.GetFullPath(replayPath));
+            }
+            catch (HingeBrawl.Game.Replay.ReplayFileException e)
+            {
+                error.WriteLine($"error: {e.Message}");
+                return new Outcome(null, null, UsageExitCode);
+            }
+        }
         if (problems.Count == 0)
         {
             launch = new LaunchOptions
@@ -94,6 +109,7 @@ internal static class CommandLineOptions
                 Scene = result.GetValue(s.Scene),
                 ArenaFile = result.GetValue(s.Arena) is { } a ? Path.GetFullPath(a) : null,
                 ArenasFolder = PlayerArenas.DefaultFolder(),
+                Replay = replay,
             };
             problems.AddRange(launch.Validate());
         }

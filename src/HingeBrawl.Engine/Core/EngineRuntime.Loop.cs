@@ -264,7 +264,7 @@ public sealed partial class EngineRuntime
         {
             RunHooks(EnginePhase.BeforeFixedUpdate);
             RunPendingStarts();
-            RunBehaviours(CallbackKind.FixedUpdate, BehaviourCallbacks.FixedUpdate);
+            _fixedUpdates.Run(this);
             RunHooks(EnginePhase.PhysicsStep);
             RunHooks(EnginePhase.AfterPhysics);
             RunTimers();
@@ -281,9 +281,9 @@ public sealed partial class EngineRuntime
     private void FrameBody()
     {
         RunPendingStarts();
-        RunBehaviours(CallbackKind.Update, BehaviourCallbacks.Update);
+        _updates.Run(this);
         RunFrameCoroutines();
-        RunBehaviours(CallbackKind.LateUpdate, BehaviourCallbacks.LateUpdate);
+        _lateUpdates.Run(this);
         ProcessDeferred();
         RunHooks(EnginePhase.BeforeDraw);
         RunHooks(EnginePhase.Draw);
@@ -311,24 +311,36 @@ public sealed partial class EngineRuntime
             if (b._live && !b._started && !b._destroyed && !IsDoomed(b))
             {
                 b._started = true;
+                JoinLoops(b);
                 Call(b, CallbackKind.Start);
             }
         }
         pending.Clear();
     }
 
-    private void RunBehaviours(CallbackKind kind, BehaviourCallbacks mask)
+    private readonly BehaviourLoop _fixedUpdates = new(BehaviourCallbacks.FixedUpdate, CallbackKind.FixedUpdate);
+    private readonly BehaviourLoop _updates = new(BehaviourCallbacks.Update, CallbackKind.Update);
+    private readonly BehaviourLoop _lateUpdates = new(BehaviourCallbacks.LateUpdate, CallbackKind.LateUpdate);
+
+    /// <summary>A started behaviour is live: it joins the loops of the hooks it overrides.</summary>
+    internal void JoinLoops(Behaviour b)
     {
-        List<Behaviour> list = _behaviours;
-        int count = list.Count;
-        for (int i = 0; i < count; i++)
+        if (b._callbacks == BehaviourCallbacks.None)
         {
-            Behaviour b = list[i];
-            if (b._live && b._started && (b._callbacks & mask) != 0)
-            {
-                Call(b, kind);
-            }
+            return;
         }
+        _fixedUpdates.Add(b);
+        _updates.Add(b);
+        _lateUpdates.Add(b);
+    }
+
+    /// <summary>A behaviour in the loops stopped being live: it leaves them before their next pass.</summary>
+    internal void LeaveLoops(Behaviour b)
+    {
+        BehaviourCallbacks loops = b._loops;
+        if ((loops & BehaviourCallbacks.FixedUpdate) != 0) _fixedUpdates.MarkDirty();
+        if ((loops & BehaviourCallbacks.Update) != 0) _updates.MarkDirty();
+        if ((loops & BehaviourCallbacks.LateUpdate) != 0) _lateUpdates.MarkDirty();
     }
 
     internal void QueueStart(Behaviour b)

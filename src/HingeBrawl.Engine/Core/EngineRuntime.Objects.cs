@@ -7,7 +7,7 @@ public sealed partial class EngineRuntime
 {
     // Creation order. Destroyed entries stay until the end of the step or frame, then are compacted out.
     private readonly List<GameObject> _objects = new(256);
-    private readonly List<Behaviour> _behaviours = new(256);
+    private long _nextBehaviourSequence;
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<Component> _pendingInit = new(64);
     private readonly List<DestroyRequest> _destroyQueue = new(32);
@@ -26,7 +26,7 @@ public sealed partial class EngineRuntime
         if (component is Behaviour b)
         {
             b._callbacks = BehaviourCallbackCache.For(b.GetType());
-            _behaviours.Add(b);
+            b._sequence = _nextBehaviourSequence++;
         }
         component.EngineAttached();
         if (_buildDepth > 0)
@@ -222,6 +222,10 @@ public sealed partial class EngineRuntime
         component.EngineDetached();
         component._destroyed = true;
         component._live = false;
+        if (component is Behaviour b && b._loops != 0)
+        {
+            LeaveLoops(b);
+        }
         go._components.Remove(component);
         go._componentVersion++;
         _needsCompaction = true;
@@ -273,7 +277,7 @@ public sealed partial class EngineRuntime
         }
     }
 
-    private static void DetachTree(GameObject go)
+    private void DetachTree(GameObject go)
     {
         List<Component> components = go._components;
         for (int i = 0; i < components.Count; i++)
@@ -282,6 +286,10 @@ public sealed partial class EngineRuntime
             c.EngineDetached();
             c._destroyed = true;
             c._live = false;
+            if (c is Behaviour b && b._loops != 0)
+            {
+                LeaveLoops(b);
+            }
         }
         go._destroyed = true;
         List<Transform> children = go.transform.Children;
@@ -299,7 +307,6 @@ public sealed partial class EngineRuntime
         }
         _needsCompaction = false;
         Compact(_objects, static go => go._destroyed);
-        Compact(_behaviours, static b => b._destroyed);
     }
 
     private static void Compact<T>(List<T> list, Func<T, bool> isGone)

@@ -22,6 +22,10 @@ public abstract class Behaviour : Component
     internal int _coroutineCount;
     internal int _timerCount;
     internal BehaviourCallbacks _callbacks;
+    /// <summary>The behaviour loops this one is in (see <see cref="BehaviourLoop"/>).</summary>
+    internal BehaviourCallbacks _loops;
+    /// <summary>Creation order among the behaviours of its engine instance.</summary>
+    internal long _sequence;
 
     /// <summary>Switches the per-step and per-frame calls on or off; OnEnable/OnDisable run on change.</summary>
     public bool enabled

@@ -189,6 +189,17 @@ public abstract class Component
         if (want != _live)
         {
             _live = want;
+            if (this is Behaviour b)
+            {
+                if (!want)
+                {
+                    owner.Runtime.LeaveLoops(b);
+                }
+                else if (b._started)
+                {
+                    owner.Runtime.JoinLoops(b);
+                }
+            }
             if (want)
             {
                 EngineActivated();

@@ -6,7 +6,7 @@ namespace HingeBrawl.Engine;
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the ordered list of children.
 /// World values are computed through the parent chain (translation, rotation, scale composed as affine
-/// maps). Angles are degrees.
+/// maps) and kept until this transform or an ancestor changes. Angles are degrees.
 /// </summary>
 public class Transform : Component, IEnumerable<Transform>
 {
@@ -15,6 +15,17 @@ public class Transform : Component, IEnumerable<Transform>
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
     private readonly List<Transform> _children = new();
+
+    // World pose, computed on first read after a change. Invariant: a transform whose cache is valid has
+    // ancestors whose caches are valid too, so invalidation stops at the first transform already invalid.
+    // The values are computed exactly as an uncached read would compute them, so caching changes no bits.
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _worldEuler;
+    private bool _worldValid;
+    private bool _eulerValid;
+    // Set on a destroyed tree, which has left its parent's children and so hears of no move above it.
+    private bool _uncached;
 
     /// <summary>
     /// Set when this transform or an ancestor is moved by code; physics reads and clears it to teleport
@@ -88,7 +99,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Vector3 position
     {
-        get => _parent == null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get
+        {
+            if (!_worldValid)
+            {
+                ComputeWorld();
+            }
+            return _worldPosition;
+        }
         set
         {
             _localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
@@ -98,7 +116,14 @@ public class Transform : Component, IEnumerable<Transform>
 
     public Quaternion rotation
     {
-        get => _parent == null ? _localRotation : Normalized(_parent.rotation * _localRotation);
+        get
+        {
+            if (!_worldValid)
+            {
+                ComputeWorld();
+            }
+            return _worldRotation;
+        }
         set
         {
             _localRotation = _parent == null ? Normalized(value) : Normalized(Quaternion.Inverse(_parent.rotation) * value);
@@ -109,7 +134,19 @@ public class Transform : Component, IEnumerable<Transform>
     /// <summary>World rotation as Euler angles in degrees, each 0..360 (z is the planar angle).</summary>
     public Vector3 eulerAngles
     {
-        get => rotation.ToEulerDegrees();
+        get
+        {
+            if (!_worldValid)
+            {
+                ComputeWorld();
+            }
+            if (!_eulerValid)
+            {
+                _worldEuler = _worldRotation.ToEulerDegrees();
+                _eulerValid = true;
+            }
+            return _worldEuler;
+        }
         set => rotation = VectorMath.Euler(value);
     }
 
@@ -344,6 +381,7 @@ public class Transform : Component, IEnumerable<Transform>
             _localPosition = _parent.InverseTransformPoint(worldPosition);
         }
         hasChanged = true;
+        InvalidateWorld();
     }
 
     /// <summary>Takes the place of <paramref name="old"/> (same object): its pose, parent slot and children.</summary>
@@ -365,17 +403,86 @@ public class Transform : Component, IEnumerable<Transform>
         }
         old._children.Clear();
         old._parent = null;
+        MarkWorldInvalid();
+        old.MarkWorldInvalid();
     }
 
     internal void DetachFromParentForDestroy()
     {
         _parent?._children.Remove(this);
+        StopCaching();
+    }
+
+    private void StopCaching()
+    {
+        _uncached = true;
+        _worldValid = false;
+        _eulerValid = false;
+        List<Transform> children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].StopCaching();
+        }
+    }
+
+    /// <summary>Computes the cached world pose (ancestors first, keeping the invariant above).</summary>
+    private void ComputeWorld()
+    {
+        Transform? parent = _parent;
+        if (parent == null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            if (!parent._worldValid)
+            {
+                parent.ComputeWorld();
+            }
+            // The point goes up the chain through each local map, as TransformPoint does; the rotation is
+            // the parent's world rotation times the local one, as an uncached read would give.
+            _worldPosition = parent.TransformPoint(_localPosition);
+            _worldRotation = Normalized(parent._worldRotation * _localRotation);
+        }
+        _worldValid = !_uncached;
+        _eulerValid = false;
+    }
+
+    /// <summary>This world pose and every descendant's may have changed.</summary>
+    private void InvalidateWorld()
+    {
+        if (!_worldValid)
+        {
+            return;
+        }
+        _worldValid = false;
+        _eulerValid = false;
+        List<Transform> children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].InvalidateWorld();
+        }
+    }
+
+    /// <summary>Drops this transform's and its whole subtree's cache, without relying on the invariant.</summary>
+    private void MarkWorldInvalid()
+    {
+        _worldValid = false;
+        _eulerValid = false;
+        List<Transform> children = _children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].MarkWorldInvalid();
+        }
     }
 
     private void MarkChanged()
     {
         _poseDirty = true;
         hasChanged = true;
+        _worldValid = false;
+        _eulerValid = false;
         List<Transform> children = _children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -30,4 +30,15 @@ public sealed class BoxCollider2D : Collider2D
         };
         AddPolygon(frame, corners, shapes);
     }
+
+    internal override bool TryReshape(in ShapeFrame frame)
+    {
+        if (!(_size.X > 0f) || !(_size.Y > 0f) || Fixtures.Count != 1) return false;
+        Vector2 h = _size * 0.5f, o = offset;
+        Span<Vector2> corners = stackalloc Vector2[4]
+        {
+            o + new Vector2(-h.X, -h.Y), o + new Vector2(h.X, -h.Y), o + new Vector2(h.X, h.Y), o + new Vector2(-h.X, h.Y),
+        };
+        return ReshapePolygon(0, frame, corners);
+    }
 }

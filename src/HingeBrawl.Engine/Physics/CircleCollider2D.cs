@@ -24,4 +24,7 @@ public sealed class CircleCollider2D : Collider2D
         if (!(_radius > 0f)) return;
         AddCircle(frame, offset, _radius, shapes);
     }
+
+    internal override bool TryReshape(in ShapeFrame frame) =>
+        _radius > 0f && Fixtures.Count == 1 && ReshapeCircle(0, frame, offset, _radius);
 }

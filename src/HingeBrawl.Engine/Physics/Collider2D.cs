@@ -25,11 +25,23 @@ public abstract class Collider2D : Behaviour
     internal PhysicsWorld? World;
     internal int Id = -1;
     internal bool Pending;
+    /// <summary>Pending only because the size changed: the shapes may be resized in place.</summary>
+    internal bool ReshapeOnly;
     internal Rigidbody2D? Attached;
     internal Body? OwnBody;
     internal readonly List<Fixture> Fixtures = new(1);
     internal readonly ContactReceivers Receivers = new();
     private ShapeFrame _builtFrame;
+    private int _shapeVersion, _builtShapeVersion;
+
+    // Fixtures taken off their body when the collider left it (deactivated, or attached anew), kept to be put
+    // back when it returns to the same body at the same size: that makes what a rebuild would make, without
+    // new shapes and fixtures for the garbage collector. Likewise the static body of scenery.
+    private readonly List<Fixture> _spare = new(1);
+    private Body? _spareBody;
+    private ShapeFrame _spareFrame;
+    private int _spareShapeVersion;
+    private Body? _spareOwnBody;
     private int _appliedLayer = -1, _appliedMatrixVersion = -1, _appliedMaterialVersion = -1;
     private PhysicsMaterial2D? _appliedMaterial;
 
@@ -123,10 +135,66 @@ public abstract class Collider2D : Behaviour
     /// <summary>Adds the library shapes, in the body's frame, for the current size and scale. Adds nothing when degenerate.</summary>
     internal abstract void AddShapes(in ShapeFrame frame, List<Shape> shapes);
 
-    /// <summary>Called by subclasses when a size-like property changes: the shape is rebuilt before the next step.</summary>
+    /// <summary>
+    /// Called by subclasses when a size-like property changes: before the next step the shapes are resized in
+    /// place, or rebuilt when their number or kind changes.
+    /// </summary>
     internal void ShapeChanged()
     {
-        if (_live) World?.MarkPending(this);
+        _shapeVersion++;
+        if (_live) World?.MarkReshape(this);
+    }
+
+    /// <summary>
+    /// Resizes the existing fixtures' shapes to <paramref name="frame"/> and the current size, keeping the fixtures,
+    /// their contacts and their settings. False, with nothing changed, when the new shapes would differ in number
+    /// or kind (a shape appearing or vanishing, a concave outline): then the collider must be rebuilt.
+    /// </summary>
+    internal virtual bool TryReshape(in ShapeFrame frame) => false;
+
+    /// <summary>Resizes in place for the current transform; false when a rebuild is needed.</summary>
+    internal bool Reshape(PhysicsWorld world) => Reshape(world, ComputeFrame());
+
+    private bool Reshape(PhysicsWorld world, in ShapeFrame frame)
+    {
+        Body? b = TargetBody;
+        if (b == null || Fixtures.Count == 0 || !TryReshape(frame)) return false;
+        _builtFrame = frame;
+        _builtShapeVersion = _shapeVersion;
+        // Re-placing the body where it is refreshes the broad phase for the new extent, also of a static or
+        // sleeping body, which the step would not do.
+        AVector2 p = b.Position;
+        b.SetTransformIgnoreContacts(ref p, b.Rotation);
+        if (Attached != null) world.MarkMassDirty(Attached);
+        WakeTouching(world, b);
+        return true;
+    }
+
+    /// <summary>
+    /// Wakes the body and whatever rests on this collider: a shape that shrinks under a sleeping crate must let it
+    /// fall, as a rebuilt one would (destroying a touching contact wakes both bodies).
+    /// </summary>
+    private void WakeTouching(PhysicsWorld world, Body b)
+    {
+        if (b.BodyType != BodyType.Static && b.Enabled) b.Awake = true;
+        for (var edge = b.ContactList; edge != null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (!ReferenceEquals(contact.FixtureA.Tag, this) && !ReferenceEquals(contact.FixtureB.Tag, this)) continue;
+            Body other = edge.Other;
+            if (other.BodyType != BodyType.Static && other.Enabled) other.Awake = true;
+        }
+        // A grown shape may reach sleeping bodies it had no contact with: they must wake to be touched.
+        nkast.Aether.Physics2D.Common.Transform xf = b.GetTransform();
+        for (int i = 0; i < Fixtures.Count; i++)
+        {
+            Shape shape = Fixtures[i].Shape;
+            for (int child = 0; child < shape.ChildCount; child++)
+            {
+                shape.ComputeAABB(out AABB box, ref xf, child);
+                world.WakeBodiesIn(ref box, b);
+            }
+        }
     }
 
     // ---- Life with the object ------------------------------------------------------------------------
@@ -171,8 +239,21 @@ public abstract class Collider2D : Behaviour
         {
             Transform t = transform;
             Vector3 p = t.position;
-            OwnBody = world.World.CreateBody(new AVector2(p.X, p.Y), Rigidbody2D.TransformAngle(t), BodyType.Static);
-            OwnBody.Tag = this;
+            var at = new AVector2(p.X, p.Y);
+            float angle = Rigidbody2D.TransformAngle(t);
+            if (_spareOwnBody is { } kept)
+            {
+                _spareOwnBody = null;
+                world.World.Add(kept);
+                // Without fixtures yet, so placing it touches nothing else in the world.
+                kept.SetTransformIgnoreContacts(ref at, angle);
+                OwnBody = kept;
+            }
+            else
+            {
+                OwnBody = world.World.CreateBody(at, angle, BodyType.Static);
+                OwnBody.Tag = this;
+            }
         }
         Build(world);
     }
@@ -183,7 +264,15 @@ public abstract class Collider2D : Behaviour
         Body? b = TargetBody;
         if (Fixtures.Count > 0 && b != null)
         {
-            for (int i = 0; i < Fixtures.Count; i++) b.Remove(Fixtures[i]);
+            _spare.Clear();
+            for (int i = 0; i < Fixtures.Count; i++)
+            {
+                b.Remove(Fixtures[i]);
+                _spare.Add(Fixtures[i]);
+            }
+            _spareBody = b;
+            _spareFrame = _builtFrame;
+            _spareShapeVersion = _builtShapeVersion;
             if (Attached != null) world.MarkMassDirty(Attached);
         }
         Fixtures.Clear();
@@ -195,31 +284,57 @@ public abstract class Collider2D : Behaviour
         if (OwnBody != null)
         {
             world.World.Remove(OwnBody);
+            _spareOwnBody = OwnBody;
             OwnBody = null;
         }
     }
 
     /// <summary>The body went away with its fixtures.</summary>
-    internal void ForgetFixtures() => Fixtures.Clear();
+    internal void ForgetFixtures()
+    {
+        Fixtures.Clear();
+        _spare.Clear();
+        _spareBody = null;
+    }
 
     private void Build(PhysicsWorld world)
     {
         Body? b = TargetBody;
         if (b == null) return;
-        _builtFrame = ComputeFrame();
-        List<Shape> shapes = world.ShapeScratch;
-        shapes.Clear();
-        AddShapes(_builtFrame, shapes);
+        ShapeFrame frame = ComputeFrame();
         int layer = gameObject.layer;
-        for (int i = 0; i < shapes.Count; i++)
+        if (_spare.Count > 0 && ReferenceEquals(_spareBody, b) && _spareShapeVersion == _shapeVersion && frame.Near(_spareFrame))
         {
-            Fixture f = b.CreateFixture(shapes[i]);
-            f.Tag = this;
-            f.IsSensor = _isTrigger;
-            world.Layers.Apply(f, layer);
-            Fixtures.Add(f);
+            // Back on the same body at the same size: the kept fixtures are what a rebuild would make.
+            _builtFrame = _spareFrame;
+            for (int i = 0; i < _spare.Count; i++)
+            {
+                Fixture f = _spare[i];
+                b.Add(f);
+                f.IsSensor = _isTrigger;
+                world.Layers.Apply(f, layer);
+                Fixtures.Add(f);
+            }
         }
-        shapes.Clear();
+        else
+        {
+            _builtFrame = frame;
+            List<Shape> shapes = world.ShapeScratch;
+            shapes.Clear();
+            AddShapes(_builtFrame, shapes);
+            for (int i = 0; i < shapes.Count; i++)
+            {
+                Fixture f = b.CreateFixture(shapes[i]);
+                f.Tag = this;
+                f.IsSensor = _isTrigger;
+                world.Layers.Apply(f, layer);
+                Fixtures.Add(f);
+            }
+            shapes.Clear();
+        }
+        _spare.Clear();
+        _spareBody = null;
+        _builtShapeVersion = _shapeVersion;
         _appliedLayer = layer;
         _appliedMatrixVersion = world.Layers.Version;
         _appliedMaterial = null;
@@ -280,7 +395,8 @@ public abstract class Collider2D : Behaviour
                 float angle = Rigidbody2D.NearestEquivalent(OwnBody.Rotation, Rigidbody2D.TransformAngle(t));
                 if (p != OwnBody.Position || angle != OwnBody.Rotation) OwnBody.SetTransform(ref p, angle);
             }
-            if (!ComputeFrame().Near(_builtFrame))
+            ShapeFrame frame = ComputeFrame();
+            if (!frame.Near(_builtFrame) && !Reshape(world, frame))
             {
                 world.MarkPending(this);
                 return;
@@ -335,6 +451,64 @@ public abstract class Collider2D : Behaviour
         {
             if (part.Count >= 3 && MathF.Abs(part.GetSignedArea()) >= MinArea) shapes.Add(new PolygonShape(part, Density));
         }
+    }
+
+    /// <summary>
+    /// Writes a polygon from local points into the polygon shape of fixture <paramref name="index"/>, as
+    /// <see cref="AddPolygon"/> would make it; false when that would be no shape, several, or a different count of corners.
+    /// </summary>
+    private protected bool ReshapePolygon(int index, in ShapeFrame frame, ReadOnlySpan<Vector2> localPoints)
+    {
+        if (index >= Fixtures.Count || Fixtures[index].Shape is not PolygonShape polygon) return false;
+        int n = localPoints.Length;
+        if (n < 3 || n > nkast.Aether.Physics2D.Settings.MaxPolygonVertices || polygon.Vertices.Count != n) return false;
+        Span<AVector2> points = stackalloc AVector2[n];
+        float area2 = 0f;
+        for (int i = 0; i < n; i++) points[i] = frame.Map(localPoints[i]).ToAether();
+        for (int i = 0; i < n; i++)
+        {
+            AVector2 a = points[i], c = points[(i + 1) % n];
+            area2 += a.X * c.Y - a.Y * c.X;
+        }
+        if (MathF.Abs(area2 * 0.5f) < MinArea) return false;
+        if (area2 < 0f) points.Reverse();
+        if (!IsConvex(points)) return false;
+        nkast.Aether.Physics2D.Common.Vertices vertices = polygon.Vertices, normals = polygon.Normals;
+        for (int i = 0; i < n; i++)
+        {
+            vertices[i] = points[i];
+            AVector2 edge = points[(i + 1) % n] - points[i];
+            // The outward normal of a counter-clockwise edge: the edge turned a quarter clockwise.
+            var normal = new AVector2(edge.Y, -edge.X);
+            normal.Normalize();
+            normals[i] = normal;
+        }
+        // Setting the density recomputes area, centroid and inertia from the new corners.
+        polygon.Density = Density;
+        return true;
+    }
+
+    private static bool IsConvex(ReadOnlySpan<AVector2> ccw)
+    {
+        int n = ccw.Length;
+        for (int i = 0; i < n; i++)
+        {
+            AVector2 a = ccw[i], b = ccw[(i + 1) % n], c = ccw[(i + 2) % n];
+            float cross = (b.X - a.X) * (c.Y - b.Y) - (b.Y - a.Y) * (c.X - b.X);
+            if (cross <= 0f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Writes a circle into the circle shape of fixture <paramref name="index"/>, as <see cref="AddCircle"/> would make it.</summary>
+    private protected bool ReshapeCircle(int index, in ShapeFrame frame, Vector2 localCentre, float radius)
+    {
+        if (index >= Fixtures.Count || Fixtures[index].Shape is not CircleShape circle) return false;
+        float r = radius * frame.RadiusScale;
+        if (!(r >= MinRadius) || !float.IsFinite(r)) return false;
+        circle.Radius = r;
+        circle.Position = frame.Map(localCentre).ToAether();
+        return true;
     }
 
     /// <summary>A circle at a local centre; skipped when the scaled radius is not positive.</summary>

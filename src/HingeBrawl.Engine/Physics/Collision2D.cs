@@ -14,6 +14,9 @@ public sealed class Collision2D
     private ContactPair? _pair;
     private bool _asA;
     private ContactPoint2D[] _contacts = Array.Empty<ContactPoint2D>();
+    // One array per point count (a contact has at most two), so contacts that come and go between one and two
+    // points do not make a new array each time.
+    private readonly ContactPoint2D[][] _bySize = new ContactPoint2D[ContactPair.MaxPoints + 1][];
     private int _filledFor = -1;
 
     internal Collision2D() { }
@@ -59,7 +62,7 @@ public sealed class Collision2D
             ContactPair pair = Pair;
             if (_filledFor == pair.Generation) return _contacts;
             int n = pair.PointCount;
-            if (_contacts.Length != n) _contacts = n == 0 ? Array.Empty<ContactPoint2D>() : new ContactPoint2D[n];
+            if (_contacts.Length != n) _contacts = n == 0 ? Array.Empty<ContactPoint2D>() : _bySize[n] ??= new ContactPoint2D[n];
             for (int i = 0; i < n; i++) _contacts[i] = Make(pair, i);
             _filledFor = pair.Generation;
             return _contacts;

@@ -41,7 +41,27 @@ internal sealed class ContactTracker
     private static long KeyOf(Collider2D a, Collider2D b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
 
+    // The library calls these inside its step; what they allocate and take is booked to the engine.
     private bool OnBegin(Contact c)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long started = _world.Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        bool result = Begin(c);
+        _world.RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (_world.Profiling) _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        return result;
+    }
+
+    private void OnEnd(Contact c)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long started = _world.Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
+        End(c);
+        _world.RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        if (_world.Profiling) _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+    }
+
+    private bool Begin(Contact c)
     {
         if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) return true;
         long key = KeyOf(a, b);
@@ -75,7 +95,7 @@ internal sealed class ContactTracker
         return true;
     }
 
-    private void OnEnd(Contact c)
+    private void End(Contact c)
     {
         if (c.FixtureA.Tag is not Collider2D a || c.FixtureB.Tag is not Collider2D b) return;
         if (_byKey.TryGetValue(KeyOf(a, b), out ContactPair? pair)) pair.RemoveLive(c);

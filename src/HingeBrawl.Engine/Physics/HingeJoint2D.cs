@@ -148,6 +148,23 @@ public sealed class HingeJoint2D : Joint2D
         return joint;
     }
 
+    private protected override bool Retune(Joint built, PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
+    {
+        // A new connection or a reset reference angle needs a new joint; moved anchors do not.
+        if (built is not RevoluteJoint j || !_hasReferenceAngle) return false;
+        Vector2 pivot = WorldPoint(own, _anchor);
+        if (_autoConfigureConnectedAnchor && !_anchorConfigured)
+        {
+            _connectedAnchor = LocalPoint(connected, pivot);
+            _anchorConfigured = true;
+        }
+        Vector2 connectedPivot = WorldPoint(connected, _connectedAnchor);
+        // What the joint's constructor makes of world anchors: each as a point of its own body.
+        j.LocalAnchorA = j.BodyA.GetLocalPoint(connectedPivot.ToAether());
+        j.LocalAnchorB = j.BodyB.GetLocalPoint(pivot.ToAether());
+        return true;
+    }
+
     private void Configure(RevoluteJoint j)
     {
         float lo = MathF.Min(_limits.min, _limits.max) * (MathF.PI / 180f);

@@ -69,12 +69,24 @@ public abstract class Joint2D : Behaviour
         World?.RemoveJoint(this);
     }
 
+    /// <summary>
+    /// Brings the built library joint, between the same two bodies at the same scale, up to date in place after a
+    /// change of its settings; false when it has to be made anew.
+    /// </summary>
+    private protected virtual bool Retune(Joint built, PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected) => false;
+
     /// <summary>Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null).</summary>
     private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected);
 
     /// <summary>Per step, before the library step: make, remake or drop the library joint.</summary>
     internal void Refresh(PhysicsWorld world)
     {
+        if (!_live)
+        {
+            // Most joints sit on inactive weapon kits: nothing to hold, nothing to look up.
+            if (Built != null) Release();
+            return;
+        }
         Rigidbody2D? ownComponent = GetOwnBody();
         if (ownComponent is null && _live && !_warnedNoBody)
         {
@@ -97,6 +109,15 @@ public abstract class Joint2D : Behaviour
         {
             return;
         }
+        if (Built != null && ReferenceEquals(own, _builtOwn) && ReferenceEquals(connected, _builtConnected)
+            && own!.ScaleVersion == _builtOwnScale && (connected is null || connected.ScaleVersion == _builtConnectedScale)
+            && Retune(Built, world, own, connected))
+        {
+            // Only an anchor moved (a lance's grip sliding along the shaft): the joint follows in place.
+            Dirty = false;
+            Wake();
+            return;
+        }
         // Remade also after a scale change: the local anchors keep their place on the scaled objects.
         Release();
         Joint joint = Create(world, own!, connected);
@@ -114,13 +135,25 @@ public abstract class Joint2D : Behaviour
 
     private Rigidbody2D? GetOwnBody()
     {
-        List<Component> components = gameObject._components;
+        GameObject go = gameObject;
+        if (go._componentVersion == _ownBodyVersion) return _ownBody;
+        _ownBody = null;
+        List<Component> components = go._components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is Rigidbody2D rb) return rb;
+            if (components[i] is Rigidbody2D rb)
+            {
+                _ownBody = rb;
+                break;
+            }
         }
-        return null;
+        _ownBodyVersion = go._componentVersion;
+        return _ownBody;
     }
+
+    // The rigid body found on this joint's object, as of the object's component list version.
+    private Rigidbody2D? _ownBody;
+    private int _ownBodyVersion = -1;
 
     private static Rigidbody2D? LiveBody(Rigidbody2D? rb) =>
         rb is not null && !rb._destroyed && rb._live && rb.Body is Body b && b.Enabled ? rb : null;

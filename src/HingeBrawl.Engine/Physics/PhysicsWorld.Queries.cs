@@ -35,6 +35,23 @@ internal sealed partial class PhysicsWorld
         _broadHandler = null;
     }
 
+    private QueryReportFixtureDelegate? _wakeQuery;
+    private Body? _wakeExcept;
+
+    /// <summary>Wakes every dynamic body with a fixture whose box overlaps <paramref name="box"/>, but <paramref name="except"/>.</summary>
+    public void WakeBodiesIn(ref AABB box, Body except)
+    {
+        _wakeQuery ??= f =>
+        {
+            Body other = f.Body;
+            if (!ReferenceEquals(other, _wakeExcept) && other.BodyType == BodyType.Dynamic && other.Enabled) other.Awake = true;
+            return true;
+        };
+        _wakeExcept = except;
+        BroadQuery(ref box, _wakeQuery);
+        _wakeExcept = null;
+    }
+
     /// <summary>Whether queries report triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 

@@ -64,6 +64,21 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// Stopwatch ticks spent inside the library's step so far, the engine's contact recording taken out once
+    /// <see cref="Profiling"/> is on (before that the recording is counted in).
+    /// </summary>
+    public long LibraryTicks { get; private set; }
+
+    /// <summary>
+    /// Times the engine's contact recording inside the library's step, so that <see cref="LibraryTicks"/> is the
+    /// library's own work. Off by default: it reads the clock twice per contact begin and end.
+    /// </summary>
+    public bool Profiling { get; set; }
+
+    /// <summary>Bytes and ticks of the engine's own contact recording inside the library's step (ticks only while profiling).</summary>
+    internal long RecordingBytes, RecordingTicks;
+
     internal IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal IReadOnlyList<Joint2D> Joints => _joints;
@@ -160,14 +175,27 @@ internal sealed partial class PhysicsWorld
         if (c.Pending)
         {
             c.Pending = false;
+            c.ReshapeOnly = false;
             _pending.Remove(c);
         }
     }
 
+    /// <summary>The collider is attached and built again before the next step.</summary>
     public void MarkPending(Collider2D c)
     {
-        if (c.Pending || !c._live) return;
+        if (!c._live) return;
+        c.ReshapeOnly = false;
+        if (c.Pending) return;
         c.Pending = true;
+        _pending.Add(c);
+    }
+
+    /// <summary>The collider's size changed: before the next step it is resized in place, or rebuilt if it must be.</summary>
+    public void MarkReshape(Collider2D c)
+    {
+        if (!c._live || c.Pending) return;
+        c.Pending = true;
+        c.ReshapeOnly = true;
         _pending.Add(c);
     }
 
@@ -207,7 +235,9 @@ internal sealed partial class PhysicsWorld
             {
                 Collider2D c = _pending[i];
                 c.Pending = false;
-                if (c._live) c.Resolve(this);
+                bool reshapeOnly = c.ReshapeOnly;
+                c.ReshapeOnly = false;
+                if (c._live && !(reshapeOnly && c.Reshape(this))) c.Resolve(this);
             }
             _pending.Clear();
         }
@@ -257,15 +287,21 @@ internal sealed partial class PhysicsWorld
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].BeforeStep(dt, gravity);
         StepIndex++;
         Contacts.InStep = true;
+        long recordingBytes = RecordingBytes, recordingTicks = RecordingTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             World.Step(dt);
         }
         finally
         {
+            long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Contacts.InStep = false;
-            LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            // The engine's own contact recording runs inside the library's step but is the engine's cost.
+            LibraryAllocatedBytes += bytes - (RecordingBytes - recordingBytes);
+            LibraryTicks += ticks - (RecordingTicks - recordingTicks);
         }
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].AfterStep();
         WriteBack();

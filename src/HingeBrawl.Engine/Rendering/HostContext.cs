@@ -29,6 +29,12 @@ internal sealed class HostContext
     /// <summary>A switch asked for by the game, consumed by the host.</summary>
     public bool? FullScreenRequest { get; set; }
 
+    /// <summary>
+    /// Set by a host that draws frames: each renderer's pose is then taken before and after every physics step
+    /// so that drawing can blend between them. Without a host (the simulator, tests) nothing is taken.
+    /// </summary>
+    public bool HostDraws { get; set; }
+
     public RenderList Renderers { get; } = new();
     public List<Camera> Cameras { get; } = [];
     public List<Canvas> Canvases { get; } = [];
@@ -62,6 +68,8 @@ internal sealed class HostContext
     private void OnStepStart()
     {
         _inFixedStep = true;
+        if (!HostDraws)
+            return;
         var live = Renderers.Live;
         for (int i = 0; i < live.Count; i++)
             live[i].CaptureStepStart();
@@ -69,9 +77,12 @@ internal sealed class HostContext
 
     private void OnStepEnd()
     {
-        var live = Renderers.Live;
-        for (int i = 0; i < live.Count; i++)
-            live[i].CaptureStepEnd();
+        if (HostDraws)
+        {
+            var live = Renderers.Live;
+            for (int i = 0; i < live.Count; i++)
+                live[i].CaptureStepEnd();
+        }
         _inFixedStep = false;
     }
 

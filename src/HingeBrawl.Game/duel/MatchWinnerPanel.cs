@@ -52,7 +52,7 @@ public sealed class MatchWinnerPanel : Behaviour
 
         panel.blueCount = UiKit.Label("Blue Count", card.transform, "0", 96, VectorStyle.Blue, outlined: true);
         UiKit.Place(panel.blueCount.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -170), new Vector2(200, 110));
-        var dash = UiKit.Label("Dash", card.transform, "–", 80);
+        var dash = UiKit.Label("Dash", card.transform, "-", 80);
         UiKit.Place(dash.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(60, 110));
         panel.redCount = UiKit.Label("Red Count", card.transform, "0", 96, VectorStyle.Red, outlined: true);
         UiKit.Place(panel.redCount.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -170), new Vector2(200, 110));

@@ -29,6 +29,9 @@ public sealed record FightSetup
     /// <summary>Indexes 0..14 into the body colour table.</summary>
     public int ColourB { get; init; }
     public int ColourR { get; init; }
+    /// <summary>The body colours as drawn, packed RGBA bytes (a launch without the menu has colours off the table).</summary>
+    public uint BodyB { get; init; } = Pack(GameManager.SkinColors[0]);
+    public uint BodyR { get; init; } = Pack(GameManager.SkinColors[0]);
     public int AiLevel { get; init; } = GameStateSetup.DefaultAiLevel;
     /// <summary>Wins of the match before this fight, shown on the counters.</summary>
     public int WinsB { get; init; }
@@ -54,6 +57,8 @@ public sealed record FightSetup
             AccessoryR = gm.AccesorieR,
             ColourB = gm.player1Skin,
             ColourR = gm.player2Skin,
+            BodyB = Pack(gm.skinColor),
+            BodyR = Pack(gm.skinColor2),
             AiLevel = gm.AiLevel,
             WinsB = gm.GaucheVictory,
             WinsR = gm.DroiteVictory,
@@ -79,13 +84,21 @@ public sealed record FightSetup
         gm.AccesorieR = AccessoryR;
         gm.player1Skin = ColourB;
         gm.player2Skin = ColourR;
-        gm.skinColor = GameManager.SkinColors[ColourB];
-        gm.skinColor2 = GameManager.SkinColors[ColourR];
+        gm.skinColor = Unpack(BodyB);
+        gm.skinColor2 = Unpack(BodyR);
         gm.AiLevel = AiLevel;
         gm.GaucheVictory = WinsB;
         gm.DroiteVictory = WinsR;
         gm.player2Te = OnePlayer ? "Enemy" : "Player 2";
     }
+
+    public static uint Pack(Color c) =>
+        (uint)Byte(c.r) << 24 | (uint)Byte(c.g) << 16 | (uint)Byte(c.b) << 8 | Byte(c.a);
+
+    public static Color Unpack(uint rgba) =>
+        new((rgba >> 24) / 255f, (rgba >> 16 & 0xFF) / 255f, (rgba >> 8 & 0xFF) / 255f, (rgba & 0xFF) / 255f);
+
+    private static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 
     /// <summary>The first value out of range, named, or null when every field can build a fight.</summary>
     public string? Problem()

@@ -11,7 +11,7 @@ namespace HingeBrawl.Game.Replay;
 /// </summary>
 /// <remarks>
 /// Layout: "HBRP", format u16, game version (u8 length + UTF-8), seed i32, flags u8, map, weapons, accessories,
-/// colours, computer level (u8 each), wins i32 ×2, local side u8, steps i32, end step i32, winner u8,
+/// colours, computer level (u8 each), wins i32 ×2, body colours RGBA u32 ×2, local side u8, steps i32, end step i32, winner u8,
 /// run count i32 and runs (length u16, stick flags u8, the non-zero sticks as two f32 each), checkpoint count
 /// i32 and checkpoints (step i32, hash u64), CRC-32 u32.
 /// </remarks>
@@ -164,6 +164,8 @@ public static class ReplayFile
             w.Write((byte)b);
         w.Write(s.WinsB);
         w.Write(s.WinsR);
+        w.Write(s.BodyB);
+        w.Write(s.BodyR);
     }
 
     private static FightSetup ReadSetup(ref Reader r)
@@ -191,6 +193,8 @@ public static class ReplayFile
             AiLevel = r.U8(),
             WinsB = r.I32(),
             WinsR = r.I32(),
+            BodyB = r.U32(),
+            BodyR = r.U32(),
         };
     }
 
@@ -315,6 +319,8 @@ public static class ReplayFile
         public ushort U16() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
 
         public int I32() => BinaryPrimitives.ReadInt32LittleEndian(Take(4));
+
+        public uint U32() => BinaryPrimitives.ReadUInt32LittleEndian(Take(4));
 
         public ulong U64() => BinaryPrimitives.ReadUInt64LittleEndian(Take(8));
 

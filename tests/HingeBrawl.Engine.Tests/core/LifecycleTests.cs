@@ -191,4 +191,76 @@ public sealed class LifecycleTests : EngineTest
         Runtime.Step();
         Assert.Equal(labels.Select(l => l + ":FixedUpdate"), journal);
     }
+
+    /// <summary>Records its FixedUpdate and, on its turn, switches another behaviour on or off.</summary>
+    private sealed class Switcher : Behaviour
+    {
+        public List<string> Journal = null!;
+        public string Label = "";
+        public Behaviour? Target;
+        public bool TargetOn;
+        public bool Fired;
+
+        public override void FixedUpdate()
+        {
+            Journal.Add(Label);
+            if (Target is not null && !Fired)
+            {
+                Fired = true;
+                Target.enabled = TargetOn;
+            }
+        }
+    }
+
+    // who switches whom (indices into a, b, c, d in creation order), on or off, the order the next step calls them in
+    [Theory]
+    [InlineData(0, 2, true, "a b c d")]     // woken by an earlier one: called in this very pass
+    [InlineData(2, 0, true, "b c d")]       // woken by a later one: waits for the next pass
+    [InlineData(0, 2, false, "a b d")]      // put to sleep before its turn: skipped at once
+    [InlineData(2, 1, false, "a b c d")]    // put to sleep after its turn: it already ran
+    [InlineData(3, 3, false, "a b c d")]    // puts itself to sleep: its own call stands
+    public void ALoopPassCallsBehavioursAsAWalkInCreationOrderWould(int switcher, int target, bool on, string expected)
+    {
+        var journal = new List<string>();
+        var all = new Switcher[4];
+        for (int i = 0; i < 4; i++)
+            all[i] = new GameObject("s" + i).AddComponent<Switcher>();
+        for (int i = 0; i < 4; i++)
+        {
+            all[i].Journal = journal;
+            all[i].Label = ((char)('a' + i)).ToString();
+        }
+        Runtime.RunSteps(1);
+        if (on)
+        {
+            all[target].enabled = false;
+            Runtime.RunSteps(1);
+        }
+        all[switcher].Target = all[target];
+        all[switcher].TargetOn = on;
+        journal.Clear();
+        Runtime.Step();
+        Assert.Equal(expected, string.Join(' ', journal));
+        journal.Clear();
+        Runtime.Step();
+        Assert.Equal(on ? "a b c d" : string.Join(' ', "abcd".Where((_, i) => i != target).Select(c => c.ToString())), string.Join(' ', journal));
+    }
+
+    [Fact]
+    public void ABehaviourStartedLateStillRunsInItsCreationPlace()
+    {
+        var journal = new List<string>();
+        Probe.NextJournal = journal;
+        Probe.NextLabel = "first";
+        var first = new GameObject("first").AddComponent<Probe>();
+        first.RecordFrames = false;
+        first.gameObject.SetActive(false);
+        Probe.NextLabel = "second";
+        new GameObject("second").AddComponent<Probe>().RecordFrames = false;
+        Runtime.RunSteps(3);
+        first.gameObject.SetActive(true);
+        journal.Clear();
+        Runtime.Step();
+        Assert.Equal(["first:Start", "first:FixedUpdate", "second:FixedUpdate"], journal);
+    }
 }

@@ -116,4 +116,53 @@ public sealed class TransformTests : EngineTest
         Assert.True(parent._poseDirty);
         Assert.True(child._poseDirty);
     }
+
+    // The world pose as the chain of local values gives it, with no cache involved.
+    private static (Vector3 Position, Quaternion Rotation) Uncached(Transform t) =>
+        (t.parent is null ? t.localPosition : t.parent.TransformPoint(t.localPosition), RotationOf(t));
+
+    private static Quaternion RotationOf(Transform t) => t.parent is null ? t.localRotation : Quaternion.Normalize(RotationOf(t.parent) * t.localRotation);
+
+    // a change somewhere in a three-level chain after the grandchild's pose was read
+    [Theory]
+    [InlineData("move the root")]
+    [InlineData("turn the middle")]
+    [InlineData("scale the middle")]
+    [InlineData("reparent the grandchild to the root")]
+    [InlineData("physics moves the middle")]
+    [InlineData("move the root after destroying the leaf")]
+    public void CachedWorldPosesFollowEveryChangeAboveThem(string change)
+    {
+        Transform root = new GameObject("root").transform;
+        root.position = new Vector3(1f, 2f, 0f);
+        Transform middle = new GameObject("middle").transform;
+        middle.SetParent(root, false);
+        middle.localPosition = new Vector3(0.5f, 0f, 0f);
+        middle.localRotation = VectorMath.QuaternionFromZ(30f);
+        Transform leaf = new GameObject("leaf").transform;
+        leaf.SetParent(middle, false);
+        leaf.localPosition = new Vector3(0f, 1f, 0f);
+        _ = (leaf.position, leaf.rotation, leaf.eulerAngles, middle.position);
+
+        switch (change)
+        {
+            case "move the root": root.position += new Vector3(3f, 0f, 0f); break;
+            case "turn the middle": middle.Rotate(0f, 0f, 45f); break;
+            case "scale the middle": middle.localScale = new Vector3(2f, 3f, 1f); break;
+            case "reparent the grandchild to the root": leaf.SetParent(root, false); break;
+            case "physics moves the middle": middle.SetWorldPoseFromPhysics(new Vector3(-4f, 5f, 0f), VectorMath.QuaternionFromZ(100f)); break;
+            case "move the root after destroying the leaf":
+                // A destroyed object has left its parent's children but still reads its pose through them.
+                leaf.SetParent(root, false);
+                _ = leaf.position;
+                GameObject.DestroyImmediate(leaf.gameObject);
+                root.position += new Vector3(3f, 0f, 0f);
+                break;
+        }
+
+        var (position, rotation) = Uncached(leaf);
+        Assert.Equal(position, leaf.position);
+        Assert.Equal(rotation, leaf.rotation);
+        Assert.Equal(rotation.ToEulerDegrees(), leaf.eulerAngles);
+    }
 }

@@ -141,4 +141,120 @@ public class ColliderShapeTests
         Vector2 onUpper = upper.transform.TransformPoint(new Vector3(0f, -0.5f, 0f)).XY();
         Assert.True(Vector2.Distance(onLower, onUpper) < 0.01f, $"the elbow holds at the scaled pivot ({onLower} vs {onUpper})");
     }
+
+    // how the crate's shape changes every step: its transform's scale, or the collider's size
+    [Theory]
+    [InlineData("scale")]
+    [InlineData("size")]
+    public void AResizedColliderKeepsItsFixtureAndItsTouchAndFollowsItsSize(string how)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        Rigidbody2D crate = f.Box(new Vector2(0f, 0.5f));
+        var box = crate.GetComponent<BoxCollider2D>()!;
+        var log = crate.gameObject.AddComponent<ContactLog>();
+        f.Steps(40);
+        var fixture = box.Fixtures[0];
+        float side = 1f;
+        void Resize(float to)
+        {
+            side = to;
+            if (how == "scale")
+                crate.transform.localScale = new Vector3(side, side, 1f);
+            else
+                box.size = new Vector2(side, side);
+            f.Steps(1);
+        }
+        for (int i = 1; i <= 100; i++)
+            Resize(1f + i / 500f);
+        // Growing, it is pushed up and never leaves the ground.
+        Assert.Same(fixture, box.Fixtures[0]);
+        Assert.Equal((1, 0), (log.Count("enter"), log.Count("exit")));
+        Assert.Equal(1.2f, box.bounds.size.X, 1);
+        for (int i = 1; i <= 100; i++)
+            Resize(1.2f - i / 1000f);
+        f.Steps(30);
+        Assert.Same(fixture, box.Fixtures[0]);
+        Assert.Equal(side / 2f, crate.position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void ResizingEveryStepAllocatesNothing()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        Rigidbody2D crate = f.Box(new Vector2(0f, 0.5f));
+        Rigidbody2D ball = f.Ball(new Vector2(2f, 0.5f));
+        var world = PhysicsWorld.Of(f.Runtime);
+        void Resize(int i)
+        {
+            float k = 1f + 0.2f * MathF.Sin(i * 0.1f);
+            crate.transform.localScale = new Vector3(k, k, 1f);
+            ball.transform.localScale = new Vector3(k, k, 1f);
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            Resize(i);
+            f.Steps(1);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread(), library = world.LibraryAllocatedBytes;
+        for (int i = 30; i < 230; i++)
+        {
+            Resize(i);
+            f.Steps(1);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before - (world.LibraryAllocatedBytes - library));
+    }
+
+    // a static block under (or beside) a sleeping body changes size; what the body must do
+    [Theory]
+    [InlineData("shrinks under a crate", "falls")]
+    [InlineData("grows into a ball", "is touched")]
+    public void AStaticBlockThatChangesSizeWakesWhatItTouchesOrNowReaches(string change, string outcome)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground(top: -0.5f);
+        var block = new GameObject("Block") { layer = 10 };
+        block.transform.position = new Vector3(0f, 0f, 0f);
+        block.AddComponent<BoxCollider2D>().size = Vector2.One;
+        Rigidbody2D body = change.StartsWith("shrinks", StringComparison.Ordinal)
+            ? f.Box(new Vector2(0f, 1f))
+            : f.Ball(new Vector2(1.2f, 0f));
+        var log = body.gameObject.AddComponent<ContactLog>();
+        f.Steps(80);
+        Assert.False(body.IsAwake(), "the body has gone to sleep");
+        int entered = log.Count("enter");
+
+        block.transform.localScale = change.StartsWith("shrinks", StringComparison.Ordinal) ? new Vector3(1f, 0.2f, 1f) : new Vector3(3f, 1f, 1f);
+        f.Steps(30);
+        if (outcome == "falls")
+            Assert.True(body.position.Y < 0.7f, $"the crate came down onto the shrunk block, at {body.position.Y}");
+        else
+            Assert.True(log.Count("enter") > entered, "the grown block reached the ball");
+    }
+
+    [Fact]
+    public void AColliderSwitchedOffAndOnAgainGetsItsFixtureBackAtItsCurrentSize()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        Rigidbody2D crate = f.Box(new Vector2(0f, 0.5f));
+        var box = crate.GetComponent<BoxCollider2D>()!;
+        f.Steps(5);
+        var fixture = box.Fixtures[0];
+
+        box.enabled = false;
+        f.Steps(2);
+        box.enabled = true;
+        f.Steps(2);
+        Assert.Same(fixture, box.Fixtures[0]);
+
+        box.enabled = false;
+        box.size = new Vector2(2f, 0.5f);
+        f.Steps(2);
+        box.enabled = true;
+        f.Steps(2);
+        Assert.Equal(2f, box.bounds.size.X, 1);
+        Assert.Equal(0.5f, box.bounds.size.Y, 1);
+    }
 }

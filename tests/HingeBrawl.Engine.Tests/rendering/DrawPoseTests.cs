@@ -39,6 +39,7 @@ public class DrawPoseTests
         framed.AddComponent<Mover>().PerFrame = true;
         var framedRenderer = framed.AddComponent<SpriteRenderer>();
         var context = HostContext.For(runtime);
+        context.HostDraws = true;
 
         runtime.Frame(0.02f);                                                       // one step: x 0 -> 1
         runtime.Frame(0.03f);                                                       // one more step (x 1 -> 2) and half a step left over
@@ -49,5 +50,25 @@ public class DrawPoseTests
         Assert.Equal(15f, degrees, 2);
         var (framedPos, _) = framedRenderer.DrawPose(context.StepAlpha());
         Assert.Equal(framed.transform.position.X, framedPos.X);                     // moved after the step: drawn as is
+    }
+
+    [Fact]
+    public void WithoutAHostThatDrawsNoPoseIsTakenAndDrawingShowsWhereThingsStand()
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
+        var stepped = new GameObject("stepped");
+        stepped.AddComponent<Mover>();
+        var renderer = stepped.AddComponent<SpriteRenderer>();
+        var context = HostContext.For(runtime);
+        runtime.Frame(0.02f);
+        runtime.Frame(0.03f);
+        var (pos, degrees) = renderer.DrawPose(context.StepAlpha());
+        Assert.Equal(new Vector2(2f, 0f), pos);
+        Assert.Equal(20f, degrees, 3);
+
+        // A host that starts drawing later blends from the next step on.
+        context.HostDraws = true;
+        runtime.Frame(0.02f);
+        Assert.Equal(2.5f, renderer.DrawPose(context.StepAlpha()).Position.X, 3);
     }
 }

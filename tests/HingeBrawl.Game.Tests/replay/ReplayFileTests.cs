@@ -8,7 +8,7 @@ public class ReplayFileTests
 {
     private static FightRecording Sample()
     {
-        var rec = new FightRecording(new FightSetup { Seed = -77, Map = 14, WeaponB = 30, WeaponR = 0, AccessoryB = 29, ColourR = 14, AiLevel = 9, WinsB = 3, OnePlayer = false, LeftUser = true });
+        var rec = new FightRecording(new FightSetup { Seed = -77, Map = 14, WeaponB = 30, WeaponR = 0, AccessoryB = 29, ColourR = 14, BodyR = 0x11223344, AiLevel = 9, WinsB = 3, OnePlayer = false, LeftUser = true });
         var held = new StepInput(new StickInput(0.25f, 0f, true), StickInput.Released, false);
         for (int i = 0; i < 120; i++)
             rec.Add(i < 70 ? held : new StepInput(new StickInput(-0.1f, 0.2f, true), new StickInput(0f, -0.25f, true), i % 2 == 0));
@@ -83,11 +83,11 @@ public class ReplayFileTests
 
     private static byte[] Flip(byte[] b, int at) => With(b, at, (byte)(b[at] ^ 0x40));
 
-    // The step count sits after the setup: map offset + 8 one-byte fields + two wins + the local side.
+    // The step count sits after the setup: map offset + 8 one-byte fields + two wins + two colours + the local side.
     private static byte[] StepCount(byte[] b, int steps)
     {
         var copy = (byte[])b.Clone();
-        BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(MapOffset(b) + 8 + 8 + 1), steps);
+        BinaryPrimitives.WriteInt32LittleEndian(copy.AsSpan(MapOffset(b) + 8 + 8 + 8 + 1), steps);
         return copy;
     }
 

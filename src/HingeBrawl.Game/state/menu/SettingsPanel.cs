@@ -51,7 +51,7 @@ public static class SettingsPanel
         UiKit.Shade(canvas.transform);
 
         var box = UiKit.Panel("Settings Panel", canvas.transform, VectorStyle.Panel);
-        UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 570));
+        UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560, 650));
         var title = UiKit.Label("Title", box.transform, T(TextKeys.SettingsTitle), 44);
         UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(480, 60));
 
@@ -81,6 +81,11 @@ public static class SettingsPanel
         feedback.label = UiKit.LabelOf(share);
         control.shareFeedback = feedback.Share;
         share.onClick.AddListener(control.ShareLink);
+
+        // The keys and the stick, on a page of their own over this one.
+        var page = ControlsPage.Build();
+        var controls = UiKit.Button("Controls", box.transform, T(TextKeys.ControlsTitle), page.Open, UiKit.ButtonLight, 28);
+        UiKit.Place(controls.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -485), new Vector2(440, 70));
 
         var close = UiKit.Button("Close", box.transform, T(TextKeys.SettingsClose), control.Close, UiKit.GoGreen, 30);
         UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 58), new Vector2(240, 70));

@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace HingeBrawl.Bench;
+
+/// <summary>Runs each part of the benchmark, prints its table and returns its headline lines.</summary>
+internal static class Report
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static IEnumerable<string> PhysicsLayer(List<PhysicsLayerBench.Row> rows, int steps, int runs)
+    {
+        Console.WriteLine(string.Create(Inv, $"## Physics layer: {steps} timed steps of each build after {PhysicsLayerBench.WarmUp} warm-up steps; the run with the median ratio of {runs}"));
+        Console.WriteLine();
+        Console.WriteLine("| configuration      | engine steps/s | direct steps/s | engine µs/step | direct µs/step | ratio | engine B/step | of which library | direct B/step |");
+        Console.WriteLine("|--------------------|---------------:|---------------:|---------------:|---------------:|------:|--------------:|-----------------:|--------------:|");
+        foreach (var r in rows)
+        {
+            string name = string.Create(Inv, $"{r.Arenas}× world, CCD {(r.Ccd ? "on" : "off")}");
+            Console.WriteLine(string.Create(Inv,
+                $"| {name,-18} | {r.Layer.StepsPerSecond,14:F0} | {r.Direct.StepsPerSecond,14:F0} | {1e6 / r.Layer.StepsPerSecond,14:F1} | {1e6 / r.Direct.StepsPerSecond,14:F1} | {r.Ratio,5:F2} | {r.Layer.BytesPerStep,13:F1} | {r.Layer.LibraryBytesPerStep,16:F1} | {r.Direct.BytesPerStep,13:F1} |"));
+        }
+        Console.WriteLine();
+        double worst = rows.Max(r => r.Ratio);
+        double beyond = rows.Max(r => r.Layer.BytesPerStep - r.Layer.LibraryBytesPerStep);
+        yield return string.Create(Inv, $"overhead ratio: {worst:F2}   (physics layer, worst of the four rows; target ≤ 1.15)");
+        yield return string.Create(Inv, $"allocated bytes per step: {Math.Max(0L, (long)Math.Round(beyond))}   (physics layer, beyond the library)");
+    }
+
+    public static IEnumerable<string> Duel(int steps)
+    {
+        int warm = 1500;
+        var fixedPair = DuelBench.FixedPair(warm, steps);
+        var (random, perMap) = DuelBench.RandomWeapons(300, Math.Max(500, steps / 10));
+        Console.WriteLine("## Whole duel: the real \"GamePlay\" scene through the game's frame loop, against the library's step in the same frames");
+        Console.WriteLine();
+        Console.WriteLine("| run                         |  steps | steps/s | µs/step | library µs/step | ratio | rebuild ms/fight |");
+        Console.WriteLine("|-----------------------------|-------:|--------:|--------:|----------------:|------:|-----------------:|");
+        Row("sword against sword, map 0", fixedPair);
+        Row("random weapons, every arena", random);
+        var ratios = perMap.Select(p => p.Meter.Ratio).Order().ToList();
+        var worst = perMap.MaxBy(p => p.Meter.Ratio);
+        Console.WriteLine();
+        Console.WriteLine(string.Create(Inv, $"per arena: median ratio {ratios[ratios.Count / 2]:F2}, worst {worst.Meter.Ratio:F2} (map {worst.Map})"));
+        Console.WriteLine();
+        Console.WriteLine("where a step's time goes, µs per step: library | rest of the physics layer and contact callbacks | FixedUpdate, timers, coroutines | frame (input, Update, LateUpdate)");
+        foreach (var (name, m) in new[] { ("sword pair", fixedPair), ("random weapons", random) })
+        {
+            double perStep(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / m.Steps;
+            Console.WriteLine(string.Create(Inv, $"  {name}: {perStep(m.LibraryTicks):F1} | {perStep(m.PhysicsTicks - m.LibraryTicks):F1} | {perStep(m.FixedTicks - m.PhysicsTicks):F1} | {perStep(m.FrameTicks - m.FixedTicks):F1}"));
+        }
+        Console.WriteLine();
+        double headline = Math.Max(fixedPair.Ratio, random.Ratio);
+        yield return string.Create(Inv, $"duel overhead ratio: {headline:F2}   (sword pair {fixedPair.Ratio:F2}, random weapons on every arena {random.Ratio:F2}; target ≤ 1.3)");
+        yield return string.Create(Inv, $"duel steps per second: {fixedPair.StepsPerSecond:F0}   (one core, warm; target ≥ 5000)");
+    }
+
+    public static IEnumerable<string> Allocation()
+    {
+        var rows = DuelBench.EveryWeapon(600, 1500);
+        Console.WriteLine("## Allocation in real fights: each weapon against itself, bytes per step");
+        Console.WriteLine();
+        Console.WriteLine("| weapon | engine and game | library (continuous collision and contact churn) |");
+        Console.WriteLine("|-------:|----------------:|------------------------------------------------:|");
+        foreach (var (weapon, m) in rows)
+            Console.WriteLine(string.Create(Inv, $"| {weapon,6} | {m.BeyondLibraryBytesPerStep,15:F1} | {m.LibraryBytesPerStep,47:F1} |"));
+        Console.WriteLine();
+        var worst = rows.MaxBy(r => r.Meter.BeyondLibraryBytesPerStep);
+        double library = rows.Average(r => r.Meter.LibraryBytesPerStep);
+        yield return string.Create(Inv, $"duel allocated bytes per step: {Math.Max(0L, (long)Math.Ceiling(worst.Meter.BeyondLibraryBytesPerStep))}   (worst weapon {worst.Weapon}; target 0)");
+        yield return string.Create(Inv, $"library's own bytes per step: {library:F0}   (continuous collision churn, reported apart)");
+    }
+
+    private static void Row(string name, DuelMeter m)
+    {
+        double us = 1e6 / m.StepsPerSecond;
+        double libraryUs = us / m.Ratio;
+        Console.WriteLine(string.Create(Inv, $"| {name,-27} | {m.Steps,6} | {m.StepsPerSecond,7:F0} | {us,7:F1} | {libraryUs,15:F1} | {m.Ratio,5:F2} | {m.LoadMilliseconds,16:F1} |"));
+    }
+}
