@@ -131,12 +131,22 @@ public class PadWalkTests
         Assert.False(gm._popupSettings.activeInHierarchy);
         Assert.Equal(1f, Time.timeScale);
 
-        // Two players' screen and back, then a single player's: the map list, the match length, Go.
+        // Two players' screen: a mode opens on blue's weapon list, which B closes; B again goes home.
         p.Choose("Two Players");
+        Assert.True(menu.weaponView!.activeInHierarchy);
+        p.Press(GamepadButton.East);
+        Assert.False(menu.weaponView.activeInHierarchy);
         Assert.True(menu.mainView!.activeInHierarchy);
         p.Press(GamepadButton.East);
         Assert.True(menu.menuView!.activeInHierarchy);
+
+        // A single player's: a weapon picked from the list with A, the map list, the match length, Go.
         p.Choose("Single Player");
+        Assert.True(menu.weaponView.activeInHierarchy);
+        p.Move(Vector2.UnitX);
+        p.Press(GamepadButton.South);
+        Assert.False(menu.weaponView.activeInHierarchy);
+        Assert.NotEqual(0, gm.weaponB);
         p.Choose("Map List");
         Assert.NotNull(GameObject.Find("Thumbnail"));
         p.Press(GamepadButton.East);
