@@ -32,8 +32,9 @@ public sealed class OnlineScreen : Behaviour
     /// <summary>Adds the screen to the menu's canvas, hidden; <paramref name="modeView"/> is the mode choice it replaces.</summary>
     public static OnlineScreen Build(Transform canvas, GameObject modeView)
     {
-        var root = UiKit.Node("Online Screen", canvas);
-        UiKit.Stretch(root, Vector2.Zero, Vector2.One);
+        // A canvas of its own above the menu's, so that Escape and the keyboard reach its pages first.
+        int order = canvas.GetComponentInParent<Canvas>() is { } menu ? menu.sortingOrder + 5 : 10;
+        var root = UiKit.NewCanvas("Online Canvas", order).gameObject;
         var screen = root.AddComponent<OnlineScreen>();
         screen._modeView = modeView;
         screen.BuildPages(root.transform);

@@ -35,7 +35,7 @@ public sealed class OnlineSession : Behaviour
         Leave();
         try
         {
-            Start(DuelLink.Host(port, GameBuild.Version));
+            Start(DuelLink.Host(port, GameBuild.Version, loopbackOnly: Headless));
             return true;
         }
         catch (System.Net.Sockets.SocketException)
@@ -48,8 +48,16 @@ public sealed class OnlineSession : Behaviour
     public void Join(string host, int port)
     {
         Leave();
+        // A game without a window (tests, tools) talks to this machine only.
+        if (Headless && !(System.Net.IPAddress.TryParse(host, out var ip) && System.Net.IPAddress.IsLoopback(ip)))
+        {
+            Message = Describe(new OnlineEnd(new LinkEnd(LinkEndReason.NoAnswer)));
+            return;
+        }
         Start(DuelLink.Join(host, port, GameBuild.Version));
     }
+
+    private static bool Headless => EngineRuntime.Current?.Options.Headless ?? true;
 
     private void Start(DuelLink link)
     {

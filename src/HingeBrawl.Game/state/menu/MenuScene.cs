@@ -170,7 +170,7 @@ public static class MenuScene
     private static GameObject BuildModeView(Transform parent, MenuClick menu)
     {
         var view = UiKit.Panel("Menu View", parent, VectorStyle.Panel);
-        UiKit.Place(view.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(520, 590));
+        UiKit.Place(view.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(520, 500));
         var heading = UiKit.Label("Heading", view.transform, T(TextKeys.MenuChooseMode), 34);
         UiKit.Place(heading.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(440, 56));
 
@@ -183,12 +183,13 @@ public static class MenuScene
         var survival = UiKit.Button("Fight", view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
         UiKit.Place(survival.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(400, 78));
         Online.OnlineScreen? online = null;
-        var onlineButton = UiKit.Button("Online", view.transform, T(TextKeys.MenuOnline), () => online?.Open(), fontSize: 34);
-        UiKit.Place(onlineButton.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(400, 78));
+        // Online and Quit share the last row.
+        var onlineButton = UiKit.Button("Online", view.transform, T(TextKeys.MenuOnline), () => online?.Open(), fontSize: 28);
+        UiKit.Place(onlineButton.gameObject, new Vector2(0.5f, 1f), new Vector2(-95, -438), new Vector2(210, 62));
         online = Online.OnlineScreen.Build(parent, view.gameObject);
         // On a desktop the game closes from its own menu too; the host ends at the end of the frame.
         var quit = UiKit.Button("Quit", view.transform, T(TextKeys.MenuQuit), Application.Quit, UiKit.ButtonLight, 28);
-        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -528), new Vector2(240, 62));
+        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(105, -438), new Vector2(170, 62));
         return view.gameObject;
     }
 
