@@ -10,6 +10,23 @@ public sealed partial class EndToEndTests
     // (blue's up) and the green Back button.
     private static readonly (int X, int Y) Gear = (45, 44), ControlsButton = (524, 627), BlueUpSlot = (390, 157), PageBack = (690, 641);
 
+    private void ClickUntil(string window, (int X, int Y) at, string what, Func<Raylib_cs.Image, bool> shows)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Click(window, at.X, at.Y);
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(6))
+            {
+                var picture = Last(window);
+                if (shows(picture))
+                    return;
+                Thread.Sleep(250);
+            }
+            Assert.True(attempt < 4, $"the {what} did not show after {attempt} clicks at ({at.X}, {at.Y})");
+        }
+    }
+
     [DisplayFact]
     public void TheControlsPageIsDrawnOverTheSettingsAndAPressedKeyTakesTheSlotInTheSettingsFile()
     {
@@ -19,13 +36,10 @@ public sealed partial class EndToEndTests
         string window = WaitFor(() => Tool("xdotool", "search", "--name", "^Hinge Brawl$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), "the window");
         WaitForPicture(window, "menu", p => Near(p, 470, 315, UiKit.ButtonFace));
 
-        // The menu fades in: the gear takes clicks once it is fully there.
-        Thread.Sleep(1500);
-        Click(window, Gear.X, Gear.Y);
-        WaitForPicture(window, "settings", p => Near(p, 665, 627, UiKit.GoGreen));
-        Click(window, ControlsButton.X, ControlsButton.Y);
+        // The menu fades in, and a loaded machine may drop a click: each click is made again until it shows.
+        ClickUntil(window, Gear, "settings", p => Near(p, 665, 627, UiKit.GoGreen));
         // The page: its green Back, the rows' key buttons in the light face, the focus ring on blue's up.
-        WaitForPicture(window, "controls page", p => Near(p, PageBack.X, PageBack.Y, UiKit.GoGreen)
+        ClickUntil(window, ControlsButton, "controls page", p => Near(p, PageBack.X, PageBack.Y, UiKit.GoGreen)
             && Near(p, BlueUpSlot.X, BlueUpSlot.Y - 20, KeyboardFocus.FocusColour) && Near(p, 478, 199, UiKit.ButtonLight));
         var page = Last(window);
         // The fight's nine rows: each row's second key button (left of its label) in the light face.
@@ -34,9 +48,9 @@ public sealed partial class EndToEndTests
             rows += Near(page, 478, y, UiKit.ButtonLight) ? 1 : 0;
         Assert.Equal(9, rows);
 
-        // Enter waits for a key, I takes blue's up; the file has it at once.
+        // Enter waits for a key (the ring leaves the slot while it waits), I takes blue's up; the file has it at once.
         Tool("xdotool", "key", "--window", window, "Return");
-        Thread.Sleep(300);
+        WaitForPicture(window, "waiting for a key", p => !Near(p, BlueUpSlot.X, BlueUpSlot.Y - 20, KeyboardFocus.FocusColour));
         Tool("xdotool", "key", "--window", window, "i");
         string settings = Path.Combine(_folder, "settings.json");
         WaitFor(() => File.Exists(settings) && File.ReadAllText(settings).Contains("\"Keys.BlueUp\": \"I,\"", StringComparison.Ordinal) ? "saved" : null,
