@@ -143,7 +143,9 @@ public partial class GameBegin : Behaviour
         BuildArena(RandomMap);
 
         BindFightEnd();
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
         _timeOpen = DateTime.Now.ToString(TimeOpenFormat, CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
     }
 
     /// <summary>Finds the fight-end detector of the scene (supplied by the fight-end half of the class).</summary>
