@@ -208,15 +208,18 @@ public sealed partial class EndToEndTests : IDisposable
         try
         {
             using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.StandardError.ReadToEnd();
+            // Read both streams while waiting: a tool that hangs (import can stall on a busy X server)
+            // must hit the timeout, not block a read to the end of its output for ever.
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
             if (!p.WaitForExit(10_000))
             {
-                p.Kill();
-                return (-1, output);
+                p.Kill(entireProcessTree: true);
+                return (-1, string.Empty);
             }
 
-            return (p.ExitCode, output);
+            Task.WaitAll(output, errors);
+            return (p.ExitCode, output.Result);
         }
         catch (System.ComponentModel.Win32Exception)
         {
