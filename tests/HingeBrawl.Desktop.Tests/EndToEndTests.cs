@@ -25,6 +25,9 @@ public sealed partial class EndToEndTests : IDisposable
     private readonly List<Image> _pictures = [];
     private Process? _game;
 
+    // What the program printed on its error stream, so that a test that sees it stop can say why.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _gameErrors = new();
+
     public void Dispose()
     {
         foreach (var picture in _pictures)
@@ -111,7 +114,11 @@ public sealed partial class EndToEndTests : IDisposable
         psi.Environment["XDG_DATA_HOME"] = _folder;
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { Length: > 0 } line)
+                _gameErrors.Enqueue(line);
+        };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
@@ -136,7 +143,11 @@ public sealed partial class EndToEndTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            Assert.False(_game!.HasExited, $"the program exited (code {(_game.HasExited ? _game.ExitCode : 0)}) before showing the {what}");
+            if (_game!.HasExited)
+            {
+                _game.WaitForExit();    // lets the error stream's last lines arrive
+                Assert.Fail($"the program exited (code {_game.ExitCode}) before showing the {what}: {string.Join(" | ", _gameErrors)}");
+            }
             if (Tool("import", "-window", window, path).Exit == 0 && File.Exists(path))
             {
                 var image = Raylib.LoadImage(path);
