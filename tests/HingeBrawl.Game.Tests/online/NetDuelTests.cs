@@ -44,8 +44,8 @@ public class NetDuelTests(ITestOutputHelper output)
         output.WriteLine(h.Summary);
         output.WriteLine(j.Summary);
         output.WriteLine($"relay: {relay.Forwarded} forwarded, {relay.Dropped} dropped");
-        Assert.Equal((0, ""), (h.Exit, h.Error));
-        Assert.Equal((0, ""), (j.Exit, j.Error));
+        Assert.True(h.Exit == 0 && j.Exit == 0 && h.Error.Length == 0 && j.Error.Length == 0,
+            $"host {h.Exit} '{h.Error}' {h.Summary}; joiner {j.Exit} '{j.Error}' {j.Summary}");
         Assert.Equal(2, h.Fights.Length);
         Assert.Equal(h.Fights, j.Fights);
         Assert.True(relay.Dropped > 0);
