@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using HingeBrawl.Game.Online;
 using HingeBrawl.Sim;
 using Xunit.Abstractions;
 
@@ -44,16 +45,23 @@ public class NetDuelTests(ITestOutputHelper output)
         output.WriteLine(h.Summary);
         output.WriteLine(j.Summary);
         output.WriteLine($"relay: {relay.Forwarded} forwarded, {relay.Dropped} dropped");
-        Assert.Equal((0, ""), (h.Exit, h.Error));
-        Assert.Equal((0, ""), (j.Exit, j.Error));
+        Assert.True(h.Exit == 0 && j.Exit == 0 && h.Error.Length == 0 && j.Error.Length == 0,
+            $"host {h.Exit} '{h.Error}' {h.Summary}; joiner {j.Exit} '{j.Error}' {j.Summary}");
         Assert.Equal(2, h.Fights.Length);
         Assert.Equal(h.Fights, j.Fights);
         Assert.True(relay.Dropped > 0);
-        // Round trip, delay and bandwidth are printed above; on a loaded machine they drift, so the
-        // budget is read from the simulator's summary rather than asserted here. The relay's delay must
-        // still show in the measured round trip.
         foreach (var s in new[] { Summary(h.Summary), Summary(j.Summary) })
-            Assert.True(s.GetProperty("rttMs").GetDouble() >= 90);
+        {
+            // The relay's 100 ms are seen, and the delay is what that round trip calls for: at most 4 steps
+            // on such a network. (A machine loaded by other work measures a longer trip and may need more.)
+            double rtt = s.GetProperty("rttMs").GetDouble();
+            Assert.InRange(rtt, 90, 2000);
+            int wanted = Math.Clamp((int)Math.Ceiling((rtt / 2 + 20) / 20), OnlineLimits.MinDelaySteps, OnlineLimits.MaxDelaySteps);
+            Assert.InRange(s.GetProperty("delay").GetInt32(), wanted - 1, wanted + 1);
+            if (rtt <= 120)
+                Assert.InRange(s.GetProperty("maxDelay").GetInt32(), 3, 4);
+            Assert.InRange(s.GetProperty("bytesPerSecond").GetDouble(), 100, 2048);
+        }
     }
 
     [Fact]
