@@ -77,7 +77,11 @@ public static class SettingsPanel
 
         VolumeRow(box.transform, control);
 
-        var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), control.ClickRate, UiKit.ButtonFace, 28);
+        ShareFeedback? rated = null;
+        // With no browser to open, the store's link is copied and the button says so.
+        var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), () => rated!.Share(control.ClickRate), UiKit.ButtonFace, 28);
+        rated = rate.gameObject.AddComponent<ShareFeedback>();
+        rated.label = UiKit.LabelOf(rate);
         UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -490), new Vector2(216, 70));
         var share = UiKit.Button("Share", box.transform, T(TextKeys.SettingsShare), () => { }, UiKit.ButtonFace, 28);
         UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -490), new Vector2(216, 70));
