@@ -45,7 +45,8 @@ public sealed class ControlsHint : Behaviour
         canvas.gameObject.AddComponent<CanvasFit>();
         var hint = canvas.gameObject.AddComponent<ControlsHint>();
         var box = UiKit.Node("Hint", canvas.transform);
-        UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 90f));
+        // Below the survival run's best-score line and clear of the bars and counters at the top.
+        UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(900f, 90f));
         hint._onePlayer = gm.OnePlayer;
         hint._device = HingeBrawl.Engine.Input.lastDevice;
         hint.moveLine = Line(box.transform, "Move", Input.KeyNames.SteeringHint(gm.OnePlayer, hint._device), 0.5f);

@@ -7,7 +7,7 @@ using EngineInput = HingeBrawl.Engine.Input;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>
-/// The pause of a fight: Escape, P or a gamepad's Start opens it while the fight runs, and time stands
+/// The pause of a fight: Escape, the pause key (P unless rebound) or a gamepad's Start opens it while the fight runs, and time stands
 /// still until it closes (a modal panel). It offers Resume, the settings and Home; leaving a running match
 /// asks once whether to give up its score, also when the corner's home button is pressed.
 /// </summary>
@@ -37,7 +37,11 @@ public sealed class PausePanel : Behaviour
 
     public override void Update()
     {
-        if (!EngineInput.GetKeyDown(KeyCode.P) && !PadDown(GamepadButton.Start))
+        // Escape (the pause's fixed first key) reaches the pause through the focus layers, which know
+        // what else it may close first; the second, rebindable key (P at first) and Start come here.
+        var key = Game.Input.Controls.Keys.Get(Game.Input.ControlAction.Pause, 1);
+        bool pressed = key != KeyCode.None && key != KeyCode.Escape && EngineInput.GetKeyDown(key);
+        if (!pressed && !PadDown(GamepadButton.Start))
             return;
         if (IsOpen && !AnotherModalOver())
             Resume();
