@@ -27,7 +27,9 @@ public static class EndPanels
     /// <summary>The fight scene with its end panels: the builder registered for "GamePlay".</summary>
     public static void BuildFight(Scene scene)
     {
-        Build(FightScene.BuildScene(scene));
+        var refs = FightScene.BuildScene(scene);
+        Build(refs);
+        refs.MainCamera.gameObject.AddComponent<HudLayout>().view = refs.MainCamera;
         MatchWinnerPanel.Build();
         PadLostNotice.Build();
         ControlsHint.Build();
