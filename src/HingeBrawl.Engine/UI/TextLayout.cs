@@ -79,9 +79,13 @@ public static class TextLayout
         return true;
     }
 
+    /// <summary>Soft hyphen: an invisible place where a long word may break, with a hyphen, onto the next line.</summary>
+    public const char SoftHyphen = '\u00AD';
+
     /// <summary>
-    /// Greedy breaking: each line takes words while they fit. With <paramref name="maxLines"/> lines used,
-    /// the rest of the words go on the last line (which then does not fit, and the caller shrinks).
+    /// Greedy breaking: each line takes words while they fit; a word that does not fit may break at one of
+    /// its soft hyphens (drawn as "-" at the break, and not at all elsewhere). With <paramref name="maxLines"/>
+    /// lines used, the rest of the words go on the last line (which then does not fit, and the caller shrinks).
     /// </summary>
     public static List<string> Break(string text, float width, float size, int maxLines, bool breakWords, Measure measure)
     {
@@ -91,17 +95,37 @@ public static class TextLayout
         foreach (string paragraph in text.Split('\n'))
         {
             var line = new StringBuilder();
-            foreach (string word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            var words = new Queue<string>(paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            while (words.TryDequeue(out string? word))
             {
-                string tried = line.Length == 0 ? word : line + " " + word;
-                if (line.Length == 0 || measure(tried, size) <= width || lines.Count + 1 >= maxLines)
+                string shown = word.Replace(SoftHyphen.ToString(), string.Empty, StringComparison.Ordinal);
+                string tried = line.Length == 0 ? shown : line + " " + shown;
+                bool lastLine = lines.Count + 1 >= maxLines;
+                if (measure(tried, size) <= width || lastLine)
                 {
                     line.Clear().Append(tried);
+                }
+                else if (HyphenSplit(line, word, width, size, measure) is var (head, tail))
+                {
+                    // The head and its hyphen close this line; the rest of the word starts the next.
+                    line.Append(line.Length == 0 ? head : " " + head);
+                    lines.Add(line.ToString());
+                    line.Clear();
+                    var rest = new Queue<string>(words);
+                    words.Clear();
+                    words.Enqueue(tail);
+                    foreach (string w in rest)
+                        words.Enqueue(w);
+                    continue;
+                }
+                else if (line.Length == 0)
+                {
+                    line.Append(shown);
                 }
                 else
                 {
                     lines.Add(line.ToString());
-                    line.Clear().Append(word);
+                    line.Clear().Append(shown);
                 }
 
                 // A word wider than a whole line is cut where it passes the edge.
@@ -117,6 +141,23 @@ public static class TextLayout
         }
 
         return lines;
+    }
+
+    // The longest head of the word, up to one of its soft hyphens, that fits the rest of the line with a
+    // hyphen after it; null when none does.
+    private static (string Head, string Tail)? HyphenSplit(StringBuilder line, string word, float width, float size, Measure measure)
+    {
+        for (int at = word.LastIndexOf(SoftHyphen); at > 0; at = word.LastIndexOf(SoftHyphen, at - 1))
+        {
+            string head = word[..at].Replace(SoftHyphen.ToString(), string.Empty, StringComparison.Ordinal) + "-";
+            string tried = line.Length == 0 ? head : line + " " + head;
+            if (measure(tried, size) <= width)
+                return (head, word[(at + 1)..]);
+            if (at == 0)
+                break;
+        }
+
+        return null;
     }
 
     // The longest head of s (at least one character) that fits the width.

@@ -18,6 +18,9 @@ public class TextLayoutTests
     [InlineData("Alpha beta gamma", 40, 100, 20, true, false, "Alpha|beta gamma", 14, false)]
     [InlineData("Analytics {\"a\":1,\"b\":2}", 100, 200, 20, false, true, "Analytics|{\"a\":1,\"b\"|:2}", 20, true)]
     [InlineData("a\nb", 10, 10, 20, false, false, "a|b", 20, false)]
+    [InlineData("Scharf\u00ADschützen\u00ADgewehr", 160, 50, 20, true, false, "Scharfschützen-|gewehr", 20, true)]
+    [InlineData("Scharf\u00ADschützen\u00ADgewehr", 400, 50, 20, true, false, "Scharfschützengewehr", 20, true)]
+    [InlineData("Das Scharf\u00ADschützen\u00ADgewehr", 120, 50, 20, true, false, "Das Scharf-|schützengewehr", 17, true)]
     public void LabelsBreakOntoTwoLinesBeforeTheyShrinkAndNeverShrinkPastTheFloor(
         string text, float width, float height, float size, bool bestFit, bool wrap, string lines, float drawn, bool fits)
     {

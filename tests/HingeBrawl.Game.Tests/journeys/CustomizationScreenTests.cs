@@ -16,7 +16,7 @@ public class CustomizationScreenTests
     {
         var game = new JourneyGame(seed: 2);
         game.Click(Named(mode));
-        game.Frames(2);
+        game.DismissWeaponList();
         return game;
     }
 
@@ -79,6 +79,7 @@ public class CustomizationScreenTests
         // Back in a duel, the match controls come alive again.
         game.Key(KeyCode.Escape);
         game.Click(Named("Two Players"));
+        game.DismissWeaponList();
         Assert.All(new[] { "map-", "map+", "Map List", "All Maps", "Coeur1" }, n => Assert.True(Named(n).interactable));
     }
 }

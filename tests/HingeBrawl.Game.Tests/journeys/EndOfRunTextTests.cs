@@ -18,6 +18,7 @@ public class EndOfRunTextTests
         // A German system language brings the consent notice up first.
         game.Click(Named(game, "Accept"));
         game.Click(Named(game, "Fight"));
+        game.DismissWeaponList();
         game.Click(Named(game, "Go"));
         game.Frames(45);
         Assert.Equal(SceneNames.GamePlay, game.SceneName);

@@ -45,6 +45,7 @@ public class FightScreenLayoutTests
     {
         using var game = new JourneyGame(seed: 3, width: width, height: height);
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == mode));
+        game.DismissWeaponList();
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Go"));
         game.Frames(45);
         Assert.Equal(SceneNames.GamePlay, game.SceneName);
