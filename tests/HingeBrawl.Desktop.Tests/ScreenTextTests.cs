@@ -35,7 +35,7 @@ public sealed class ScreenTextTests : IDisposable
 
     public void Dispose() => Raylib.UnloadFont(_font);
 
-    private float Measure(string line, float size) => Raylib.MeasureTextEx(_font, line, size, FontBook.Spacing(size)).X;
+    private float Measure(string line, float size) => Raylib.MeasureTextEx(_font, TextPainter.ForDrawing(line), size, FontBook.Spacing(size)).X;
 
     public static TheoryData<SystemLanguage, int, int> Shapes()
     {

@@ -101,7 +101,7 @@ internal static class ScreenTour
         game.EndFight(FightEnding.RedFalls);
         game.Frames(2);
         yield return ("end of a fight", game);
-        game.Frames(80);
+        game.Frames(80 + FadeFrames);
         GameManager.instance!._countWin = 9;
         game.EndFight(FightEnding.RedFalls);
         yield return ("rating prompt", game);

@@ -23,7 +23,7 @@ internal sealed class TextPainter
     {
         if (string.IsNullOrEmpty(text) || size < 1)
             return;
-        var lines = text.Split('\n');
+        var lines = ForDrawing(text).Split('\n');
         float spacing = FontBook.Spacing(size);
         float width = 0;
         foreach (var l in lines)
@@ -67,7 +67,13 @@ internal sealed class TextPainter
     }
 
     /// <summary>Width of one line at a pixel size, in the game's font.</summary>
-    public float MeasureLine(string line, float size) => Raylib.MeasureTextEx(_fonts.Font, line, size, FontBook.Spacing(size)).X;
+    public float MeasureLine(string line, float size) => Raylib.MeasureTextEx(_fonts.Font, ForDrawing(line), size, FontBook.Spacing(size)).X;
+
+    /// <summary>
+    /// The text as the library draws it. The no-break space (French puts one before "?", ":" and "!")
+    /// keeps its words together when lines break, but the library gives it no width: it is drawn as a space.
+    /// </summary>
+    internal static string ForDrawing(string text) => text.Contains('\u00A0', StringComparison.Ordinal) ? text.Replace('\u00A0', ' ') : text;
 
     private static float Horizontal(TextAnchor a) => a switch
     {

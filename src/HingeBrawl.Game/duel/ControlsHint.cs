@@ -64,8 +64,12 @@ public sealed class ControlsHint : Behaviour
         return label;
     }
 
+    /// <summary>Layout units between the HUD's lowest edge and the hint.</summary>
+    public const float GapUnderHud = 12f;
+
     public override void Update()
     {
+        FollowTheHud();
         // The hint names the keys the player has bound, or the pad's controls once a pad is in use.
         var device = HingeBrawl.Engine.Input.lastDevice;
         if (device != _device && device is InputDevice.Keyboard or InputDevice.Gamepad && moveLine is not null)
@@ -80,6 +84,19 @@ public sealed class ControlsHint : Behaviour
         SetAlpha(abilityLine, alpha);
         if (alpha <= 0f)
             gameObject.SetActive(false);
+    }
+
+    // Under the bars and counters whatever the window's shape: in a tall window the view shows more
+    // height, and the HUD, riding with the camera, sits lower on the screen than the canvas's top margin.
+    private void FollowTheHud()
+    {
+        if (moveLine?.transform.parent?.GetComponent<RectTransform>() is not { } box || GetComponent<Canvas>() is not { scaleFactor: > 0f } canvas
+            || FindObjectOfType<HudLayout>() is not { HudBottomPixels: > 0f } hud)
+            return;
+        float top = hud.HudBottomPixels / canvas.scaleFactor + GapUnderHud;
+        var at = new Vector2(0f, -(top + box.sizeDelta.Y / 2f));
+        if (box.anchoredPosition != at)
+            box.anchoredPosition = at;
     }
 
     private static void SetAlpha(UiText? line, float alpha)

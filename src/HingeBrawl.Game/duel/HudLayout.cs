@@ -30,6 +30,12 @@ public sealed class HudLayout : Behaviour
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];
 
+    /// <summary>
+    /// The lowest edge of what rides at the top of the view (bars, counters, scores), in pixels from the
+    /// screen's top, as of the last frame: the lines shown under the HUD (the controls hint) start below it.
+    /// </summary>
+    public float HudBottomPixels { get; private set; }
+
     public override void LateUpdate()
     {
         if (view is null || Screen.width <= 0 || Screen.height <= 0)
@@ -75,6 +81,16 @@ public sealed class HudLayout : Behaviour
             holder.localPosition = new Vector3(side * centreX, centreY + natural.Y - NaturalCentre.Y, natural.Z);
             holder.localScale = new Vector3(length / (2f * half), 1f, 1f);
         }
+
+        // The bars' lower edge, and every text riding with the camera (counters, the run's scores).
+        float lowest = centreY - barHalfHeight;
+        foreach (var text in view.GetComponentsInChildren<TextMesh>())
+        {
+            if (text.isActiveAndEnabled && text.text.Length > 0)
+                lowest = MathF.Min(lowest, text.transform.localPosition.Y - text.LineHeight / 2f);
+        }
+
+        HudBottomPixels = h / 2f - lowest * ppu;
     }
 
     // The buttons in the screen's top-left corner, as one box in pixels from the top-left (y down).

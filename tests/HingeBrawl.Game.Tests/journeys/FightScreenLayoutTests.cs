@@ -86,5 +86,12 @@ public class FightScreenLayoutTests
         Assert.NotEmpty(controls);
         var covered = from c in controls from s in shown where c.Overlaps(s) select $"{c} covers {s}";
         Assert.Empty(covered);
+
+        // The first fights' controls hint reads under the bars and counters, not across them.
+        var hint = GameObject.FindObjectOfType<ControlsHint>();
+        Assert.NotNull(hint);
+        var lines = new[] { hint.moveLine!, hint.abilityLine! }.Select(l => UiBox("hint line", l));
+        var crossed = from l in lines from s in shown where !s.What.EndsWith("start", StringComparison.Ordinal) && l.Overlaps(s) select $"{l} runs across {s}";
+        Assert.Empty(crossed);
     }
 }
