@@ -37,16 +37,20 @@ public sealed class PausePanel : Behaviour
 
     public override void Update()
     {
-        // Escape (the pause's fixed first key) reaches the pause through the focus layers, which know
-        // what else it may close first; the second, rebindable key (P at first) and Start come here.
-        var key = Game.Input.Controls.Keys.Get(Game.Input.ControlAction.Pause, 1);
-        bool pressed = key != KeyCode.None && key != KeyCode.Escape && EngineInput.GetKeyDown(key);
-        if (!pressed && !PadDown(GamepadButton.Start))
+        if (!PauseKeyDown() && !PadDown(GamepadButton.Start))
             return;
         if (IsOpen && !AnotherModalOver())
             Resume();
         else if (CanPause)
             Open();
+    }
+
+    // Pause's own key as bound (P unless rebound); Escape, its fixed first key, reaches the pause through
+    // the panels' Escape action, so it is not read twice here.
+    private static bool PauseKeyDown()
+    {
+        var key = Input.Controls.Keys.Get(Input.ControlAction.Pause, 1);
+        return key != KeyCode.None && EngineInput.GetKeyDown(key);
     }
 
     private static bool PadDown(GamepadButton b)

@@ -82,9 +82,9 @@ public static class SettingsPanel
         var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), () => rated!.Share(control.ClickRate), UiKit.ButtonFace, 28);
         rated = rate.gameObject.AddComponent<ShareFeedback>();
         rated.label = UiKit.LabelOf(rate);
-        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -512), new Vector2(216, 60));
+        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -445), new Vector2(216, 60));
         var share = UiKit.Button("Share", box.transform, T(TextKeys.SettingsShare), () => { }, UiKit.ButtonFace, 28);
-        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -512), new Vector2(216, 60));
+        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -445), new Vector2(216, 60));
         var feedback = share.gameObject.AddComponent<ShareFeedback>();
         feedback.label = UiKit.LabelOf(share);
         control.shareFeedback = feedback.Share;
@@ -93,10 +93,10 @@ public static class SettingsPanel
         // The keys and the stick, on a page of their own over this one.
         var page = ControlsPage.Build();
         var controls = UiKit.Button("Controls", box.transform, T(TextKeys.ControlsTitle), page.Open, UiKit.ButtonLight, 28);
-        UiKit.Place(controls.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(440, 60));
+        UiKit.Place(controls.gameObject, new Vector2(0.5f, 0f), new Vector2(-116, 58), new Vector2(216, 70));
 
         var close = UiKit.Button("Close", box.transform, T(TextKeys.SettingsClose), control.Close, UiKit.GoGreen, 30);
-        UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(240, 64));
+        UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(116, 58), new Vector2(216, 70));
         layer.opening = [music];
 
         canvas.gameObject.SetActive(false);
