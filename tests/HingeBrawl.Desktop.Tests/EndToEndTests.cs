@@ -89,7 +89,7 @@ public sealed partial class EndToEndTests : IDisposable
         WaitForPicture(window, "second fight", p => !Near(p, 640, 585, UiKit.GoGreen) && Count(p, new HingeBrawl.Engine.Color(0f, 0f, 1f)) > 150);
         // The panel shows for the 1.5 s before the next fight; a fight whose panel the pictures miss is
         // followed by another one.
-        WaitForPicture(window, "end panel", p => Near(p, 295, 640, EndPanelFace) && Near(p, 640, 650, UiKit.GoGreen) && Near(p, 640, 615, KeyboardFocus.FocusColour),
+        WaitForPicture(window, "end panel", p => Near(p, 180, 640, EndPanelFace) && Near(p, 755, 650, UiKit.GoGreen) && Near(p, 755, 615, KeyboardFocus.FocusColour),
             TimeSpan.FromSeconds(90), TimeSpan.Zero);
         Tool("xdotool", "key", "--window", window, "Escape");
         WaitForPicture(window, "home after the end panel", p => Near(p, 470, 315, UiKit.ButtonFace));
