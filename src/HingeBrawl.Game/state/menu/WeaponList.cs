@@ -105,10 +105,12 @@ public static class WeaponList
         rt.sizeDelta = TileSize;
         rt.anchoredPosition = new Vector2(col * (TileSize.X + Gap) + TileSize.X / 2f, -(row * (TileSize.Y + Gap) + TileSize.Y / 2f));
 
+        // A long name (as some languages have) takes two lines rather than shrinking.
         var name = UiKit.LabelOf(button)!;
-        UiKit.Place(name.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(TileSize.X - 10, 26));
+        name.wrapWords = true;
+        UiKit.Place(name.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 21), new Vector2(TileSize.X - 10, 36));
         var picture = UiKit.Node("Picture", button.transform).AddComponent<FigureImage>();
-        UiKit.Place(picture.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -38), new Vector2(TileSize.X - 24, 62));
+        UiKit.Place(picture.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -35), new Vector2(TileSize.X - 24, 56));
 
         var lockIcon = UiKit.Node("Lock", button.transform).AddComponent<Image>();
         UiKit.Place(lockIcon.gameObject, new Vector2(1f, 1f), new Vector2(-18, -18), new Vector2(26, 26));
