@@ -33,7 +33,12 @@ public sealed partial class EndToEndTests : IDisposable
         foreach (var picture in _pictures)
             Raylib.UnloadImage(picture);
         if (_game is { HasExited: false })
+        {
             _game.Kill(entireProcessTree: true);
+            // Gone, window and all, before the next test looks for a window of the same name.
+            _game.WaitForExit(10_000);
+        }
+
         _game?.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
