@@ -12,6 +12,8 @@ public static class SimModes
         new ReplayMode(),
         new NetMode(),
         new ValidateArenaMode(),
+        new CheckMode(),
+        new FuzzMode(),
         new FightsMode(),
     ];
 }
