@@ -151,6 +151,7 @@ public static class MenuScene
         menu.menuView = BuildModeView(canvas.transform, menu);
         var look = canvas.gameObject.AddComponent<CustomizationView>();
         var mapList = MapList.Build(menu);
+        WeaponList.Build(menu, FightScene.LastWeapons);
         menu.mainView = BuildCustomization(canvas.transform, menu, gm, look, mapList);
         menu.mainView.SetActive(false);
         // The gear shows on both views, beside home once home shows; the keyboard still starts on the
@@ -182,9 +183,14 @@ public static class MenuScene
         UiKit.Place(two.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(400, 78));
         var survival = UiKit.Button("Fight", view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
         UiKit.Place(survival.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(400, 78));
+        Online.OnlineScreen? online = null;
+        // Online and Quit share the last row.
+        var onlineButton = UiKit.Button("Online", view.transform, T(TextKeys.MenuOnline), () => online?.Open(), fontSize: 28);
+        UiKit.Place(onlineButton.gameObject, new Vector2(0.5f, 1f), new Vector2(-95, -438), new Vector2(210, 62));
+        online = Online.OnlineScreen.Build(parent, view.gameObject);
         // On a desktop the game closes from its own menu too; the host ends at the end of the frame.
         var quit = UiKit.Button("Quit", view.transform, T(TextKeys.MenuQuit), Application.Quit, UiKit.ButtonLight, 28);
-        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -438), new Vector2(240, 62));
+        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(105, -438), new Vector2(170, 62));
         return view.gameObject;
     }
 
@@ -250,10 +256,20 @@ public static class MenuScene
         // Weapon: one name per weapon number, only the chosen one shown.
         var weaponValue = Stepper(panel.transform, "Weapon", FirstRowY, T(TextKeys.CustomizeWeapon), blue ? "WeaponBlue-" : "WeaponRed-", blue ? "WeaponBlue+" : "WeaponRed+",
             blue ? gm.OnWeaponPrev : gm.OnWeaponPrevRed, blue ? gm.OnWeaponNext : gm.OnWeaponNextRed);
+        // The weapon's name is itself a button: it opens the list of every weapon for this side.
+        var openList = UiKit.Button(blue ? "Weapon Choice Blue" : "Weapon Choice Red", weaponValue, string.Empty, () => menu.OnSelectWeaponClick(blue), UiKit.ButtonLight);
+        UiKit.Stretch(openList.gameObject, Vector2.Zero, Vector2.One);
+        UiKit.LabelOf(openList)!.gameObject.SetActive(false);
+        var gridIcon = UiKit.Node("List Icon", openList.transform).AddComponent<Image>();
+        UiKit.Place(gridIcon.gameObject, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(22, 22));
+        gridIcon.sprite = Sprite.Get(MenuIcons.Grid);
+        gridIcon.preserveAspect = true;
+        gridIcon.raycastTarget = false;
         var weapons = new List<WeaponPicture>();
         for (int n = 0; n < GameManager.WeaponCount; n++)
         {
-            var label = UiKit.Label("Weapon " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), weaponValue, T(TextKeys.WeaponName(n)), 28);
+            var label = UiKit.Label("Weapon " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), openList.transform, T(TextKeys.WeaponName(n)), 26);
+            UiKit.Place(label.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-12, 0), new Vector2(144, 44));
             WeaponPicture p = blue ? label.gameObject.AddComponent<ArmeBleu>() : label.gameObject.AddComponent<ArmeRouge>();
             p.num = n;
             label.gameObject.SetActive(n == (blue ? gm.weaponB : gm.weaponR));
