@@ -49,18 +49,55 @@ internal sealed class TextPainter
     }
 
     /// <summary>Draws text aligned inside a y-down box, shrinking it (to half) when asked and it does not fit.</summary>
-    public void DrawInBox(string text, Rectangle box, TextAnchor align, float size, bool bestFit, Color color, Color? outline)
+    public void DrawInBox(string text, Rectangle box, TextAnchor align, float size, bool bestFit, Color color, Color? outline, bool wrap = false)
     {
         if (string.IsNullOrEmpty(text))
             return;
+        string source = text;
+        if (wrap)
+            text = Wrap(source, size, box.Width);
         if (bestFit)
         {
             float min = size / 2;
             while (size > min && (BlockWidth(text, size) > box.Width || text.Split('\n').Length * size > box.Height))
+            {
                 size -= 1;
+                if (wrap)
+                    text = Wrap(source, size, box.Width);
+            }
         }
         var at = new Vector2(box.X + box.Width * Horizontal(align), box.Y + box.Height * Vertical(align));
         DrawAnchored(text, at, align, align, size, 0, color, outline);
+    }
+
+    // Greedy: each line takes words while it fits; a word longer than the width stands on its own line.
+    private string Wrap(string text, float size, float width)
+    {
+        var sb = new System.Text.StringBuilder(text.Length + 8);
+        float spacing = FontBook.Spacing(size);
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (sb.Length > 0)
+                sb.Append('\n');
+            string line = string.Empty;
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                string tried = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && Raylib.MeasureTextEx(_fonts.Font, tried, size, spacing).X > width)
+                {
+                    sb.Append(line).Append('\n');
+                    line = word;
+                }
+                else
+                {
+                    line = tried;
+                }
+            }
+
+            sb.Append(line);
+        }
+
+        return sb.ToString();
     }
 
     private float BlockWidth(string text, float size)

@@ -55,9 +55,12 @@ internal sealed class UiPainter
                     case EImage img:
                         DrawImage(img, box, tint, scale);
                         break;
+                    case FigureImage figure:
+                        DrawFigure(figure, box, tint, scale);
+                        break;
                     case Text t:
                         _text.DrawInBox(t.text, box, t.alignment, t.fontSize * scale, t.resizeTextForBestFit, Ink.ToNative(tint),
-                                        t.Outlined ? Ink.ToNative(t.OutlineColor, tint.a) : null);
+                                        t.Outlined ? Ink.ToNative(t.OutlineColor, tint.a) : null, t.wrapWords);
                         break;
                 }
             }
@@ -133,6 +136,26 @@ internal sealed class UiPainter
         var origin = new Vector2(boxCenter.X - spriteCenter.X * scale.X, -(boxCenter.Y) - spriteCenter.Y * scale.Y);
         var at = new ShapePainter.Placement(origin, 0, scale, FlipY: true);
         _shapes.Draw(sprite, at, tint);
+    }
+
+    // Figure units (y up) to the y-down box: the view's centre lands on the box's centre.
+    private void DrawFigure(FigureImage figure, Rectangle box, HingeBrawl.Engine.Color tint, float canvasScale)
+    {
+        if (tint.a <= 0)
+            return;
+        var (k, centre) = figure.Fit(new Vector2(box.Width, box.Height) / canvasScale);
+        k *= canvasScale;
+        if (k <= 0)
+            return;
+        var boxCentreUp = new Vector2(box.X + box.Width / 2, -(box.Y + box.Height / 2));
+        foreach (var piece in figure.Pieces)
+        {
+            if (piece.Sprite is null || piece.Color.a <= 0)
+                continue;
+            var at = new ShapePainter.Placement(boxCentreUp + (piece.Position - centre) * k, piece.Degrees * MathF.PI / 180f,
+                                                piece.Scale * k, FlipY: true);
+            _shapes.Draw(piece.Sprite, at, Ink.Multiply(piece.Color, tint));
+        }
     }
 
     private static Rectangle FillClip(EImage img, Rectangle box)

@@ -48,4 +48,7 @@ public static class Input
     public static float GetGamepadAxis(int pad, GamepadAxis axis) => State.GetGamepadAxis(pad, axis);
     public static bool GetGamepadButton(int pad, GamepadButton button) => State.GetGamepadButton(pad, button);
     public static bool GetGamepadButtonDown(int pad, GamepadButton button) => State.GetGamepadButtonDown(pad, button);
+
+    /// <summary>The kind of device last pressed (see <see cref="InputState.LastDevice"/>).</summary>
+    public static InputDevice lastDevice => State.LastDevice;
 }

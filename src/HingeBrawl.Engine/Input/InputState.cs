@@ -51,7 +51,12 @@ public sealed class InputState
 
     // ---- raw events (sources write these) ----
 
-    public void SetKey(KeyCode key, bool down) => SetButton((int)key, down);
+    public void SetKey(KeyCode key, bool down)
+    {
+        if (down)
+            LastDevice = InputDevice.Keyboard;
+        SetButton((int)key, down);
+    }
 
     /// <summary>A press and release between two frames (a key tap the source saw only in its event queue).</summary>
     public void TapKey(KeyCode key)
@@ -65,6 +70,8 @@ public sealed class InputState
     {
         if ((uint)button >= MouseButtons)
             throw new ArgumentOutOfRangeException(nameof(button), button, "Mouse buttons are 0 (left), 1 (right) and 2 (middle).");
+        if (down)
+            LastDevice = InputDevice.Mouse;
         SetButton(_mouseBase + button, down);
         if (button == 0 && MouseActsAsTouch)
         {
@@ -87,6 +94,8 @@ public sealed class InputState
 
     public void TouchDown(int fingerId, Vector2 pixels)
     {
+        if (fingerId != 0 || !MouseActsAsTouch)
+            LastDevice = InputDevice.Touch;
         if (FindFinger(fingerId) is { Ended: false })
             return;                                   // a second down without an up: keep the live finger
         _fingers.Add(new Finger { Id = fingerId, Position = pixels, FramePosition = pixels, StepPosition = pixels, PendingBegan = true });
@@ -104,11 +113,30 @@ public sealed class InputState
 
     public void SetGamepadConnected(int pad, bool connected) => _padConnected[CheckPad(pad)] = connected;
 
-    public void SetGamepadAxis(int pad, GamepadAxis axis, float value) =>
-        _axes[CheckPad(pad) * s_padAxisCount + (int)axis] = Math.Clamp(value, -1f, 1f);
+    public void SetGamepadAxis(int pad, GamepadAxis axis, float value)
+    {
+        value = Math.Clamp(value, -1f, 1f);
+        // A stick pushed well over counts as the pad being used; a resting stick's drift does not.
+        if (MathF.Abs(value) > PadUseTilt && axis is GamepadAxis.LeftX or GamepadAxis.LeftY or GamepadAxis.RightX or GamepadAxis.RightY)
+            LastDevice = InputDevice.Gamepad;
+        _axes[CheckPad(pad) * s_padAxisCount + (int)axis] = value;
+    }
 
-    public void SetGamepadButton(int pad, GamepadButton button, bool down) =>
+    public void SetGamepadButton(int pad, GamepadButton button, bool down)
+    {
+        if (down)
+            LastDevice = InputDevice.Gamepad;
         SetButton(_padBase + CheckPad(pad) * s_padButtonCount + (int)button, down);
+    }
+
+    /// <summary>Stick tilt beyond which moving a stick makes the gamepad the last device used.</summary>
+    public const float PadUseTilt = 0.5f;
+
+    /// <summary>
+    /// The kind of device that was last pressed (a key or button down, a finger down, a stick pushed over
+    /// halfway), so hints can name the buttons the player is holding. Starts as the keyboard.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
 
     /// <summary>Forgets every held key, button and finger (focus lost, scene of tests reset).</summary>
     public void ReleaseAll()

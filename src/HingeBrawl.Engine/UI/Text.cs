@@ -18,6 +18,9 @@ public sealed class Text : Graphic
     /// <summary>Shrinks the size (down to half) until the text fits its rectangle.</summary>
     public bool resizeTextForBestFit { get; set; }
 
+    /// <summary>Breaks lines between words where they would pass the rectangle's width (a paragraph).</summary>
+    public bool wrapWords { get; set; }
+
     /// <summary>Dark ink outline around glyphs, for text on top of the scene.</summary>
     public bool Outlined { get; set; }
 

@@ -19,7 +19,11 @@ public sealed class TransisionScene : Behaviour
     public override void FixedUpdate()
     {
         Transparent = Transition ? MathF.Min(Transparent + SpeedTrans, 1f) : MathF.Max(Transparent - SpeedTrans, 0f);
+        var black = new Color(0f, 0f, 0f, Transparent);
+        // A fade over the whole screen is an interface picture, above the menus; one over an arena a sprite.
         if (GetComponent<SpriteRenderer>() is { } r)
-            r.color = new Color(0f, 0f, 0f, Transparent);
+            r.color = black;
+        else if (GetComponent<Image>() is { } veil)
+            veil.color = black;
     }
 }

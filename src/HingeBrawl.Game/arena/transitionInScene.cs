@@ -41,9 +41,8 @@ public sealed class transitionInScene : Behaviour
             Transparent = MathF.Max(Transparent - s, 0f);
         }
         if (GetComponent<SpriteRenderer>() is { } r)
-        {
-            var c = r.color;
-            r.color = new Color(c.r, c.g, c.b, Transparent);
-        }
+            r.color = r.color with { a = Transparent };
+        else if (GetComponent<Image>() is { } veil)
+            veil.color = veil.color with { a = Transparent };
     }
 }

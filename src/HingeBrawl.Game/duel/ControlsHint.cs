@@ -13,7 +13,8 @@ namespace HingeBrawl.Game.Duel;
 
 /// <summary>
 /// Two lines at the start of the first fights of a session that tell a new player how to steer, jump,
-/// shield and fire; they fade out after a few seconds and leave as soon as the fight ends.
+/// shield and fire, with the keys as bound or the gamepad's controls when a pad was the last thing used;
+/// they fade out after a few seconds and leave as soon as the fight ends.
 /// </summary>
 public sealed class ControlsHint : Behaviour
 {
@@ -29,6 +30,8 @@ public sealed class ControlsHint : Behaviour
 #pragma warning restore CA1051, IDE1006
 
     private float _shownFor;
+    private bool _onePlayer;
+    private InputDevice _device;
 
     /// <summary>Adds the hint to the fight being built, unless this session has seen it often enough.</summary>
     public static ControlsHint? Build()
@@ -43,8 +46,9 @@ public sealed class ControlsHint : Behaviour
         var hint = canvas.gameObject.AddComponent<ControlsHint>();
         var box = UiKit.Node("Hint", canvas.transform);
         UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 90f));
-        string move = ResourceManager.GetString(gm.OnePlayer ? TextKeys.HintMoveSingle : TextKeys.HintMoveTwo);
-        hint.moveLine = Line(box.transform, "Move", move, 0.5f);
+        hint._onePlayer = gm.OnePlayer;
+        hint._device = HingeBrawl.Engine.Input.lastDevice;
+        hint.moveLine = Line(box.transform, "Move", Input.KeyNames.SteeringHint(gm.OnePlayer, hint._device), 0.5f);
         hint.abilityLine = Line(box.transform, "Abilities", ResourceManager.GetString(TextKeys.HintAbilities), 0f);
         return hint;
     }
@@ -61,6 +65,13 @@ public sealed class ControlsHint : Behaviour
 
     public override void Update()
     {
+        // The hint names the keys the player has bound, or the pad's controls once a pad is in use.
+        var device = HingeBrawl.Engine.Input.lastDevice;
+        if (device != _device && device is InputDevice.Keyboard or InputDevice.Gamepad && moveLine is not null)
+        {
+            _device = device;
+            moveLine.text = Input.KeyNames.SteeringHint(_onePlayer, device);
+        }
         _shownFor += Time.deltaTime;
         bool over = GameManager.instance is { _isStop: true };
         float alpha = over ? 0f : Math.Clamp((ShowSeconds - _shownFor) / FadeSeconds, 0f, 1f);

@@ -32,6 +32,8 @@ public static class EndPanels
         PadLostNotice.Build();
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
+        WeaponizeButton.Build();
+        SceneFades.Build();
     }
 
     private static string T(string key) => ResourceManager.GetString(key);

@@ -58,6 +58,8 @@ public static partial class FightScene
         var ctx = new FighterBuilder.Context(hud.Left, hud.Right, gm.skinColor, AudioClips.Get(AudioClips.Jump), AudioClips.Get(AudioClips.Shield));
         var blue = FighterBuilder.Build(false, BlueStart, ctx);
         var red = FighterBuilder.Build(true, RedStart, ctx with { SkinColor = gm.skinColor2 });
+        ReSkinCharacter.Attach(blue);
+        ReSkinCharacter.Attach(red);
         var (barLeft, barRight, scoreLeft, scoreRight) = FightHud.BuildBarsAndCounters(camera.transform);
 
         var setupObject = new GameObject("GameBegin");

@@ -15,7 +15,7 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 public sealed class PadLostNotice : Behaviour
 {
-    public const int CanvasOrder = 300;
+    public const int CanvasOrder = 320;
 
     /// <summary>Pads that steer a fighter: the first for blue, the second for red.</summary>
     public const int PlayerPads = 2;

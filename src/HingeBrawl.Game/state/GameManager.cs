@@ -154,12 +154,15 @@ public partial class GameManager : Behaviour
             ShowConsentNotice();
     }
 
-    /// <summary>Activates every loaded sprite object named "Gdp" (the consent notice), active or not.</summary>
+    /// <summary>
+    /// Activates every loaded sprite object named "Gdp" (the consent notice), active or not; a notice drawn
+    /// over the interface carries its picture as an interface image.
+    /// </summary>
     public static void ShowConsentNotice()
     {
         foreach (var go in GameObject.AllObjects(true))
         {
-            if (go.name == "Gdp" && go.GetComponent<SpriteRenderer>() is not null)
+            if (go.name == "Gdp" && (go.GetComponent<SpriteRenderer>() is not null || go.GetComponent<Image>() is not null))
                 go.SetActive(true);
         }
     }

@@ -66,6 +66,8 @@ public static partial class TextKeys
     public const string KeyLeftAlt = "key_left_alt";
     /// <summary>"Alt Gr"</summary>
     public const string KeyRightAlt = "key_right_alt";
+    /// <summary>"arrow keys"</summary>
+    public const string KeyArrows = "key_arrows";
     /// <summary>"Num %1$s"</summary>
     public const string KeyKeypad = "key_keypad";
 
@@ -132,7 +134,7 @@ public static partial class TextKeys
     public const string ControlsResetDone = "controls_reset_done";
     /// <summary>"Gamepad: stick or d-pad to steer and move, A confirm, B back, Start pause"</summary>
     public const string ControlsPad = "controls_pad";
-    /// <summary>"%1$s, the mouse or a gamepad's stick: steer your weapon"</summary>
+    /// <summary>"%1$s or %2$s, the mouse or a gamepad: steer your weapon"</summary>
     public const string HintMoveKeys = "hint_move_keys";
     /// <summary>"Blue: %1$s · Red: %2$s (or the mouse, gamepads)"</summary>
     public const string HintMoveTwoKeys = "hint_move_two_keys";

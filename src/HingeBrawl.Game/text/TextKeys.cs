@@ -20,10 +20,14 @@ public static partial class TextKeys
     // Privacy notice.
     /// <summary>"Your privacy"</summary>
     public const string ConsentTitle = "consent_title";
-    /// <summary>"We use analytics and ads to keep the game free. You can r..."</summary>
+    /// <summary>"Hinge Brawl keeps a record of how it is played (modes, fig..."</summary>
     public const string ConsentText = "consent_text";
     /// <summary>"Accept"</summary>
     public const string ConsentAccept = "consent_accept";
+    /// <summary>"No thanks"</summary>
+    public const string ConsentDecline = "consent_decline";
+    /// <summary>"System language:"</summary>
+    public const string ConsentLanguage = "consent_language";
 
     // Main menu.
     /// <summary>"Single Player"</summary>
@@ -236,6 +240,8 @@ public static partial class TextKeys
     public const string FightKnockout = "fight_knockout";
     /// <summary>"Draw!"</summary>
     public const string FightDraw = "fight_draw";
+    /// <summary>"Weapons"</summary>
+    public const string FightWeaponize = "fight_weaponize";
     /// <summary>"Mouse, W A S D or arrow keys: steer your weapon"</summary>
     public const string HintMoveSingle = "hint_move_single";
     /// <summary>"Blue: W A S D · Red: arrow keys (or the mouse, gamepads)"</summary>

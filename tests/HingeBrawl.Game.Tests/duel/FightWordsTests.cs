@@ -26,7 +26,7 @@ public class FightWordsTests
     {
         using var f = OpenFight("single");
         var hint = GameObject.FindObjectOfType<ControlsHint>()!;
-        Assert.Equal("Mouse, W A S D or arrow keys: steer your weapon", hint.moveLine!.text);
+        Assert.Equal("W A S D or arrow keys, the mouse or a gamepad: steer your weapon", hint.moveLine!.text);
         Assert.Equal(1f, hint.moveLine.color.a);
         f.Runtime.RunFrames((int)((ControlsHint.ShowSeconds + ControlsHint.FadeSeconds) / 0.02f) + 2, 0.02f);
         Assert.False(hint.gameObject.activeSelf);
@@ -48,6 +48,26 @@ public class FightWordsTests
         GameManager.instance!._isStop = true;
         f.Runtime.RunFrames(1, 0.02f);
         Assert.False(hint.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheHintNamesTheBoundKeysAndThePadsControlsOnceAPadIsUsed()
+    {
+        using var f = new EngineFixture();
+        Game.Input.Controls.Keys.Bind(Game.Input.ControlAction.BlueUp, 0, KeyCode.I);
+        Game.Input.Controls.Keys.Bind(Game.Input.ControlAction.RedLeft, 0, KeyCode.J);
+        SceneManager.LoadScene(GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = "two", Map = 22, Scene = SceneNames.GamePlay }));
+        f.Runtime.RunFrames(2, 0.02f);
+        var hint = GameObject.FindObjectOfType<ControlsHint>()!;
+        Assert.Equal("Blue: I A S D · Red: Up J Down Right (or the mouse, gamepads)", hint.moveLine!.text);
+
+        f.Runtime.Input.SetGamepadConnected(0, true);
+        f.Runtime.Input.SetGamepadButton(0, GamepadButton.South, true);
+        f.Runtime.RunFrames(1, 0.02f);
+        Assert.Equal("Blue: first gamepad · Red: second gamepad · Start: pause", hint.moveLine.text);
+        f.Runtime.Input.SetKey(KeyCode.I, true);
+        f.Runtime.RunFrames(1, 0.02f);
+        Assert.StartsWith("Blue: I A S D", hint.moveLine.text, StringComparison.Ordinal);
     }
 
     // banner picture, caption

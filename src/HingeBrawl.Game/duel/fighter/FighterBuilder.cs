@@ -65,6 +65,41 @@ public static class FighterBuilder
     public static PartDimensions Dimensions { get; } = new();
     public static Tuning Values { get; } = new();
 
+    /// <summary>
+    /// Where a standing fighter's joints are, in fighter space: metres, feet on y = 0, facing +x; heights
+    /// (Y) of the foot's centre, ankle, top of the legs, pelvis, waist, chest, neck and head centre, and the
+    /// shoulders' height and reach. The ragdoll is built on these, and so are the pictures of a fighter.
+    /// </summary>
+    public readonly record struct Joints(float FootY, float AnkleY, float LegTop, float PelvisY, float WaistY, float ChestY,
+        float NeckY, float HeadY, float ShoulderY, float ShoulderX, float UpperLength, float ForeLength)
+    {
+        public float ElbowX => ShoulderX + UpperLength;
+        public float WristX => ElbowX + ForeLength;
+
+        /// <summary>The free arm's shoulder, a little in from the weapon arm's, at the back.</summary>
+        public float FreeX => -(ShoulderX - 0.05f);
+
+        /// <summary>The free arm's elbow, under its shoulder.</summary>
+        public float ElbowY => ShoulderY - UpperLength;
+    }
+
+    public static Joints JointsOf(PartDimensions d)
+    {
+        ArgumentNullException.ThrowIfNull(d);
+        float footY = d.FootSize.Y / 2f + 0.03f;
+        float ankleY = d.FootSize.Y + 0.02f;
+        float legTop = ankleY + d.LegSize.Y - 0.05f;
+        float pelvisY = legTop - 0.25f + d.PelvisSize.Y / 2f;
+        float waistY = pelvisY + d.PelvisSize.Y / 2f - 0.05f;
+        float chestY = waistY - 0.1f + d.ChestSize.Y / 2f;
+        float neckY = chestY + d.ChestSize.Y / 2f + 0.05f;
+        float headY = neckY + d.HeadRadius - 0.05f;
+        float shoulderY = chestY + d.ChestSize.Y / 2f - 0.3f;
+        float shoulderX = d.ChestSize.X / 2f - 0.1f;
+        return new Joints(footY, ankleY, legTop, pelvisY, waistY, chestY, neckY, headY, shoulderY, shoulderX,
+            d.UpperArmSize.Y - d.UpperArmSize.X, d.ForearmSize.Y - d.ForearmSize.X);
+    }
+
     /// <summary>Everything a fighter needs from the scene around it.</summary>
     public readonly record struct Context(
         LeftJoystick? LeftJoystick,
@@ -91,16 +126,9 @@ public static class FighterBuilder
 
         var b = new PartFactory(root, feet, s, layer, red, ctx.SkinColor);
 
-        float footY = d.FootSize.Y / 2f + 0.03f;
-        float ankleY = d.FootSize.Y + 0.02f;
-        float legTop = ankleY + d.LegSize.Y - 0.05f;
-        float pelvisY = legTop - 0.25f + d.PelvisSize.Y / 2f;
-        float waistY = pelvisY + d.PelvisSize.Y / 2f - 0.05f;
-        float chestY = waistY - 0.1f + d.ChestSize.Y / 2f;
-        float neckY = chestY + d.ChestSize.Y / 2f + 0.05f;
-        float headY = neckY + d.HeadRadius - 0.05f;
-        float shoulderY = chestY + d.ChestSize.Y / 2f - 0.3f;
-        float shoulderX = d.ChestSize.X / 2f - 0.1f;
+        var j = JointsOf(d);
+        float footY = j.FootY, ankleY = j.AnkleY, legTop = j.LegTop, pelvisY = j.PelvisY, waistY = j.WaistY;
+        float chestY = j.ChestY, neckY = j.NeckY, headY = j.HeadY, shoulderY = j.ShoulderY, shoulderX = j.ShoulderX;
 
         var pelvis = b.Box(red ? "Corps 2 d" : "Corps 2", new Vector2(0, pelvisY), d.PelvisSize, 0f, t.PelvisMass,
             FighterSprites.Pelvis, OrderPelvis, "pointfaible");
@@ -112,10 +140,7 @@ public static class FighterBuilder
         b.Hinge(head, chest, new Vector2(0, neckY), t.NeckLimit);
 
         // Weapon arm, held forward at shoulder height.
-        float upperLen = d.UpperArmSize.Y - d.UpperArmSize.X;
-        float foreLen = d.ForearmSize.Y - d.ForearmSize.X;
-        float elbowX = shoulderX + upperLen;
-        float wristX = elbowX + foreLen;
+        float upperLen = j.UpperLength, foreLen = j.ForeLength, elbowX = j.ElbowX, wristX = j.WristX;
         var upper = b.Box(red ? "bras 1 (3)" : "bras 1", new Vector2((shoulderX + elbowX) / 2f, shoulderY), d.UpperArmSize,
             90f, t.UpperArmMass, FighterSprites.UpperArm, OrderWeaponUpper, "membre");
         b.Hinge(upper, chest, new Vector2(shoulderX, shoulderY), null);
@@ -127,8 +152,8 @@ public static class FighterBuilder
         b.Hinge(hand, fore, new Vector2(wristX, shoulderY), null);
 
         // Free arm hanging at the back ("bras 2" / "main 2" are what the bow draws its string with).
-        float freeX = -(shoulderX - 0.05f);
-        float elbowY = shoulderY - upperLen;
+        float freeX = j.FreeX;
+        float elbowY = j.ElbowY;
         var freeUpper = b.Box(red ? "bras 2 (3)" : "bras 2", new Vector2(freeX, (shoulderY + elbowY) / 2f), d.UpperArmSize, 0f,
             t.UpperArmMass, FighterSprites.UpperArm, OrderFreeUpper, "membre");
         b.Hinge(freeUpper, chest, new Vector2(freeX, shoulderY), t.FreeShoulderLimit);

@@ -65,6 +65,27 @@ public static class KeyNames
         return second == KeyCode.None ? Of(first) : Of(first) + " / " + Of(second);
     }
 
+    /// <summary>A side's four steering keys as a hint names them: "W A S D" (up, left, down, right), or "arrow keys".</summary>
+    public static string OfSteering(KeyBindings keys, bool red)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        var up = red ? ControlAction.RedUp : ControlAction.BlueUp;
+        KeyCode U = keys.Get(up, 0), D = keys.Get(up + 1, 0), L = keys.Get(up + 2, 0), R = keys.Get(up + 3, 0);
+        if ((U, D, L, R) == (KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow))
+            return ResourceManager.GetString(TextKeys.KeyArrows);
+        return Of(U) + " " + Of(L) + " " + Of(D) + " " + Of(R);
+    }
+
+    /// <summary>The fight's steering hint for the device the player last used.</summary>
+    public static string SteeringHint(bool onePlayer, InputDevice device)
+    {
+        if (device == InputDevice.Gamepad)
+            return ResourceManager.GetString(onePlayer ? TextKeys.HintMovePad : TextKeys.HintMoveTwoPad);
+        var keys = Controls.Keys;
+        return ResourceManager.GetString(onePlayer ? TextKeys.HintMoveKeys : TextKeys.HintMoveTwoKeys,
+            OfSteering(keys, red: false), OfSteering(keys, red: true));
+    }
+
     private static string? Worded(KeyCode key) => key switch
     {
         KeyCode.UpArrow => TextKeys.KeyUp,

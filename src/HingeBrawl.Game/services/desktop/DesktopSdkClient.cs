@@ -68,6 +68,9 @@ public class DesktopSdkClient : DummyClient
 
     private void Record(string line)
     {
+        // A player who answered the consent notice with "No thanks" is not recorded.
+        if (_context.AnalyticsDeclined)
+            return;
         Debug.Log("Analytics " + line);
         _context.EventLog?.Append(line);
     }

@@ -88,6 +88,11 @@ public sealed class ServiceContext
         }
     }
 
+    /// <summary>The player answered the consent notice with "No thanks": the desktop records no analytics.</summary>
+    // The answer is read on the thread that drives this engine (the only one that records).
+    public bool AnalyticsDeclined =>
+        ReferenceEquals(EngineRuntime.Current, _runtime) && State.StoredSettings.ReadEu() == State.ConsentNotice.Declined;
+
     /// <summary>The family the factory builds now.</summary>
     public ServiceClients ResolveClients()
     {

@@ -138,6 +138,8 @@ public class MenuClick : Behaviour
         weaponView?.SetActive(false);
         // The survival stand-in for the red panel would otherwise stay over it in the next mode.
         playerActivation?.SetActive(false);
+        // The privacy button belongs to the mode choice, which shows again.
+        State?.PrivacyButton?.SetActive(true);
     }
 
     public void OnHomeClick() => State?.OnHomeClick();

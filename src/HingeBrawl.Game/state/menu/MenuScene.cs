@@ -142,6 +142,9 @@ public static class MenuScene
         SettingsPanel.GearButton(canvas.transform);
         SettingsPanel.Build();
         layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, "WeaponBlue-")];
+        ConsentNotice.Build(canvas.transform, gm);
+        SceneFades.Build();
+        CustomizationResume.ResumeIfCustomizing(menu, gm);
     }
 
     private static Button ButtonIn(GameObject root, string name) =>
@@ -190,21 +193,28 @@ public static class MenuScene
         return view;
     }
 
-    // A labelled stepper row: [<] value [>] with the table names of its arrows.
+    // A labelled stepper row: caption, [<] value [>], with the table names of its arrows. The rows sit
+    // under the panel's fighter, one line each.
     private static Transform Stepper(Transform panel, string name, float y, string caption, string minus, string plus, Action onMinus, Action onPlus)
     {
         var row = UiKit.Node(name, panel);
-        UiKit.Place(row, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, 96));
+        UiKit.Place(row, new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(400, RowHeight));
         var label = UiKit.Label("Caption", row.transform, caption, 20, new Color(0.35f, 0.38f, 0.5f, 1f));
-        UiKit.Place(label.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -12), new Vector2(300, 26));
-        var prev = UiKit.Button(minus, row.transform, "<", onMinus, UiKit.ButtonLight, 34);
-        UiKit.Place(prev.gameObject, new Vector2(0f, 0f), new Vector2(34, 34), new Vector2(60, 56));
-        var next = UiKit.Button(plus, row.transform, ">", onPlus, UiKit.ButtonLight, 34);
-        UiKit.Place(next.gameObject, new Vector2(1f, 0f), new Vector2(-34, 34), new Vector2(60, 56));
+        label.alignment = TextAnchor.MiddleLeft;
+        UiKit.Place(label.gameObject, new Vector2(0f, 0.5f), new Vector2(52, 0), new Vector2(104, 40));
+        var prev = UiKit.Button(minus, row.transform, "<", onMinus, UiKit.ButtonLight, 30);
+        UiKit.Place(prev.gameObject, new Vector2(0f, 0.5f), new Vector2(136, 0), new Vector2(48, 50));
+        var next = UiKit.Button(plus, row.transform, ">", onPlus, UiKit.ButtonLight, 30);
+        UiKit.Place(next.gameObject, new Vector2(0f, 0.5f), new Vector2(376, 0), new Vector2(48, 50));
         var value = UiKit.Node("Value", row.transform);
-        UiKit.Place(value, new Vector2(0.5f, 0f), new Vector2(0, 34), new Vector2(250, 56));
+        UiKit.Place(value, new Vector2(0f, 0.5f), new Vector2(256, 0), new Vector2(180, 52));
         return value.transform;
     }
+
+    private const float RowHeight = 60f;
+
+    /// <summary>Top of the first stepper row, under the fighter and its skin.</summary>
+    private const float FirstRowY = -SkinChooser.Height - RowHeight / 2f;
 
     private static GameObject BuildPanel(Transform parent, MenuClick menu, GameManager gm, CustomizationView look, bool blue)
     {
@@ -217,11 +227,12 @@ public static class MenuScene
         pm.idChar = blue ? 0 : 1;
 
         var name = UiKit.Label("Name", panel.transform, T(blue ? TextKeys.CustomizePlayerBlue : TextKeys.CustomizePlayerRed), 34, blue ? VectorStyle.Blue : VectorStyle.Red, outlined: true);
-        UiKit.Place(name.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(380, 50));
+        UiKit.Place(name.gameObject, new Vector2(0f, 1f), new Vector2(SkinChooser.ColumnX, -34), new Vector2(196, 44));
         pm.playerName = name;
+        SkinChooser.Build(panel.transform, menu, pm, blue);
 
         // Weapon: one name per weapon number, only the chosen one shown.
-        var weaponValue = Stepper(panel.transform, "Weapon", -110, T(TextKeys.CustomizeWeapon), blue ? "WeaponBlue-" : "WeaponRed-", blue ? "WeaponBlue+" : "WeaponRed+",
+        var weaponValue = Stepper(panel.transform, "Weapon", FirstRowY, T(TextKeys.CustomizeWeapon), blue ? "WeaponBlue-" : "WeaponRed-", blue ? "WeaponBlue+" : "WeaponRed+",
             blue ? gm.OnWeaponPrev : gm.OnWeaponPrevRed, blue ? gm.OnWeaponNext : gm.OnWeaponNextRed);
         var weapons = new List<WeaponPicture>();
         for (int n = 0; n < GameManager.WeaponCount; n++)
@@ -239,7 +250,7 @@ public static class MenuScene
             pm.listWeapons1 = [.. weapons.Cast<ArmeRouge>()];
 
         // Colour: a swatch of the body colour.
-        var colourValue = Stepper(panel.transform, "Colour", -206, T(TextKeys.CustomizeColour), blue ? "skinB-" : "skinY-", blue ? "skinB+" : "skinY+",
+        var colourValue = Stepper(panel.transform, "Colour", FirstRowY - RowHeight, T(TextKeys.CustomizeColour), blue ? "skinB-" : "skinY-", blue ? "skinB+" : "skinY+",
             blue ? gm.OnColorPrev : gm.OnColorPrevRed, blue ? gm.OnColorNext : gm.OnColorNextRed);
         var swatch = UiKit.Panel("Swatch", colourValue, Color.white, 14f, 3f);
         UiKit.Place(swatch.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 44));
@@ -250,7 +261,7 @@ public static class MenuScene
             look.redSwatch = swatch;
 
         // Accessory: the head with the accessory on it, and its number.
-        var accessValue = Stepper(panel.transform, "Accessory", -302, T(TextKeys.CustomizeAccessory), blue ? "accessB-" : "accessR-", blue ? "accessB+" : "accessR+",
+        var accessValue = Stepper(panel.transform, "Accessory", FirstRowY - 2f * RowHeight, T(TextKeys.CustomizeAccessory), blue ? "accessB-" : "accessR-", blue ? "accessB+" : "accessR+",
             blue ? gm.OnCustomPrev : gm.OnCustomPrevRed, blue ? gm.OnCustomNext : gm.OnCustomNextRed);
         var heads = new List<Behaviour>();
         for (int n = 0; n < GameManager.AccessoryCount; n++)
@@ -258,12 +269,12 @@ public static class MenuScene
             var pic = UiKit.Node("Accessory " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), accessValue);
             UiKit.Stretch(pic, Vector2.Zero, Vector2.One);
             var art = UiKit.Node("Art", pic.transform).AddComponent<Image>();
-            UiKit.Place(art.gameObject, new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(56, 56));
+            UiKit.Place(art.gameObject, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(44, 44));
             art.sprite = Sprite.Get(AccessoryArt.Name(n));
             art.preserveAspect = true;
             art.raycastTarget = false;
-            var number = UiKit.Label("Number", pic.transform, ResourceManager.GetString(TextKeys.CustomizeAccessoryNumber, n + 1), 26);
-            UiKit.Place(number.gameObject, new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(180, 50));
+            var number = UiKit.Label("Number", pic.transform, ResourceManager.GetString(TextKeys.CustomizeAccessoryNumber, n + 1), 24);
+            UiKit.Place(number.gameObject, new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(126, 44));
             var shown = pic.AddComponent<Image>();
             shown.color = Color.clear;
             shown.raycastTarget = false;
@@ -290,12 +301,16 @@ public static class MenuScene
             pm.listHeads1 = [.. heads.Cast<SkinRouge>()];
 
         // The lock over a locked accessory: shown with its unlock button.
-        var lockMark = UiKit.Label("Lock", accessValue, T(TextKeys.CustomizeLocked), 18, VectorStyle.Red);
-        UiKit.Place(lockMark.gameObject, new Vector2(1f, 1f), new Vector2(-40, 6), new Vector2(120, 24));
+        // A padlock on the accessory's picture.
+        var lockMark = UiKit.Node("Lock", accessValue).AddComponent<Image>();
+        UiKit.Place(lockMark.gameObject, new Vector2(0f, 0.5f), new Vector2(42, 14), new Vector2(26, 26));
+        lockMark.sprite = Sprite.Get(MenuIcons.Padlock);
+        lockMark.preserveAspect = true;
+        lockMark.raycastTarget = false;
         var unlock = UiKit.Button(blue ? "Verrou Bleu" : "Verrou Rouge", panel.transform, T(TextKeys.CustomizeUnlock), () => menu.UnlockSkinFace(blue), UiKit.ButtonFace, 22);
-        UiKit.Place(unlock.gameObject, new Vector2(0.5f, 0f), new Vector2(blue ? -90 : -90, 40), new Vector2(170, 50));
+        UiKit.Place(unlock.gameObject, new Vector2(0.5f, 0f), new Vector2(-90, 42), new Vector2(170, 46));
         var outline = UiKit.Button(blue ? "Outline Bleu" : "Outline Rouge", panel.transform, T(TextKeys.CustomizeOutline), () => gm.RunMenuEntry(GameObject.Find(blue ? "Outline Bleu" : "Outline Rouge")!), UiKit.ButtonLight, 22);
-        UiKit.Place(outline.gameObject, new Vector2(0.5f, 0f), new Vector2(90, 40), new Vector2(170, 50));
+        UiKit.Place(outline.gameObject, new Vector2(0.5f, 0f), new Vector2(90, 42), new Vector2(170, 46));
         if (blue)
             look.outlineBlue = outline;
         else
@@ -315,7 +330,7 @@ public static class MenuScene
         {
             // Difficulty: a bar of one block per computer level, on its own button.
             var difficulty = UiKit.Button("Difficulty", panel.transform, string.Empty, menu.OnChangeDifficulty, UiKit.ButtonLight);
-            UiKit.Place(difficulty.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 118), new Vector2(360, 56));
+            UiKit.Place(difficulty.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(360, 50));
             UiKit.LabelOf(difficulty)!.text = T(TextKeys.CustomizeDifficulty);
             UiKit.Place(UiKit.LabelOf(difficulty)!.gameObject, new Vector2(0f, 0.5f), new Vector2(95, 0), new Vector2(166, 40));
             var track = UiKit.Node("Track", difficulty.transform);
@@ -389,9 +404,10 @@ public static class MenuScene
         var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
         UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
         look.randomSame = random;
+        MatchLengthButton.Build(column.transform, -402f, new Vector2(250, 40));
 
         var go = UiKit.Button("Go", column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);
-        UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(230, 96));
+        UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(230, 96));
     }
 
     private static Image StateLabel(Transform button, string name, string text)

@@ -22,6 +22,11 @@ public sealed class BesideHome : Behaviour
     public const float HomeWidth = 170f;
     public const float Gap = 14f;
 
+#pragma warning disable CA1051
+    /// <summary>Room taken by the corner buttons already beside home (their widths and gaps), in layout units.</summary>
+    public float after;
+#pragma warning restore CA1051
+
     private RectTransform? _rect;
 
     public override void Awake() => _rect = GetComponent<RectTransform>();
@@ -33,6 +38,6 @@ public sealed class BesideHome : Behaviour
         bool homeShown = GameManager.instance is { home.activeInHierarchy: true };
         float half = _rect.sizeDelta.X / 2f;
         float left = HomeCentre.X - HomeWidth / 2f;
-        _rect.anchoredPosition = new Vector2(homeShown ? left + HomeWidth + Gap + half : left + half, HomeCentre.Y);
+        _rect.anchoredPosition = new Vector2((homeShown ? left + HomeWidth + Gap : left) + after + half, HomeCentre.Y);
     }
 }

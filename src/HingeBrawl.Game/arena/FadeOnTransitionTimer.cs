@@ -1,0 +1,23 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Arena;
+
+/// <summary>
+/// Starts the leaving fade as soon as a transition timer of the game state runs: "Go" switches the fades
+/// on itself, but "Weaponize" only starts the home timer, and its 39 steps should go to black as well.
+/// </summary>
+public sealed class FadeOnTransitionTimer : Behaviour
+{
+#pragma warning disable CA1051
+    public GameObject? fadeOut;
+#pragma warning restore CA1051
+
+    public override void FixedUpdate()
+    {
+        if (fadeOut is null || fadeOut.activeSelf || GameManager.instance is not { } gm)
+            return;
+        if (gm.TransitionTimerHome > 0 || gm.TransitionTimerFight > 0)
+            fadeOut.SetActive(true);
+    }
+}
