@@ -10,7 +10,7 @@ using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Duel;
 
-/// <summary>The fight's screen furniture: the two joysticks on a screen-space canvas, bars and win counters.</summary>
+/// <summary>The fight's screen furniture: the two joysticks and their touch controllers on a screen-space canvas, bars and win counters.</summary>
 public static class FightHud
 {
     /// <summary>Joystick background and knob sizes in canvas pixels (reference 1280 × 720).</summary>
@@ -40,6 +40,7 @@ public static class FightHud
         bool onePlayer = GameManager.instance is { OnePlayer: true };
         var left = Pad<LeftJoystick>(canvasObject, "Left Joystick", new Vector2(0f, 0f), new Vector2(PadMargin + PadSize / 2f, PadMargin + PadSize / 2f), VectorStyle.Blue, false);
         var right = Pad<RightJoystick>(canvasObject, "Right Joystick", new Vector2(1f, 0f), new Vector2(-PadMargin - PadSize / 2f, PadMargin + PadSize / 2f), onePlayer ? VectorStyle.Blue : VectorStyle.Red, true);
+        TouchControls.Attach(canvasObject, left, right);
         return new Joysticks(canvas, left, right);
     }
 

@@ -60,6 +60,19 @@ public abstract class OnScreenJoystick : Behaviour, IPointerDownHandler, IDragHa
 
     public void OnDrag(PointerEventData eventData)
     {
+        ArgumentNullException.ThrowIfNull(eventData);
+        Drag(eventData.position, eventData.delta);
+    }
+
+    public void OnPointerUp(PointerEventData eventData) => Release();
+
+    /// <summary>
+    /// A finger at <paramref name="screen"/> pixels that moved by <paramref name="delta"/> since its last
+    /// reading (zero for a press), handled as a pointer drag; a touch controller hands the joystick the
+    /// finger it placed it under this way.
+    /// </summary>
+    public void Drag(Vector2 screen, Vector2 delta)
+    {
         IsTouching = true;
         if (bgImage is null || joystickKnobImage is null)
             return;
@@ -71,15 +84,16 @@ public abstract class OnScreenJoystick : Behaviour, IPointerDownHandler, IDragHa
         // The canvas is a screen-space overlay: world positions are screen pixels, and the background's
         // pivot is its bottom-right corner, so local = screen point - pivot position.
         Vector3 pivot = rt.position;
-        float u = (eventData.position.X - pivot.X) / size.X;
-        float v = (eventData.position.Y - pivot.Y) / size.Y;
+        float u = (screen.X - pivot.X) / size.X;
+        float v = (screen.Y - pivot.Y) / size.Y;
         SetRaw(new Vector3(2f * u + 1f, 2f * v - 1f, 0f));
 
         if (!joystickStaysInFixedPosition && unNormalizedInput.Length() > inputVector.Length())
-            FollowFinger(rt, size, eventData.delta);
+            FollowFinger(rt, size, delta);
     }
 
-    public void OnPointerUp(PointerEventData eventData) => Release();
+    /// <summary>The background's width and height in screen pixels.</summary>
+    public Vector2 BackgroundPixels() => bgImage is null ? Vector2.Zero : BackgroundSize(bgImage.rectTransform);
 
     /// <summary>
     /// Feeds a raw reading (±1 at the background's edges) as a drag would, without moving the background.

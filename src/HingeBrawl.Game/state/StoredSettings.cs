@@ -28,6 +28,9 @@ public static class StoredSettings
 
     public const int SoundVolumeDefault = 100;
 
+    /// <summary>1: the fight's joysticks float, appearing wherever a finger (or the mouse) lands; 0 or absent: fixed pads.</summary>
+    public const string FloatingJoystick = "FloatingJoystick";
+
     /// <summary>The won-skins mask reads 1 (only skin 0) on a first launch.</summary>
     public const int SkinDefault = 1;
 
@@ -58,6 +61,7 @@ public static class StoredSettings
     public static int ReadKindOfBtn() => Flag(KindOfBtn, 0);
     public static int ReadLeftSkin() => CharacterSkin(LeftSkin);
     public static int ReadRightSkin() => CharacterSkin(RightSkin);
+    public static bool ReadFloatingJoystick() => PlayerPrefs.GetInt(FloatingJoystick, 0) != 0;
     public static int ReadSoundVolume() => Math.Clamp(PlayerPrefs.GetInt(SoundVolume, SoundVolumeDefault), 0, 100);
 
     /// <summary>A 0/1 key: any non-zero value reads as 1.</summary>

@@ -196,6 +196,8 @@ public static partial class TextKeys
     public const string SettingsHandedness = "settings_handedness";
     /// <summary>"Joystick"</summary>
     public const string SettingsJoystick = "settings_joystick";
+    /// <summary>"Floating joystick"</summary>
+    public const string SettingsFloatingJoystick = "settings_floating_joystick";
     /// <summary>"Rate us"</summary>
     public const string SettingsRateUs = "settings_rate_us";
     /// <summary>"Share"</summary>
@@ -413,6 +415,8 @@ public static partial class TextKeys
     public const string SettingsMusicOff = "settings_music_off";
     public const string SettingsJoystickLeft = "settings_joystick_left";
     public const string SettingsJoystickRight = "settings_joystick_right";
+    public const string SettingsFloatingJoystickOn = "settings_floating_joystick_on";
+    public const string SettingsFloatingJoystickOff = "settings_floating_joystick_off";
     public const string CustomizeHealthBarsOn = "customize_health_bars_on";
     public const string CustomizeHealthBarsOff = "customize_health_bars_off";
 

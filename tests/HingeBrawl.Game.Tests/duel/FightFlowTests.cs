@@ -45,7 +45,8 @@ public class FightFlowTests
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, refs.Red.HeadBody.constraints);
         var message = refs.GameBegin._messEndgame!;
         Assert.True(message.gameObject.activeInHierarchy);
-        Assert.Same(Sprite.Get(DuelSprites.StatusBlueOnePlayer), message.sprite);
+        // By name: fight scenes built by tests running alongside register the same drawings anew.
+        Assert.Equal(DuelSprites.StatusBlueOnePlayer, message.sprite!.name);
 
         // 1.5 s of game time later the fight scene loads again, with the same game state.
         f.Runtime.RunSteps(70);
@@ -74,7 +75,7 @@ public class FightFlowTests
 
         var gm = refs.GameManager;
         Assert.Equal((0, 1), (gm.GaucheVictory, gm.DroiteVictory));
-        Assert.Same(Sprite.Get(DuelSprites.StatusRedOnePlayer), refs.GameBegin._messEndgame!.sprite);
+        Assert.Equal(DuelSprites.StatusRedOnePlayer, refs.GameBegin._messEndgame!.sprite!.name);
         Assert.All(GameObject.FindObjectsOfType<endgame>(), e => Assert.False(e.GetComponent<Collider2D>()!.enabled));
     }
 

@@ -5,7 +5,8 @@ using HingeBrawl.Game.Text;
 namespace HingeBrawl.Game.State;
 
 /// <summary>
-/// The settings panel: sound on or off, the single player's joystick side, rating and sharing. It is a
+/// The settings panel: sound on or off, the single player's joystick side, fixed or floating joysticks,
+/// rating and sharing. It is a
 /// modal overlay: the game state stops time when it opens it, and closing it lets time run again.
 /// </summary>
 public sealed class SettingsControl : Behaviour
@@ -19,6 +20,9 @@ public sealed class SettingsControl : Behaviour
 
     /// <summary>The "Sound: On" / "Sound: Off" line beside the icon (scene value; may be absent).</summary>
     public HingeBrawl.Engine.Text? musicText;
+
+    /// <summary>The "Floating joystick: On" / "Off" line (scene value; may be absent).</summary>
+    public HingeBrawl.Engine.Text? floatingText;
 
     /// <summary>The volume slider, 0 to 100 % (scene value; may be absent).</summary>
     public Slider? volumeSlider;
@@ -47,6 +51,7 @@ public sealed class SettingsControl : Behaviour
         if (State is { } state)
             state.LeftUser = left;
         ShowJoystick(left);
+        ShowFloating(StoredSettings.ReadFloatingJoystick());
     }
 
     /// <summary>Turns every sound of the game off, or back on, and remembers it.</summary>
@@ -86,6 +91,15 @@ public sealed class SettingsControl : Behaviour
         MenuClick.instance?.ShowJoystickSide();
     }
 
+    /// <summary>Switches between fixed pads and joysticks that appear under the finger, remembers it, and a fight follows at once.</summary>
+    public void ClickFloatingJoystick()
+    {
+        bool floating = !StoredSettings.ReadFloatingJoystick();
+        PlayerPrefs.SetInt(StoredSettings.FloatingJoystick, floating ? 1 : 0);
+        ShowFloating(floating);
+        Input.TouchControls.FollowStoredChoice();
+    }
+
     /// <summary>Opens the store's page of this very app.</summary>
     public void ClickRate() => StorePage.OpenForRunningApp();
 
@@ -114,6 +128,12 @@ public sealed class SettingsControl : Behaviour
         volumeSlider?.SetValueWithoutNotify(level);
         if (volumeText is not null)
             volumeText.text = ResourceManager.GetString(TextKeys.SettingsVolumeLevel, level);
+    }
+
+    private void ShowFloating(bool floating)
+    {
+        if (floatingText is not null)
+            floatingText.text = ResourceManager.GetString(floating ? TextKeys.SettingsFloatingJoystickOn : TextKeys.SettingsFloatingJoystickOff);
     }
 
     private void ShowJoystick(bool left)

@@ -12,7 +12,7 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.State;
 
 /// <summary>
-/// Builds the settings panel of a scene (sound, joystick side, rate, share, close) on its own canvas above
+/// Builds the settings panel of a scene (sound, joystick side, floating joystick, volume, rate, share, close) on its own canvas above
 /// every other, and the gear button that opens it beside the home button. The panel is the game state's
 /// <c>_popupSettings</c> for as long as the scene lives.
 /// </summary>
@@ -71,12 +71,16 @@ public static class SettingsPanel
         UiKit.Place(joystick.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -225), new Vector2(440, 76));
         control._joystickText = UiKit.LabelOf(joystick);
 
+        var floating = UiKit.Button("Floating Joystick", box.transform, string.Empty, control.ClickFloatingJoystick, UiKit.ButtonLight, 28);
+        UiKit.Place(floating.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -315), new Vector2(440, 76));
+        control.floatingText = UiKit.LabelOf(floating);
+
         VolumeRow(box.transform, control);
 
         var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), control.ClickRate, UiKit.ButtonFace, 28);
-        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -400), new Vector2(216, 70));
+        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -490), new Vector2(216, 70));
         var share = UiKit.Button("Share", box.transform, T(TextKeys.SettingsShare), () => { }, UiKit.ButtonFace, 28);
-        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -400), new Vector2(216, 70));
+        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -490), new Vector2(216, 70));
         var feedback = share.gameObject.AddComponent<ShareFeedback>();
         feedback.label = UiKit.LabelOf(share);
         control.shareFeedback = feedback.Share;
@@ -101,15 +105,15 @@ public static class SettingsPanel
     private static void VolumeRow(Transform box, SettingsControl control)
     {
         var caption = UiKit.Label("Volume Level", box, string.Empty, 24);
-        UiKit.Place(caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -290), new Vector2(300, 32));
+        UiKit.Place(caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(300, 32));
         control.volumeText = caption;
         var minus = UiKit.Button("Volume-", box, "-", () => control.StepVolume(-1), UiKit.ButtonLight, 34);
-        UiKit.Place(minus.gameObject, new Vector2(0.5f, 1f), new Vector2(-190, -330), new Vector2(56, 48));
+        UiKit.Place(minus.gameObject, new Vector2(0.5f, 1f), new Vector2(-190, -420), new Vector2(56, 48));
         var plus = UiKit.Button("Volume+", box, "+", () => control.StepVolume(+1), UiKit.ButtonLight, 34);
-        UiKit.Place(plus.gameObject, new Vector2(0.5f, 1f), new Vector2(190, -330), new Vector2(56, 48));
+        UiKit.Place(plus.gameObject, new Vector2(0.5f, 1f), new Vector2(190, -420), new Vector2(56, 48));
 
         var track = UiKit.Panel("Volume", box, new Color(0.84f, 0.86f, 0.92f, 1f), 12f, 3f);
-        UiKit.Place(track.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(260, 24));
+        UiKit.Place(track.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(260, 24));
         var fill = UiKit.Node("Fill", track.transform).AddComponent<Image>();
         UiKit.Stretch(fill.gameObject, Vector2.Zero, Vector2.One);
         fill.color = VectorStyle.Blue;
