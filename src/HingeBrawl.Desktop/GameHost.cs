@@ -46,12 +46,11 @@ internal sealed class GameHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(_host.Width, _host.Height, GameInfo.Title);
-        if (!Raylib.IsWindowReady())
+        // A failure inside window creation ends the process there, with one line (see WindowOpening).
+        if (!WindowOpening.Open(_host.Width, _host.Height, GameInfo.Title, _log, Console.Error))
         {
-            // The display went away (or refused OpenGL) between the check and the window: say so, do not draw.
-            _log.WriteLine("Hinge Brawl could not open its window: the display refused it (see the warning above).");
-            return 1;
+            Console.Error.WriteLine("Hinge Brawl could not open its window: the display refused it.");
+            return WindowOpening.FailureExitCode;
         }
         try
         {
@@ -84,8 +83,11 @@ internal sealed class GameHost
             SettingsPath = _launch.SettingsPath,
             Language = _launch.ResolvedLanguage(),
             Headless = false,
+            // Subscribed before the settings are read, so a warning about the file reaches the console.
+            LogListener = OnEngineLog,
         });
-        runtime.LogReceived += OnEngineLog;
+        // If the display goes away mid-game, the settings are saved before the process ends.
+        DisplayLoss.BeforeExit = PlayerPrefs.Save;
         runtime.OpenUrlHandler = url =>
         {
             if (BrowserLauncher.Open(url) is { } problem)
@@ -158,6 +160,7 @@ internal sealed class GameHost
         }
         finally
         {
+            DisplayLoss.BeforeExit = null;
             runtime.LogReceived -= OnEngineLog;
         }
     }

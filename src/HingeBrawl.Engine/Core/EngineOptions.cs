@@ -21,6 +21,12 @@ public sealed class EngineOptions
     /// <summary>Platform the game believes it runs on.</summary>
     public RuntimePlatform Platform { get; init; } = RuntimePlatform.Desktop;
 
+    /// <summary>
+    /// Subscribed to <see cref="EngineRuntime.LogReceived"/> before the engine logs anything, so it also gets
+    /// the warnings of start-up itself (reading the settings file happens inside the constructor).
+    /// </summary>
+    public Action<string, LogType>? LogListener { get; init; }
+
     /// <summary>Copy every log line to standard error as well.</summary>
     public bool EchoLogToConsole { get; init; }
 

@@ -38,6 +38,10 @@ public sealed partial class EngineRuntime : IDisposable
         _keptScene = new Scene(this, "DontDestroyOnLoad", -1);
         _realtimeStart = System.Diagnostics.Stopwatch.GetTimestamp();
         t_current = this;
+        if (Options.LogListener is { } listener)
+        {
+            LogReceived += listener;
+        }
         Settings = new SettingsStore(ResolveSettingsPath(Options), WriteLog);
         Settings.Load();
     }

@@ -152,6 +152,17 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void ALogListenerGivenAtConstructionHearsTheWarningsOfTheSettingsFile()
+    {
+        File.WriteAllText(FilePath, "{\"ints\": {\"First\": \"1\"}}");
+        var heard = new List<(string, LogType)>();
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, SettingsPath = FilePath, LogListener = (m, t) => heard.Add((m, t)) });
+        Assert.Equal(2, heard.Count);
+        Assert.All(heard, h => Assert.Equal(LogType.Warning, h.Item2));
+        Assert.Contains("\"First\" in \"ints\" is \"1\", not a whole number", heard[0].Item1, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HundredsOfBadEntriesNameTwentyAndCountTheRest()
     {
         string bad = string.Join(", ", Enumerable.Range(0, 300).Select(i => $"\"k{i}\": \"x\""));
