@@ -25,9 +25,6 @@ namespace HingeBrawl.Desktop;
 /// </summary>
 internal sealed class GameHost
 {
-    /// <summary>Longest frame the engine is given: after a stall the game slows down instead of spiralling.</summary>
-    private const float MaxFrameSeconds = 0.1f;
-
     /// <summary>Frame time used by screenshot runs, so the same frame count always shows the same picture.</summary>
     private const float ScreenshotFrameSeconds = 1f / 60f;
 
@@ -96,8 +93,8 @@ internal sealed class GameHost
         runtime.ClipboardHandler = Raylib.SetClipboardText;
         try
         {
-            var context = HostContext.For(runtime);
-            context.HostDraws = true;
+            var loop = new HostLoop(runtime);
+            var context = loop.Context;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
             using var audio = OpenAudio(runtime);
@@ -123,17 +120,14 @@ internal sealed class GameHost
                     Raylib.SetTargetFPS(targetFps = wanted);
                 long frameStart = clock.ElapsedTicks;
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                Screen.SetResolution(w, h);
-                input.Sample(context.Input);
+                loop.BeginFrame(w, h, input.Sample);
                 HandleHostKeys(context, overlay);
                 window?.Track(context);
 
-                float dt = _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                float dt = HostLoop.FrameSeconds(Raylib.GetFrameTime(), _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : null);
                 long updateStart = clock.ElapsedTicks;
-                long stepsBefore = runtime.FixedStepCount;
                 stepTicks = 0;
-                runtime.Frame(dt);
-                int steps = (int)(runtime.FixedStepCount - stepsBefore);
+                int steps = loop.RunFrame(dt);
                 double updateMs = Ms(clock.ElapsedTicks - updateStart);
                 audio?.Update();
 
