@@ -10,6 +10,7 @@ public static class SimModes
     public static IReadOnlyList<SimMode> Create() =>
     [
         new ReplayMode(),
+        new NetMode(),
         new ValidateArenaMode(),
         new FightsMode(),
     ];

@@ -18,11 +18,25 @@ public static class MatchRules
     /// <summary>The choices in the order the menu steps through them.</summary>
     public static readonly int[] Choices = [Endless, 3, 5, 10];
 
+    [ThreadStatic] private static int? t_override;
+
+    /// <summary>
+    /// The match length in force instead of the stored one while set: an online duel is endless on both
+    /// machines, whatever each player chose for matches on one machine. Null goes back to the stored one.
+    /// </summary>
+    public static int? Override
+    {
+        get => t_override;
+        set => t_override = value;
+    }
+
     /// <summary>Wins that end a match (0 = endless); a stored value that is not a choice reads as endless.</summary>
     public static int WinsNeeded
     {
         get
         {
+            if (t_override is { } forced)
+                return forced;
             int stored = PlayerPrefs.GetInt(StoredKey, Endless);
             return Array.IndexOf(Choices, stored) >= 0 ? stored : Endless;
         }

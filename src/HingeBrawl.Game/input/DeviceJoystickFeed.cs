@@ -20,6 +20,9 @@ public sealed class DeviceJoystickFeed : Behaviour
     public bool RightSide;
 #pragma warning restore CA1051
 
+    /// <summary>One player alone works this joystick with every device (an online duel's own side).</summary>
+    public bool AnyDevices { get; set; }
+
     private OnScreenJoystick? _stick;
     private bool _pushing;
 
@@ -35,10 +38,11 @@ public sealed class DeviceJoystickFeed : Behaviour
             return;
 
         var gm = GameManager.instance;
-        bool blueDevices = !RightSide || gm is { OnePlayer: true };
+        bool alone = AnyDevices || gm is { OnePlayer: true };
+        bool blueDevices = !RightSide || alone;
         Vector2 raw = Read(red: !blueDevices);
         // A single player may reach for either hand's keys.
-        if (raw == Vector2.Zero && gm is { OnePlayer: true })
+        if (raw == Vector2.Zero && alone)
             raw = Read(red: true);
 
         if (raw != Vector2.Zero)

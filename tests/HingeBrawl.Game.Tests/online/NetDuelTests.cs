@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Xunit.Abstractions;
+
+namespace HingeBrawl.Game.Tests.Online;
+
+[Collection(NetworkTimingCollection.Name)]
+public class NetDuelTests(ITestOutputHelper output)
+{
+    private static JsonElement Summary(string line) => JsonDocument.Parse(line).RootElement.GetProperty("summary");
+
+    [Fact]
+    public void TwoMachinesOnLoopbackPlayTheSameFightsToTheBit()
+    {
+        int port = SimPeers.FreePort();
+        using var host = SimPeers.Start("--net-host", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fights", "5", "--max-steps", "1500", "--seed", "3");
+        using var join = SimPeers.Start("--net-join", $"127.0.0.1:{port}", "--fights", "5", "--max-steps", "1500", "--seed", "8");
+        var h = SimPeers.Finish(host);
+        var j = SimPeers.Finish(join);
+        output.WriteLine(h.Summary);
+        output.WriteLine(j.Summary);
+        Assert.Equal((0, ""), (h.Exit, h.Error));
+        Assert.Equal((0, ""), (j.Exit, j.Error));
+        Assert.Equal(5, h.Fights.Length);
+        Assert.Equal(h.Fights, j.Fights);
+        var hs = Summary(h.Summary);
+        Assert.True(hs.GetProperty("checkpoints").GetInt32() >= 10);
+        Assert.InRange(hs.GetProperty("maxDelay").GetInt32(), 1, 2);
+        Assert.InRange(Summary(j.Summary).GetProperty("maxDelay").GetInt32(), 1, 2);
+    }
+
+    [Fact]
+    public void ThroughARelayWithA100MsRoundTripAnd5PercentLossTheFightsStillAgreeWithinTheBudget()
+    {
+        int port = SimPeers.FreePort();
+        using var host = SimPeers.Start("--net-host", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fights", "2", "--max-steps", "350", "--seed", "5", "--real-time");
+        Thread.Sleep(300);
+        using var relay = new UdpRelay(port, delayMs: 50, lossPercent: 5);
+        using var join = SimPeers.Start("--net-join", $"127.0.0.1:{relay.Port}", "--fights", "2", "--max-steps", "350", "--seed", "6", "--real-time");
+        var h = SimPeers.Finish(host);
+        var j = SimPeers.Finish(join);
+        output.WriteLine(h.Summary);
+        output.WriteLine(j.Summary);
+        output.WriteLine($"relay: {relay.Forwarded} forwarded, {relay.Dropped} dropped");
+        Assert.Equal((0, ""), (h.Exit, h.Error));
+        Assert.Equal((0, ""), (j.Exit, j.Error));
+        Assert.Equal(2, h.Fights.Length);
+        Assert.Equal(h.Fights, j.Fights);
+        Assert.True(relay.Dropped > 0);
+        foreach (var s in new[] { Summary(h.Summary), Summary(j.Summary) })
+        {
+            Assert.InRange(s.GetProperty("rttMs").GetDouble(), 90, 160);
+            Assert.InRange(s.GetProperty("maxDelay").GetInt32(), 3, 4);
+            Assert.InRange(s.GetProperty("bytesPerSecond").GetDouble(), 100, 2048);
+        }
+    }
+
+    [Fact]
+    public void AKilledPeerIsNoticedWithinFiveSeconds()
+    {
+        int port = SimPeers.FreePort();
+        using var host = SimPeers.Start("--net-host", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--fights", "50", "--seed", "2", "--real-time");
+        using var join = SimPeers.Start("--net-join", $"127.0.0.1:{port}", "--fights", "50", "--seed", "7", "--real-time");
+        Thread.Sleep(4000);
+        Assert.False(host.HasExited);
+        join.Kill();
+        var killed = Stopwatch.StartNew();
+        var h = SimPeers.Finish(host, timeoutMs: 15_000);
+        double noticed = killed.Elapsed.TotalSeconds;
+        output.WriteLine($"noticed after {noticed:0.00} s: {h.Error}");
+        Assert.NotEqual(0, h.Exit);
+        Assert.Contains("TimedOut", h.Error, StringComparison.Ordinal);
+        // The library's 5 s timeout, and the process's own exit on top.
+        Assert.InRange(noticed, 4.5, 6.5);
+    }
+}
