@@ -15,8 +15,8 @@ namespace HingeBrawl.Desktop.Tests;
 
 /// <summary>
 /// The real program in a window, played through the X server as a person would: the splash opens the
-/// menu, a mode is chosen with the keyboard, "Go" is clicked with the mouse, the fight plays, and Escape
-/// leads home; a second match is played until a fight ends and its end panel leads home by the keyboard. Needs the X tools xdotool (input) and ImageMagick's import (pictures of the window).
+/// menu, a mode is chosen with the keyboard, "Go" is clicked with the mouse, the fight plays, Escape
+/// pauses it and the pause leads home; a second match is played until a fight ends and its end panel leads home by the keyboard. Needs the X tools xdotool (input) and ImageMagick's import (pictures of the window).
 /// </summary>
 [Collection("raylib")]
 public sealed class EndToEndTests : IDisposable
@@ -59,14 +59,21 @@ public sealed class EndToEndTests : IDisposable
         WaitForPicture(window, "fight", p => !Near(p, 100, 520, bluePanel) && !Near(p, 640, 585, UiKit.GoGreen)
             && Count(p, new HingeBrawl.Engine.Color(0f, 0f, 1f)) > 150 && Count(p, new HingeBrawl.Engine.Color(1f, 0f, 0f)) > 150);
 
-        // Escape goes home: the mode buttons again.
+        // Escape pauses the fight; Home on the pause asks before giving up the match, and Leave goes home:
+        // the mode buttons again.
         Tool("xdotool", "key", "--window", window, "Escape");
-        WaitForPicture(window, "home", p => Near(p, 470, 315, UiKit.ButtonFace));
+        WaitForPicture(window, "pause", p => Near(p, 640, 282, UiKit.GoGreen) && Near(p, 640, 253, KeyboardFocus.FocusColour));
+        foreach (string key in new[] { "Down", "Down", "Return", "Left", "Return" })
+        {
+            Tool("xdotool", "key", "--window", window, key);
+            Thread.Sleep(150);
+        }
+        // Home by the keyboard: the ring already waits on the first mode button.
+        WaitForPicture(window, "home", p => Near(p, 470, 315, UiKit.ButtonFace) && Near(p, 640, 246, KeyboardFocus.FocusColour));
 
         // A second match, played until a fight ends: the end panel comes up along the bottom with "Next fight"
         // ringed by the keyboard focus, and Escape on it leads home, where the player stays although the
         // next fight of the match was due 1.5 s after the end.
-        Tool("xdotool", "key", "--window", window, "Down");
         Tool("xdotool", "key", "--window", window, "Return");
         WaitForPicture(window, "customization again", p => Near(p, 640, 585, UiKit.GoGreen));
         Click(window, 640, 585);

@@ -32,6 +32,7 @@ public static class EndPanels
         PadLostNotice.Build();
         ControlsHint.Build();
         SettingsPanel.BuildForFight();
+        PausePanel.Build();
         WeaponizeButton.Build();
         SceneFades.Build();
     }
@@ -66,6 +67,8 @@ public static class EndPanels
                 gameOver.CloseRevival();
             else if (end.gameObject.activeInHierarchy)
                 end.HomeClick();
+            else if (PausePanel.CanPause)
+                PausePanel.Current?.Open();
             else if (State.GameManager.instance is { home.activeSelf: true } gm)
                 MenuScene.GoHome(gm);
         };

@@ -419,6 +419,12 @@ public static partial class TextKeys
     public const string SettingsFloatingJoystickOff = "settings_floating_joystick_off";
     public const string CustomizeHealthBarsOn = "customize_health_bars_on";
     public const string CustomizeHealthBarsOff = "customize_health_bars_off";
+    public const string CustomizeOutlineOn = "customize_outline_on";
+    public const string CustomizeOutlineOff = "customize_outline_off";
+    public const string CustomizeRandomSameWeaponOn = "customize_random_same_weapon_on";
+    public const string CustomizeRandomSameWeaponOff = "customize_random_same_weapon_off";
+    public const string CustomizeJoystickLeft = "customize_joystick_left";
+    public const string CustomizeJoystickRight = "customize_joystick_right";
 
     // Settings panel, map list and desktop menu.
     /// <summary>"Quit"</summary>
@@ -427,6 +433,18 @@ public static partial class TextKeys
     public const string MapShowAll = "map_show_all";
     /// <summary>"Volume: %1$d %"</summary>
     public const string SettingsVolumeLevel = "settings_volume_level";
+
+    // Pause panel and leaving a match; the difficulty control.
+    /// <summary>"Leave the match?"</summary>
+    public const string PauseLeaveTitle = "pause_leave_title";
+    /// <summary>"The score is lost."</summary>
+    public const string PauseLeaveText = "pause_leave_text";
+    /// <summary>"Leave"</summary>
+    public const string PauseLeaveYes = "pause_leave_yes";
+    /// <summary>"Stay"</summary>
+    public const string PauseLeaveNo = "pause_leave_no";
+    /// <summary>"Level %1$d"</summary>
+    public const string CustomizeLevel = "customize_level";
 
     private static readonly string[] WeaponNames =
     [

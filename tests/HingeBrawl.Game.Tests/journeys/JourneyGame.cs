@@ -97,6 +97,9 @@ internal sealed class JourneyGame : IDisposable
                 continue;
             if (b.GetComponent<Graphic>() is { color.a: <= 0f })
                 continue;
+            // Quitting ends the journey itself: there is nothing left to walk.
+            if (b.gameObject.name == "Quit")
+                continue;
             var c = Centre(b);
             if (c.X > 0 && c.Y > 0 && c.X < Screen.width && c.Y < Screen.height)
                 shown.Add(b);
@@ -105,6 +108,51 @@ internal sealed class JourneyGame : IDisposable
         // Creation order, so that a seed always sees the same list.
         return shown;
     }
+
+    /// <summary>
+    /// The control (button, slider) a click at <paramref name="pixels"/> would press, found as the pointer
+    /// finds it: the top raycast target under the point (highest canvas first, the last drawn first), then
+    /// the nearest control upwards from it; null when the click lands on nothing pressable (a shade).
+    /// </summary>
+    public static Selectable? ControlAt(Vector2 pixels)
+    {
+        var canvases = GameObject.FindObjectsOfType<Canvas>()
+            .Where(c => c.isActiveAndEnabled && c.transform.parent is null)
+            .Select((c, i) => (Canvas: c, Index: i))
+            .OrderByDescending(c => c.Canvas.sortingOrder).ThenByDescending(c => c.Index);
+        foreach (var (canvas, _) in canvases)
+        {
+            var drawn = new List<Graphic>();
+            Collect(canvas.transform, drawn);
+            for (int i = drawn.Count - 1; i >= 0; i--)
+            {
+                var g = drawn[i];
+                if (!g.raycastTarget || !g.isActiveAndEnabled || !RectTransformUtility.RectangleContainsScreenPoint(g.rectTransform, pixels, null))
+                    continue;
+                for (var t = g.transform; t is not null; t = t.parent)
+                {
+                    if (t.gameObject.GetComponent<Selectable>() is { } b)
+                        return b.isActiveAndEnabled ? b : null;
+                }
+
+                return null;
+            }
+        }
+
+        return null;
+    }
+
+    private static void Collect(Transform t, List<Graphic> into)
+    {
+        if (!t.gameObject.activeInHierarchy)
+            return;
+        into.AddRange(t.gameObject.GetComponents<Graphic>());
+        for (int i = 0; i < t.childCount; i++)
+            Collect(t.GetChild(i), into);
+    }
+
+    /// <summary>True when a click on the middle of <paramref name="button"/> would press it, not what lies over it.</summary>
+    public bool Reachable(Button button) => ControlAt(Centre(button)) == button;
 
     /// <summary>A button's place in its tree, from its canvas down: how a recorded journey finds it again.</summary>
     public static string PathOf(Component c)
@@ -135,13 +183,19 @@ internal sealed class JourneyGame : IDisposable
         SceneName == SceneNames.Menu && MenuClick.instance is { menuView.activeInHierarchy: true }
         && !ModalPanel.AnyOpen && Time.timeScale > 0f;
 
-    /// <summary>Every stored setting the game declares, with its value now (absent keys read as null).</summary>
+    /// <summary>
+    /// Every stored setting the game declares, with its value as the game reads it now: a key not stored
+    /// yet reads as its default, so writing the default over an absent key changes nothing.
+    /// </summary>
     public static SortedDictionary<string, string?> StoredSnapshot()
     {
         var keys = new List<string>();
         foreach (var f in typeof(StoredSettings).GetFields())
         {
-            if (f.IsLiteral && f.FieldType == typeof(string) && f.GetRawConstantValue() is string k && !k.EndsWith('_') && k != StoredSettings.LockFacePrefix)
+            // "skinIDsave" is the skin a panel showed last, written whenever a panel shows one: a note the
+            // skin panels keep for themselves, not a choice of the player's.
+            if (f.IsLiteral && f.FieldType == typeof(string) && f.GetRawConstantValue() is string k && !k.EndsWith('_')
+                && k != StoredSettings.LockFacePrefix && k != StoredSettings.SkinIdSave)
                 keys.Add(k);
         }
 
@@ -149,13 +203,23 @@ internal sealed class JourneyGame : IDisposable
             keys.Add(StoredSettings.LockFace(n));
         for (int n = 1; n <= 3; n++)
             keys.Add(StoredSettings.SkinUnlocked(n));
+        keys.Add(MatchRules.StoredKey);
+        keys.Add(HingeBrawl.Game.Input.Controls.DeadZoneKey);
 
         var snapshot = new SortedDictionary<string, string?>(StringComparer.Ordinal);
         foreach (string k in keys)
         {
+            int fallback = k switch
+            {
+                MatchRules.StoredKey => MatchRules.Endless,
+                StoredSettings.Skin => StoredSettings.SkinDefault,
+                StoredSettings.SoundOn => StoredSettings.SoundOnDefault,
+                StoredSettings.SoundVolume => StoredSettings.SoundVolumeDefault,
+                _ => 0,
+            };
             snapshot[k] = PlayerPrefs.HasKey(k)
-                ? PlayerPrefs.GetFloat(k, float.NaN).ToString(CultureInfo.InvariantCulture) + "/" + PlayerPrefs.GetInt(k, int.MinValue).ToString(CultureInfo.InvariantCulture)
-                : null;
+                ? PlayerPrefs.GetFloat(k, fallback).ToString(CultureInfo.InvariantCulture) + "/" + PlayerPrefs.GetInt(k, fallback).ToString(CultureInfo.InvariantCulture)
+                : ((float)fallback).ToString(CultureInfo.InvariantCulture) + "/" + fallback.ToString(CultureInfo.InvariantCulture);
         }
 
         return snapshot;

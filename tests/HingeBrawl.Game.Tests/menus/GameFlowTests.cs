@@ -50,7 +50,13 @@ public class GameFlowTests
         Assert.True(gm.home.activeInHierarchy);
         Assert.DoesNotContain(runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
 
+        // Escape pauses; the pause's Home asks before giving up the match, and Leave goes home.
         runtime.Input.TapKey(KeyCode.Escape);
+        runtime.RunFrames(2, 0.02f);
+        var pause = PausePanel.Current!;
+        Assert.True(pause.IsOpen);
+        pause.AskLeave();
+        pause.Leave();
         runtime.RunFrames(2, 0.02f);
         Assert.Equal("Menu1", SceneManager.GetActiveScene().name);
         Assert.True(MenuClick.instance!.menuView!.activeInHierarchy);

@@ -93,8 +93,24 @@ public static class MenuScene
         return gm;
     }
 
-    /// <summary>The home button: back to the mode choice, dropping a next fight that a finished duel queued.</summary>
+    /// <summary>
+    /// The home button: back to the mode choice. In a running fight it asks first whether to give up the
+    /// match (the pause's question); otherwise it leaves at once.
+    /// </summary>
     public static void GoHome(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (PausePanel.LeavingLosesTheMatch && PausePanel.Current is { } pause)
+        {
+            pause.AskLeave();
+            return;
+        }
+
+        LeaveForHome(gm);
+    }
+
+    /// <summary>Home now, dropping a next fight that a finished duel queued.</summary>
+    public static void LeaveForHome(GameManager gm)
     {
         ArgumentNullException.ThrowIfNull(gm);
         PopupEndgame.CancelNextFight();
