@@ -206,6 +206,7 @@ internal sealed class GameHost
             string? dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir))
                 Directory.CreateDirectory(dir);
+            // The command line checked the folder; a disk that fills up or a folder removed since is still a plain failure.
             if (!Raylib.ExportImage(image, path))
             {
                 Log($"could not write the screenshot {path}");
@@ -213,6 +214,11 @@ internal sealed class GameHost
             }
             Log($"screenshot written to {path}");
             return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Hinge Brawl could not write the screenshot {path}: {e.Message}");
+            return false;
         }
         finally
         {

@@ -22,6 +22,9 @@ public static class GameBoot
     /// every run starts, unless the launch names another. The launch's mode, level and map go into the game
     /// state when it is made. On a desktop, rewarded videos play in the game's own panel.
     /// </summary>
+    /// <summary>The scenes a launch may open first (<see cref="LaunchOptions.Scene"/>).</summary>
+    public static IReadOnlyList<string> OpenableScenes { get; } = [SplashScene.Name, SceneNames.Menu, SceneNames.GamePlay, DemoScene.Name];
+
     public static string RegisterScenes(EngineRuntime runtime, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -47,7 +50,7 @@ public static class GameBoot
         }
         if (options.Scene is { } scene)
         {
-            if (scene == DemoScene.Name || scene == SceneNames.GamePlay || scene == SceneNames.Menu || scene == SplashScene.Name)
+            if (OpenableScenes.Contains(scene))
                 return scene;
             Debug.LogWarning($"There is no scene named \"{scene}\"; opening {SplashScene.Name}.");
         }

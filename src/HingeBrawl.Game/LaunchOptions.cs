@@ -84,6 +84,8 @@ public sealed class LaunchOptions
         if (Map is { } map && (map < MinMap || map > MaxMap))
             problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"--map must be between {MinMap} and {MaxMap}, not {map}."));
+        if (Scene is { } scene && !GameBoot.OpenableScenes.Contains(scene))
+            problems.Add($"--scene expects one of {string.Join(", ", GameBoot.OpenableScenes)}, not '{scene}'.");
         if (ArenaFile is { } arena && Arena.ArenaJson.Load(arena).Error is { } refused)
             problems.Add("--arena: " + refused);
         if (Language is { } lang)

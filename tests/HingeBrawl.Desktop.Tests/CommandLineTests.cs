@@ -15,13 +15,20 @@ public class CommandLineTests
     [Theory]
     // arguments, a piece of the expected message
     [InlineData("--size 12x", "--size expects WIDTHxHEIGHT")]
-    [InlineData("--size 100x100", "at least 320x180")]
+    [InlineData("--size 100x100", "from 320x180")]
     [InlineData("--mode three", "--mode must be 'single' or 'two', not 'three'")]
     [InlineData("--ai-level 0", "--ai-level must be between 1 and 9, not 0")]
     [InlineData("--ai-level 10", "--ai-level must be between 1 and 9")]
-    [InlineData("--ai-level high", "high")]
+    [InlineData("--ai-level high", "--ai-level expects a whole number, not 'high'.")]
     [InlineData("--map 32", "--map must be between 0 and 31")]
-    [InlineData("--seed x", "x")]
+    [InlineData("--seed x", "--seed expects a whole number, not 'x'.")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number, not '99999999999'.")]
+    [InlineData("--map 3.5", "--map expects a whole number, not '3.5'.")]
+    [InlineData("--size 8193x600", "from 320x180 to 8192x8192")]
+    [InlineData("--size 600x100000", "to 8192x8192")]
+    [InlineData("--screenshot 30 /proc/x/y.png", "--screenshot: the folder '/proc/x' does not exist and cannot be made")]
+    [InlineData("--settings /", "--settings expects a file, and '/' is a folder.")]
+    [InlineData("--scene Nowhere", "--scene expects one of Splash, Menu1, GamePlay, Demo, not 'Nowhere'.")]
     [InlineData("--lang zz", "--lang expects a language code")]
     [InlineData("--lang pt", "(en, fr, de, es), not 'pt'")]
     [InlineData("--screenshot 0 a.png", "frame count from 1")]
@@ -37,6 +44,32 @@ public class CommandLineTests
         Assert.Contains(message, error, StringComparison.Ordinal);
         Assert.Contains("Usage:", error, StringComparison.Ordinal);
         Assert.Contains("--screenshot", error, StringComparison.Ordinal);           // the usage lists the options
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);          // words, not the parser's type names
+        Assert.Equal("", output);
+    }
+
+    // arguments (one per entry, so empty ones can be given), a piece of the expected message
+    public static TheoryData<string[], string> EmptyValues => new()
+    {
+        { ["--settings", ""], "--settings expects a file path, not an empty one." },
+        { ["--settings", " "], "--settings expects a file path, not an empty one." },
+        { ["--arena", ""], "--arena expects a file path, not an empty one." },
+        { ["--replay", ""], "--replay expects a file path, not an empty one." },
+        { ["--screenshot", "30", ""], "the path must end in .png, not ''" },
+        { ["--settings", "a\0b.json"], "--settings: 'a\0b.json' is not a usable file path" },
+        { ["--lang", ""], "not ''" },
+        { ["--mode", ""], "--mode must be 'single' or 'two', not ''." },
+        { ["--seed", ""], "--seed expects a whole number, not ''." },
+    };
+
+    [Theory]
+    [MemberData(nameof(EmptyValues))]
+    public void AnEmptyOrUnusableValueIsRefusedInWordsNotWithACrash(string[] args, string message)
+    {
+        var (outcome, output, error) = Parse(args);
+        Assert.Equal(2, outcome.ExitCode);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", error, StringComparison.Ordinal);
         Assert.Equal("", output);
     }
 

@@ -18,6 +18,11 @@ internal static class CommandLineOptions
     /// <summary>Exit code of a refused command line.</summary>
     public const int UsageExitCode = 2;
 
+    /// <summary>Smallest window, and the longest side a window may ask for (larger ones exhaust drivers).</summary>
+    public const int MinWidth = 320;
+    public const int MinHeight = 180;
+    public const int MaxSide = 8192;
+
     private sealed class Symbols
     {
         public readonly Option<bool> Windowed = new("--windowed") { Description = "Open in a window (the default)." };
@@ -28,7 +33,7 @@ internal static class CommandLineOptions
             HelpName = "WxH",
             CustomParser = ParseSize,
         };
-        public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source.", HelpName = "N" };
+        public readonly Option<int?> Seed = new("--seed") { Description = "Seed of the game's random source.", HelpName = "N", CustomParser = r => WholeNumber(r, "--seed") };
         public readonly Option<string?> Lang = new("--lang") { Description = "Language code overriding the system language (en, fr, ...).", HelpName = "CODE" };
         public readonly Option<string?> Settings = new("--settings") { Description = "Settings file to use instead of the one in the config folder.", HelpName = "PATH" };
         public readonly Option<string[]> Screenshot = new("--screenshot")
@@ -39,8 +44,8 @@ internal static class CommandLineOptions
             AllowMultipleArgumentsPerToken = true,
         };
         public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer) or two (two players).", HelpName = "single|two" };
-        public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9" };
-        public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N" };
+        public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9", CustomParser = r => WholeNumber(r, "--ai-level") };
+        public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N", CustomParser = r => WholeNumber(r, "--map") };
         public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
         public readonly Option<string?> Replay = new("--replay") { Description = "Watch a replay file, with pause, step and speed.", HelpName = "FILE" };
@@ -52,6 +57,9 @@ internal static class CommandLineOptions
                 Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene, Replay,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
+            Settings.Validators.Add(r => ValidatePath(r, "--settings", makeFolder: true));
+            Arena.Validators.Add(r => ValidatePath(r, "--arena", makeFolder: false));
+            Replay.Validators.Add(r => ValidatePath(r, "--replay", makeFolder: false));
             root.Validators.Add(r =>
             {
                 if (r.GetValue(Windowed) && r.GetValue(Fullscreen))
@@ -145,9 +153,10 @@ internal static class CommandLineOptions
         if (x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
-            && w >= 320 && h >= 180 && w <= 16384 && h <= 16384)
+            && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
             return (w, h);
-        r.AddError($"--size expects WIDTHxHEIGHT in pixels, at least 320x180 (e.g. 1600x900), not '{text}'.");
+        r.AddError(string.Create(CultureInfo.InvariantCulture,
+            $"--size expects WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1600x900), not '{text}'."));
         return null;
     }
 
@@ -160,5 +169,59 @@ internal static class CommandLineOptions
             r.AddError($"--screenshot expects a frame count from 1 to 100000 first, not '{frames}'.");
         else if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             r.AddError($"--screenshot writes a PNG: the path must end in .png, not '{path}'.");
+        else if (PathProblem(path, "--screenshot", makeFolder: true) is { } problem)
+            r.AddError(problem);
+    }
+
+    /// <summary>An optional whole number, refused in words (the parser's own message names a .NET type).</summary>
+    private static int? WholeNumber(ArgumentResult r, string name)
+    {
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            return value;
+        r.AddError($"{name} expects a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static void ValidatePath(OptionResult r, string name, bool makeFolder)
+    {
+        if (r.Tokens.Count == 1 && PathProblem(r.Tokens[0].Value, name, makeFolder) is { } problem)
+            r.AddError(problem);
+    }
+
+    /// <summary>
+    /// Why <paramref name="path"/> cannot serve as the option's file, or null. With <paramref name="makeFolder"/>
+    /// (a file the game writes) its folder is made now, so a folder that cannot exist is refused at the start
+    /// rather than when the file is first written.
+    /// </summary>
+    internal static string? PathProblem(string path, string name, bool makeFolder)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return $"{name} expects a file path, not an empty one.";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{name}: '{path}' is not a usable file path ({e.Message}).";
+        }
+        if (Directory.Exists(full))
+            return $"{name} expects a file, and '{path}' is a folder.";
+        if (!makeFolder)
+            return null;
+        string? folder = Path.GetDirectoryName(full);
+        if (string.IsNullOrEmpty(folder) || Directory.Exists(folder))
+            return null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{name}: the folder '{folder}' does not exist and cannot be made{(e is UnauthorizedAccessException ? " (no permission)" : "")}.";
+        }
     }
 }
