@@ -145,7 +145,7 @@ public class MapChoiceTests
     [Theory]
     [InlineData(0, "lava-cave")]
     [InlineData(22, "meadow")]
-    [InlineData(31, "fortress")]
+    [InlineData(31, "cactus-dunes")]
     [InlineData(21, null)]
     public void EachMapBuildsItsSlotsFileAndHasAWidePicture(int map, string? file)
     {

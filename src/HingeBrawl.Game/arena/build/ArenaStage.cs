@@ -18,8 +18,21 @@ public static class ArenaStage
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(file);
         PlaceBounds(scene.LimiteDeLaMap, file);
+        WidenVoid(file);
         Move(scene.Blue.Root, file.Starts.Blue - FightScene.BlueStart);
         Move(scene.Red.Root, file.Starts.Red - FightScene.RedStart);
+    }
+
+    /// <summary>How far either way the void reaches under an arena without walls.</summary>
+    public const float OpenVoidHalfWidth = 2000f;
+
+    // Without walls a fighter can be thrown far past the void under a walled arena and fall for ever, and
+    // the fight would never end: under an open arena the void reaches as far as anyone can fly.
+    private static void WidenVoid(ArenaFile file)
+    {
+        if (file.Sky.NoBounds != true || GameObject.Find("Vide")?.GetComponent<BoxCollider2D>() is not { } zone)
+            return;
+        zone.size = new Vector2(2f * OpenVoidHalfWidth, zone.size.Y);
     }
 
     /// <summary>Walls (0 left, 1 right) and roof (2) with their inner faces on the arena's bounds.</summary>

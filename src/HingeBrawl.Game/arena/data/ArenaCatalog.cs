@@ -18,17 +18,18 @@ public static class ArenaCatalog
 
     private const string ManifestPrefix = "HingeBrawl.Resources/Arenas/";
 
-    // Slot MapN (index N) -> the file it builds.
+    // Slot MapN (index N) -> the file it builds: each slot its own arena, suited to the sky the match
+    // setup gives it (Map22, the menu backdrop, is the meadow).
     private static readonly string[] s_files =
     [
         "", // no Map0
         "lava-cave", "windy-peaks", "minefield", "sky-bridge", "fortress", // Map1..Map5
         "sky-docks", "bounce-park", "canopy", "frozen-lake", "windmill", // Map6..Map10
         "ruins", "meteor-plain", "acid-works", "pyramid", "crusher", // Map11..Map15
-        "station", "minefield", "lava-cave", "ruins", "meteor-plain", // Map16..Map20
-        "minefield", "meadow", "sky-docks", "station", "ruins", // Map21..Map25
-        "fortress", "meadow", "sky-bridge", "lava-cave", "fortress", // Map26..Map30
-        "meteor-plain", // Map31
+        "station", "pinball", "graveyard", "rooftops", "crater", // Map16..Map20
+        "quarry", "meadow", "lagoon", "orbital-deck", "neon-club", // Map21..Map25
+        "swamp", "cloud-kingdom", "sky-spire", "dusk-island", "cactus-dunes", // Map26..Map30
+        "lava-rafts", // Map31
     ];
 
     private static readonly ConcurrentDictionary<string, ArenaFile> s_loaded = new(StringComparer.Ordinal);
@@ -84,11 +85,14 @@ public static class ArenaCatalog
     }
 
     /// <summary>The table row of a player's map: its number as the template, its file's sky and extras.</summary>
-    public static Duel.ArenaTable.Row? PlayerRow(int map)
+    public static Duel.ArenaTable.Row? PlayerRow(int map) =>
+        PlayerArenas.Current.ForMap(map) is { } entry ? PlayerRowOf(map, entry.File) : null;
+
+    /// <summary>The table row a file asks for when it is built as template <paramref name="template"/>.</summary>
+    public static Duel.ArenaTable.Row PlayerRowOf(int template, ArenaFile file)
     {
-        if (PlayerArenas.Current.ForMap(map) is not { } entry)
-            return null;
-        var sky = entry.File.Sky;
+        ArgumentNullException.ThrowIfNull(file);
+        var sky = file.Sky;
         var extras = Duel.ArenaTable.Extras.None;
         if (sky.Clouds == true)
             extras |= Duel.ArenaTable.Extras.Clouds;
@@ -102,7 +106,7 @@ public static class ArenaCatalog
             extras |= Duel.ArenaTable.Extras.TallSky;
         if (sky.NoBounds == true)
             extras |= Duel.ArenaTable.Extras.NoBoundaries;
-        return new Duel.ArenaTable.Row(map, sky.Start.R, sky.Start.G, sky.Start.B, sky.End.R, sky.End.G, sky.End.B, extras);
+        return new Duel.ArenaTable.Row(template, sky.Start.R, sky.Start.G, sky.Start.B, sky.End.R, sky.End.G, sky.End.B, extras);
     }
 
     /// <summary>The arena file template number <paramref name="template"/> builds: a slot MapN, or a player's map number.</summary>

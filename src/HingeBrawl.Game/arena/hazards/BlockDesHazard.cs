@@ -9,6 +9,7 @@ public sealed record BlockDesHazard : ArenaHazard
     public Vector2? Size { get; init; }
     public ArenaLook? Look { get; init; }
     /// <summary>Whether hits make a sound (on by default).</summary>
+    [System.Text.Json.Serialization.JsonPropertyName("Block")]
     public bool? Block { get; init; }
 
     private Vector2 BoxSize => Size ?? Vector2.One;

@@ -12,6 +12,7 @@ public sealed record TrapHazard : ArenaHazard
     public static readonly Vector2 ShellSize = new(1.2f, 0.9f);
 
     /// <summary>The mine's colour once touched.</summary>
+    [System.Text.Json.Serialization.JsonPropertyName("ColorGrenade")]
     public ArenaColor? ColorGrenade { get; init; }
     public float? BlastRadius { get; init; }
     public float? BlastForce { get; init; }

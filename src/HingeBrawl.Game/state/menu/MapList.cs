@@ -54,7 +54,8 @@ public static class MapList
         var row = UiKit.Node("Row", window.transform).GetComponent<RectTransform>()!;
         row.anchorMin = row.anchorMax = new Vector2(0f, 0.5f);
         row.pivot = new Vector2(0f, 0.5f);
-        row.sizeDelta = new Vector2(MapThumbnails.Count * ItemSpacing, 130);
+        var sprites = MapThumbnails.All();
+        row.sizeDelta = new Vector2(sprites.Length * ItemSpacing, 130);
         row.anchoredPosition = Vector2.Zero;
         menu.listMap = row;
 
@@ -62,9 +63,8 @@ public static class MapList
         view.row = row;
         view.windowWidth = windowWidth;
         view.itemSpacing = ItemSpacing;
-        var sprites = MapThumbnails.All();
-        var faces = new GameObject[MapThumbnails.Count];
-        for (int n = 0; n < MapThumbnails.Count; n++)
+        var faces = new GameObject[sprites.Length];
+        for (int n = 0; n < sprites.Length; n++)
             faces[n] = Thumbnail(row.transform, n, sprites[n]);
         view.faces = faces;
 
@@ -105,6 +105,10 @@ public static class MapList
         UiKit.Stretch(image.gameObject, Vector2.Zero, Vector2.One);
         image.sprite = picture;
         image.raycastTarget = false;
+
+        // The arena's name under its picture.
+        var name = UiKit.Label("Name", face.transform, ArenaCatalog.DisplayName(map), 16, UiKit.Ink);
+        UiKit.Place(name.gameObject, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(ItemSpacing - 8, 24));
         return face;
     }
 
