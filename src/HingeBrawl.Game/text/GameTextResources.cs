@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -15,6 +16,9 @@ public sealed partial class GameTextResources : ITextResourceSource
 {
     private const string FileExtension = ".xml";
 
+    /// <summary>Largest override file read: the shipped tables are tens of kilobytes.</summary>
+    public const int MaxOverrideBytes = 4 * 1024 * 1024;
+
     // Embedded under "HingeBrawl.Resources/<folder>/<name>.xml" (see the game's project file).
     private const string ManifestPrefix = "HingeBrawl.Resources/";
 
@@ -22,6 +26,13 @@ public sealed partial class GameTextResources : ITextResourceSource
     // '-' in slash-separated segments, so a language code typed on the command line cannot point elsewhere.
     [GeneratedRegex(@"^[A-Za-z0-9_\-]+(/[A-Za-z0-9_\-]+)*$", RegexOptions.CultureInvariant)]
     private static partial Regex ResourcePathPattern();
+
+    // encoding="ISO-8859-1" in the XML declaration.
+    [GeneratedRegex(@"^\s*<\?xml[^>]*?\sencoding\s*=\s*[""']([A-Za-z0-9._\-]+)[""']", RegexOptions.CultureInvariant)]
+    private static partial Regex DeclaredEncoding();
+
+    // Code pages beyond the few .NET knows by default (windows-1252, ISO-8859-15, ...).
+    private static readonly EncodingProvider CodePages = CodePagesEncodingProvider.Instance;
 
     private static readonly Lazy<GameTextResources> SharedInstance = new(() => new GameTextResources(DefaultOverrideDirectory));
 
@@ -92,14 +103,91 @@ public sealed partial class GameTextResources : ITextResourceSource
             return null;
         }
 
+        // Every problem below keeps the shipped text: a translator's file must never blank the game.
         try
         {
-            return new TextResource(resourcePath, File.ReadAllText(file, Encoding.UTF8));
+            long length = new FileInfo(file).Length;
+            if (length > MaxOverrideBytes)
+            {
+                Debug.LogWarning(string.Create(CultureInfo.InvariantCulture,
+                    $"{file} is {length / (1024 * 1024)} MB, larger than any text table ({MaxOverrideBytes / (1024 * 1024)} MB at most); using the built-in \"{resourcePath}\"."));
+                return null;
+            }
+
+            byte[] bytes = File.ReadAllBytes(file);
+            if (Decode(bytes, out string? problem) is not { } text)
+            {
+                Debug.LogWarning(file + ": " + problem + "; using the built-in \"" + resourcePath + "\".");
+                return null;
+            }
+
+            return new TextResource(resourcePath, text) { File = file, BuiltIn = LoadEmbedded(resourcePath) };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // An unreadable override must not hide the shipped text.
             Debug.LogWarning("Text resource \"" + resourcePath + "\": cannot read " + file + " (" + e.Message + "); using the built-in copy.");
+            return null;
+        }
+    }
+
+    private static Encoding? EncodingNamed(string name)
+    {
+        try
+        {
+            return Encoding.GetEncoding(name);
+        }
+        catch (ArgumentException)
+        {
+            return CodePages.GetEncoding(name);
+        }
+    }
+
+    /// <summary>
+    /// The file's text in the encoding it declares: a byte order mark, else the XML declaration's
+    /// <c>encoding="..."</c>, else UTF-8 (the XML default). Null, with the reason, when it cannot be read so.
+    /// </summary>
+    internal static string? Decode(byte[] bytes, out string? problem)
+    {
+        problem = null;
+        Encoding? encoding = null;
+        int skip = 0;
+        foreach (Encoding marked in new Encoding[] { Encoding.UTF8, Encoding.Unicode, Encoding.BigEndianUnicode, Encoding.UTF32 })
+        {
+            byte[] preamble = marked.GetPreamble();
+            if (preamble.Length > 0 && bytes.AsSpan().StartsWith(preamble))
+            {
+                encoding = marked;
+                skip = preamble.Length;
+                break;
+            }
+        }
+
+        if (encoding == null)
+        {
+            // The declaration is ASCII in every encoding a file without a mark may use.
+            string head = Encoding.ASCII.GetString(bytes, 0, Math.Min(bytes.Length, 200));
+            Match declared = DeclaredEncoding().Match(head);
+            string name = declared.Success ? declared.Groups[1].Value : "utf-8";
+            encoding = EncodingNamed(name);
+
+            if (encoding == null)
+            {
+                problem = "declares the encoding \"" + name + "\", which this game cannot read";
+                return null;
+            }
+        }
+
+        try
+        {
+            // Strict: a byte that is not text in that encoding is refused, not turned into a replacement mark.
+            var strict = (Encoding)encoding.Clone();
+            strict.DecoderFallback = DecoderFallback.ExceptionFallback;
+            return strict.GetString(bytes, skip, bytes.Length - skip);
+        }
+        catch (DecoderFallbackException e)
+        {
+            problem = string.Create(CultureInfo.InvariantCulture,
+                $"is not valid {encoding.WebName} at byte {e.Index + skip} (save it as UTF-8, or declare its encoding in <?xml ... encoding=\"...\"?>)");
             return null;
         }
     }

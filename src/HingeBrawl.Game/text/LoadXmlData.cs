@@ -34,6 +34,14 @@ public sealed class LoadXmlData : Behaviour
 
         int before = levels.Count;
         string? error = LevelDocument.ReadInto(GameAsset, levels);
+        if (error != null && GameAsset.BuiltIn is { } builtIn)
+        {
+            // A file beside the program that does not read gives way to the shipped document.
+            Debug.LogWarning(error + "; the file is not used and the built-in \"" + GameAsset.Path + "\" is.");
+            levels.RemoveRange(before, levels.Count - before);
+            error = LevelDocument.ReadInto(builtIn, levels);
+        }
+
         obj = levels.Count > before ? levels[^1] : obj;
         if (error != null)
         {

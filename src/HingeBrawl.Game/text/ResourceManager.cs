@@ -90,7 +90,9 @@ public sealed class ResourceManager : Behaviour
         }
 
         int errorsBefore = table.LoadErrors.Count;
-        if (!string.IsNullOrEmpty(isoCode) && !table.LoadStrings(isoCode, true) && table.LoadErrors.Count == errorsBefore)
+        // The base table is English, so an English device without an "en" table is as it should be.
+        if (!string.IsNullOrEmpty(isoCode) && !table.LoadStrings(isoCode, true) && table.LoadErrors.Count == errorsBefore
+            && !string.Equals(isoCode, StringResourceManager.BaseLanguageCode, StringComparison.OrdinalIgnoreCase))
         {
             Debug.Log("No string table for language \"" + isoCode + "\"; showing the base texts.");
         }

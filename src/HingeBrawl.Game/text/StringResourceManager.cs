@@ -15,6 +15,9 @@ public sealed class StringResourceManager
     public const string BaseTablePath = "Strings/strings";
     public const string CompositesPath = "Strings/composites";
 
+    /// <summary>The language the base table is written in: its devices need no table of their own.</summary>
+    public const string BaseLanguageCode = "en";
+
     // A percent sign, the position (1-based), a dollar sign and the type letter, which is ignored.
     private static readonly Regex placeHoldersRegEx = new(@"%(\d+)\$.", RegexOptions.CultureInvariant);
 
@@ -236,7 +239,7 @@ public sealed class StringResourceManager
                     return part;
                 }
 
-                Report(resource.Path + ": composite \"" + entry.Key + "\" names \"" + key + "\", which no loaded table holds.");
+                Report(resource.Origin + ": composite \"" + entry.Key + "\" names \"" + key + "\", which no loaded table holds.");
                 return "[" + key + "]";
             });
             strings[entry.Key] = value;
@@ -245,14 +248,36 @@ public sealed class StringResourceManager
 
     /// <summary>
     /// The entries of a table in file order, or null (reported) when the document or any entry is malformed:
-    /// a table loads whole or not at all.
+    /// a table loads whole or not at all. A file beside the program that is refused gives way to the copy
+    /// shipped inside the game, with one warning naming the file, line and position of its first problem.
     /// </summary>
     private List<KeyValuePair<string, string>>? ReadEntries(TextResource resource)
+    {
+        var problems = new List<string>();
+        List<KeyValuePair<string, string>>? entries = TryReadEntries(resource, problems);
+        if (entries != null || resource.BuiltIn is not { } builtIn)
+        {
+            foreach (string problem in problems)
+            {
+                Report(problem);
+            }
+
+            return entries;
+        }
+
+        string more = problems.Count > 1
+            ? string.Create(CultureInfo.InvariantCulture, $" ({problems.Count - 1} more problem(s) after it)")
+            : string.Empty;
+        Warn(problems[0] + more + "; the table is not used and the built-in \"" + resource.Path + "\" is.");
+        return ReadEntries(builtIn);
+    }
+
+    private List<KeyValuePair<string, string>>? TryReadEntries(TextResource resource, List<string> problems)
     {
         XDocument? document = XmlText.TryParse(resource, out string? error);
         if (document == null)
         {
-            Report(error!);
+            problems.Add(error!);
             return null;
         }
 
@@ -268,7 +293,7 @@ public sealed class StringResourceManager
                     string? key = element.Attribute("name")?.Value;
                     if (string.IsNullOrEmpty(key))
                     {
-                        Report(XmlText.Where(resource, element) + ": <" + element.Name.LocalName + "> has no \"name\" attribute.");
+                        problems.Add(XmlText.Where(resource, element) + ": <" + element.Name.LocalName + "> has no \"name\" attribute.");
                         valid = false;
                         break;
                     }
@@ -276,7 +301,7 @@ public sealed class StringResourceManager
                     entries.Add(new KeyValuePair<string, string>(key, Unescape(resource, element, key)));
                     break;
                 default:
-                    Report(XmlText.Where(resource, node) + ": only entries may stand under the root element, found " + node.NodeType + ".");
+                    problems.Add(XmlText.Where(resource, node) + ": only entries may stand under the root element, found " + node.NodeType + ".");
                     valid = false;
                     break;
             }
@@ -300,7 +325,15 @@ public sealed class StringResourceManager
         catch (ArgumentException e)
         {
             // Keep the text as written: a stray backslash is better than losing the entry.
-            Report(XmlText.Where(resource, element) + ": \"" + key + "\" has a bad escape (" + e.Message + "); kept as written.");
+            string message = XmlText.Where(resource, element) + ": \"" + key + "\" has a bad escape (" + e.Message + "); kept as written.";
+            if (resource.File != null)
+            {
+                Warn(message);
+            }
+            else
+            {
+                Report(message);
+            }
             return raw;
         }
     }
@@ -309,6 +342,13 @@ public sealed class StringResourceManager
     {
         _loadErrors.Add(message);
         Debug.LogError(message);
+    }
+
+    // A player's or translator's file that is set aside is their problem to fix, not a fault of the game.
+    private void Warn(string message)
+    {
+        _loadErrors.Add(message);
+        Debug.LogWarning(message);
     }
 
     private static string ConvertPlaceHolder(Match match)

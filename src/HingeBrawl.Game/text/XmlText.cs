@@ -26,7 +26,7 @@ internal static class XmlText
             XDocument document = XDocument.Load(reader, LoadOptions.SetLineInfo | LoadOptions.PreserveWhitespace);
             if (document.Root == null)
             {
-                error = resource.Path + ": the document has no root element.";
+                error = resource.Origin + ": the document has no root element.";
                 return null;
             }
 
@@ -35,7 +35,7 @@ internal static class XmlText
         }
         catch (XmlException e)
         {
-            error = string.Create(CultureInfo.InvariantCulture, $"{resource.Path} (line {e.LineNumber}, position {e.LinePosition}): {e.Message}");
+            error = string.Create(CultureInfo.InvariantCulture, $"{resource.Origin} (line {e.LineNumber}, position {e.LinePosition}): {e.Message}");
             return null;
         }
     }
@@ -45,7 +45,7 @@ internal static class XmlText
     {
         var info = (IXmlLineInfo)node;
         return info.HasLineInfo()
-            ? string.Create(CultureInfo.InvariantCulture, $"{resource.Path} (line {info.LineNumber}, position {info.LinePosition})")
-            : resource.Path;
+            ? string.Create(CultureInfo.InvariantCulture, $"{resource.Origin} (line {info.LineNumber}, position {info.LinePosition})")
+            : resource.Origin;
     }
 }

@@ -114,4 +114,42 @@ public class SplashTests
             File.Delete(path);
         }
     }
+
+    // lines of the deployment file, the one warning it gives (null: none)
+    [Theory]
+    [InlineData(new[] { "banner_ad_unit = ca-app-pub-1111111111111111/2222222222", "oops" }, "line 2: expected one of")]
+    [InlineData(new[] { "a", "b", "", "# note", "c", "d", "e", "f", "g" }, "7 lines (lines 1, 2, 5, 6, 7, ...): expected one of")]
+    public void WrongDeploymentLinesGiveOneWarningInAll(string[] lines, string warning)
+    {
+        using var f = new EngineFixture();
+        string path = Path.Combine(Path.GetTempPath(), "hb-deploy-" + Guid.NewGuid().ToString("N") + ".ini");
+        File.WriteAllLines(path, lines);
+        try
+        {
+            DeploymentSettings.Load(_ => null, path);
+            Assert.Contains(warning, Assert.Single(f.Runtime.LogLines), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void AHugeDeploymentFileIsNotReadAndSaysSoOnce()
+    {
+        using var f = new EngineFixture();
+        string path = Path.Combine(Path.GetTempPath(), "hb-deploy-" + Guid.NewGuid().ToString("N") + ".ini");
+        File.WriteAllLines(path, Enumerable.Repeat("nonsense", 200_000));
+        try
+        {
+            var settings = DeploymentSettings.Load(_ => null, path);
+            Assert.Equal(string.Empty, settings.BannerAdUnit);
+            Assert.Contains("far larger than six settings need", Assert.Single(f.Runtime.LogLines), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

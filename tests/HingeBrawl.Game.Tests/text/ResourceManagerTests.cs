@@ -48,6 +48,18 @@ public sealed class ResourceManagerTests
         Assert.Empty(table.LoadErrors);
     }
 
+    // language code, lines the start logs (English is the base table's own language: nothing to say)
+    [Theory]
+    [InlineData("en", 0)]
+    [InlineData("fr", 0)]
+    [InlineData("it", 1)]
+    public void StartingInALanguageLogsOnlyAMissingTableOfAnotherLanguage(string code, int lines)
+    {
+        using EngineRuntime runtime = Runtime(SystemLanguage.English);
+        ResourceManager.Load(code, new GameTextResources(overrideDirectory: null));
+        Assert.Equal(lines, runtime.LogLines.Count);
+    }
+
     [Fact]
     public void AMalformedBaseTableStillLetsTheOverlayLoad()
     {

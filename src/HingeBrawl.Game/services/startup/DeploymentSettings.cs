@@ -15,6 +15,12 @@ public sealed partial class DeploymentSettings
 
     public const string DefaultFileName = "deployment.ini";
 
+    /// <summary>Largest deployment file read; six settings take a few hundred bytes.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>Wrong lines named one by one in the warning; more are counted.</summary>
+    private const int ListedLines = 5;
+
     // file key, environment variable, expected form, what the form says in a message
     private static readonly (string Key, string Variable, Regex Form, string Shape)[] Entries =
     [
@@ -93,6 +99,13 @@ public sealed partial class DeploymentSettings
         {
             if (!File.Exists(path))
                 return found;
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                Debug.LogWarning(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                    $"The deployment file {path} is {length / 1024} KB, far larger than six settings need; it is not read (services start with empty settings)."));
+                return found;
+            }
             lines = File.ReadAllLines(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,6 +114,7 @@ public sealed partial class DeploymentSettings
             return found;
         }
 
+        var ignored = new List<int>();
         for (int n = 0; n < lines.Length; n++)
         {
             string line = lines[n].Trim();
@@ -110,12 +124,21 @@ public sealed partial class DeploymentSettings
             string key = eq > 0 ? line[..eq].Trim() : string.Empty;
             if (eq <= 0 || Array.FindIndex(Entries, e => e.Key == key) < 0)
             {
-                Debug.LogWarning("Deployment file " + path + ", line " + (n + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)
-                    + ": expected one of " + string.Join(", ", Entries.Select(e => e.Key)) + " = value; the line is ignored.");
+                ignored.Add(n + 1);
                 continue;
             }
 
             found[key] = line[(eq + 1)..].Trim();
+        }
+
+        // One line however many are wrong: a wrong file of 200,000 lines must not flood the log.
+        if (ignored.Count > 0)
+        {
+            string which = ignored.Count <= ListedLines
+                ? (ignored.Count == 1 ? "line " : "lines ") + string.Join(", ", ignored)
+                : string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{ignored.Count} lines (lines {string.Join(", ", ignored.Take(ListedLines))}, ...)");
+            Debug.LogWarning("Deployment file " + path + ", " + which + ": expected one of "
+                + string.Join(", ", Entries.Select(e => e.Key)) + " = value; " + (ignored.Count == 1 ? "the line is" : "those lines are") + " ignored.");
         }
 
         return found;
