@@ -102,6 +102,7 @@ internal sealed class GameHost
             SceneManager.LoadScene(first);
 
             int frames = 0;
+            bool startupProbe = StartupProbe.Enabled;
             var clock = Stopwatch.StartNew();
             // Physics steps are timed from inside the loop: first hook of a step to last.
             long stepTicks = 0, stepStart = 0;
@@ -149,6 +150,12 @@ internal sealed class GameHost
                     return saved ? 0 : 1;
                 }
                 Raylib.EndDrawing();
+                if (startupProbe && SceneManager.GetActiveScene().name == SceneNames.Menu)
+                {
+                    _log.WriteLine(StartupProbe.Line);
+                    _log.Flush();
+                    return 0;
+                }
             }
             return 0;
         }
