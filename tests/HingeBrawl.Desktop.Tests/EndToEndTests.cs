@@ -19,7 +19,7 @@ namespace HingeBrawl.Desktop.Tests;
 /// pauses it and the pause leads home; a second match is played until a fight ends and its end panel leads home by the keyboard. Needs the X tools xdotool (input) and ImageMagick's import (pictures of the window).
 /// </summary>
 [Collection("raylib")]
-public sealed class EndToEndTests : IDisposable
+public sealed partial class EndToEndTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("hingebrawl-e2e-").FullName;
     private readonly List<Image> _pictures = [];
@@ -46,8 +46,12 @@ public sealed class EndToEndTests : IDisposable
         // The menu: the three mode buttons, in yellow.
         WaitForPicture(window, "menu", p => Near(p, 470, 315, UiKit.ButtonFace) && Near(p, 470, 515, UiKit.ButtonFace));
 
-        // Keyboard: Down focuses the first mode button, Enter picks it: the customization screen with its green "Go".
+        // Keyboard: Down focuses the first mode button, Enter picks it: the weapon list comes up over the
+        // customization with the keyboard on the weapon chosen (random), and Enter keeps it: the
+        // customization screen with its green "Go".
         Tool("xdotool", "key", "--window", window, "Down");
+        Tool("xdotool", "key", "--window", window, "Return");
+        WaitForPicture(window, "weapon list", p => Near(p, WeaponListBack.X, WeaponListBack.Y, UiKit.GoGreen));
         Tool("xdotool", "key", "--window", window, "Return");
         WaitForPicture(window, "customization", p => Near(p, 640, 585, UiKit.GoGreen) && !Near(p, 470, 415, UiKit.ButtonFace));
 
@@ -75,6 +79,8 @@ public sealed class EndToEndTests : IDisposable
         // ringed by the keyboard focus, and Escape on it leads home, where the player stays although the
         // next fight of the match was due 1.5 s after the end.
         Tool("xdotool", "key", "--window", window, "Return");
+        WaitForPicture(window, "weapon list again", p => Near(p, WeaponListBack.X, WeaponListBack.Y, UiKit.GoGreen));
+        Tool("xdotool", "key", "--window", window, "Escape");
         WaitForPicture(window, "customization again", p => Near(p, 640, 585, UiKit.GoGreen));
         Click(window, 640, 585);
         WaitForPicture(window, "second fight", p => !Near(p, 640, 585, UiKit.GoGreen) && Count(p, new HingeBrawl.Engine.Color(0f, 0f, 1f)) > 150);
@@ -88,6 +94,9 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(Near(Last(window), 470, 315, UiKit.ButtonFace), "the queued next fight pulled the player out of the menu");
         Assert.False(_game.HasExited, "the program stopped during the run");
     }
+
+    // The weapon list's green Back button, at the list's top right.
+    private static readonly (int X, int Y) WeaponListBack = (1121, 66);
 
     // The end panel's face over an arena: white at 92 %.
     private static readonly HingeBrawl.Engine.Color EndPanelFace = new(0.93f, 0.93f, 0.93f);

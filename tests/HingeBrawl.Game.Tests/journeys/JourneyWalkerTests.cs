@@ -30,6 +30,7 @@ public class JourneyWalkerTests
         JourneyWalker.Replay(seed: 1,
         [
             "press Menu Canvas/Menu View/Single Player",
+            "press Weapon List Canvas/Weapon List/Back",
             "press Menu Canvas/Main View/Match/Go",
             "wait 45",
             "key Escape",

@@ -11,6 +11,8 @@ public class PauseTests
     {
         var game = new JourneyGame(seed);
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Single Player"));
+        // The weapon list that the mode opens: random stays.
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Back"));
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Go"));
         game.Frames(45);
         Assert.Equal(SceneNames.GamePlay, game.SceneName);

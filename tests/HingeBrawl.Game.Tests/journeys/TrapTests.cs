@@ -14,6 +14,8 @@ public class TrapTests
     private static void StartSinglePlayerFight(JourneyGame game)
     {
         game.Click(Named(game, "Single Player"));
+        // The weapon list that the mode opens: the player keeps a random weapon.
+        game.Click(Named(game, "Back"));
         game.Click(Named(game, "Go"));
         game.Frames(45);
         Assert.Equal(SceneNames.GamePlay, game.SceneName);

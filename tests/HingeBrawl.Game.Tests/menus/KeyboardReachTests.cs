@@ -26,6 +26,8 @@ public class KeyboardReachTests
     [InlineData("two", 1000, 1000)]
     [InlineData("settings", 1280, 720)]
     [InlineData("maps", 800, 600)]
+    [InlineData("weapons", 1280, 720)]
+    [InlineData("weapons", 800, 600)]
     public void TheArrowKeysReachEveryLiveButton(string mode, int width, int height)
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 3, Headless = true, Language = SystemLanguage.English });
@@ -41,14 +43,19 @@ public class KeyboardReachTests
             "survival" => menu.OnSurvivalClick,
             "settings" => () => GameManager.instance!.OnSettinsClick(),
             "maps" => OpenMapList,
+            "weapons" => menu.OnSinglePlayClick,
             _ => null,
         };
         open?.Invoke();
+        // A mode opens the weapon list over the customization; every screen but the list's own is met without it.
+        if (mode != "weapons")
+            menu.weaponView!.SetActive(false);
         runtime.RunFrames(2, 0.02f);
 
         void OpenMapList()
         {
             menu.OnSinglePlayClick();
+            menu.weaponView!.SetActive(false);
             GameObject.Find("Map List")!.GetComponent<Button>()!.onClick.Invoke();
         }
 

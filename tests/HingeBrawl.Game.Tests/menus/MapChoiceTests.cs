@@ -23,6 +23,8 @@ public class MapChoiceTests
         SceneManager.LoadScene(GameBoot.RegisterScenes(runtime, new LaunchOptions()));
         runtime.RunFrames(3, 0.02f);
         MenuClick.instance!.OnSinglePlayClick();
+        // The weapon list that the mode opens is put away.
+        MenuClick.instance.weaponView!.SetActive(false);
         runtime.RunFrames(2, 0.02f);
         return runtime;
     }

@@ -208,8 +208,12 @@ public class SettingsPanelTests
         runtime.Input.TapKey(KeyCode.DownArrow);
         runtime.RunFrames(1, 0.02f);
         Assert.Equal("Single Player", focus.Focused!.gameObject.name);
-        // Its button gone, the focus lands where the customization starts.
+        // Its button gone, the focus lands on the weapon list's chosen weapon, and back from the list where
+        // the customization starts.
         runtime.Input.TapKey(KeyCode.Return);
+        runtime.RunFrames(2, 0.02f);
+        Assert.Equal("Weapon 0", focus.Focused!.gameObject.name);
+        runtime.Input.TapKey(KeyCode.Escape);
         runtime.RunFrames(2, 0.02f);
         Assert.Equal("WeaponBlue-", focus.Focused!.gameObject.name);
     }

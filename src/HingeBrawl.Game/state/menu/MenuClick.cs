@@ -126,6 +126,14 @@ public class MenuClick : Behaviour
         if (weaponView is null)
             return;
         weaponView.SetActive(true);
+        weaponView.GetComponent<PanelAnimation>()?.Play(PanelAnimation.Reset);
+        if (listWeapon is not null)
+        {
+            for (int i = 0; i < listWeapon.transform.childCount; i++)
+                listWeapon.transform.GetChild(i).GetComponent<UIWeapon>()?.Init(isB);
+        }
+
+        weaponView.GetComponent<WeaponListView>()?.ShowSide(isB);
     }
 
     public void OnBack()

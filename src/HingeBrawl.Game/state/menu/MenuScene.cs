@@ -151,6 +151,7 @@ public static class MenuScene
         menu.menuView = BuildModeView(canvas.transform, menu);
         var look = canvas.gameObject.AddComponent<CustomizationView>();
         var mapList = MapList.Build(menu);
+        WeaponList.Build(menu, FightScene.LastWeapons);
         menu.mainView = BuildCustomization(canvas.transform, menu, gm, look, mapList);
         menu.mainView.SetActive(false);
         // The gear shows on both views, beside home once home shows; the keyboard still starts on the
@@ -250,10 +251,20 @@ public static class MenuScene
         // Weapon: one name per weapon number, only the chosen one shown.
         var weaponValue = Stepper(panel.transform, "Weapon", FirstRowY, T(TextKeys.CustomizeWeapon), blue ? "WeaponBlue-" : "WeaponRed-", blue ? "WeaponBlue+" : "WeaponRed+",
             blue ? gm.OnWeaponPrev : gm.OnWeaponPrevRed, blue ? gm.OnWeaponNext : gm.OnWeaponNextRed);
+        // The weapon's name is itself a button: it opens the list of every weapon for this side.
+        var openList = UiKit.Button(blue ? "Weapon Choice Blue" : "Weapon Choice Red", weaponValue, string.Empty, () => menu.OnSelectWeaponClick(blue), UiKit.ButtonLight);
+        UiKit.Stretch(openList.gameObject, Vector2.Zero, Vector2.One);
+        UiKit.LabelOf(openList)!.gameObject.SetActive(false);
+        var gridIcon = UiKit.Node("List Icon", openList.transform).AddComponent<Image>();
+        UiKit.Place(gridIcon.gameObject, new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(22, 22));
+        gridIcon.sprite = Sprite.Get(MenuIcons.Grid);
+        gridIcon.preserveAspect = true;
+        gridIcon.raycastTarget = false;
         var weapons = new List<WeaponPicture>();
         for (int n = 0; n < GameManager.WeaponCount; n++)
         {
-            var label = UiKit.Label("Weapon " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), weaponValue, T(TextKeys.WeaponName(n)), 28);
+            var label = UiKit.Label("Weapon " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), openList.transform, T(TextKeys.WeaponName(n)), 26);
+            UiKit.Place(label.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-12, 0), new Vector2(144, 44));
             WeaponPicture p = blue ? label.gameObject.AddComponent<ArmeBleu>() : label.gameObject.AddComponent<ArmeRouge>();
             p.num = n;
             label.gameObject.SetActive(n == (blue ? gm.weaponB : gm.weaponR));
