@@ -43,6 +43,16 @@ public static class GameBoot
         if (!runtime.Options.Headless)
             FightDirector.For(runtime).Library ??= ReplayLibrary.Default();
         SceneManager.Register(DemoScene.Name, DemoBuildIndex, WithOverlay(DemoScene.Build));
+        if (options.HostPort is { } port)
+        {
+            Online.OnlineScreen.LaunchWith(host: true, port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return SceneNames.Menu;
+        }
+        if (options.JoinAddress is { } address)
+        {
+            Online.OnlineScreen.LaunchWith(host: false, address);
+            return SceneNames.Menu;
+        }
         if (options.Replay is { } replay)
         {
             ReplayWatch.Prepare(replay);

@@ -57,6 +57,12 @@ public sealed class LaunchOptions
         return codes;
     }
 
+    /// <summary>Host an online duel on this port at once (--host); null does not.</summary>
+    public int? HostPort { get; init; }
+
+    /// <summary>Join the online duel at this address (HOST or HOST:PORT) at once (--join); null does not.</summary>
+    public string? JoinAddress { get; init; }
+
     /// <summary>A replay to open on instead of the menu (already read and checked); null plays the game.</summary>
     public Replay.FightRecording? Replay { get; init; }
 
@@ -88,6 +94,12 @@ public sealed class LaunchOptions
             problems.Add($"--scene expects one of {string.Join(", ", GameBoot.OpenableScenes)}, not '{scene}'.");
         if (ArenaFile is { } arena && Arena.ArenaJson.Load(arena).Error is { } refused)
             problems.Add("--arena: " + refused);
+        if (HostPort is { } hostPort && (hostPort < 1 || hostPort > 65535))
+            problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--host takes a port from 1 to 65535, not {hostPort}."));
+        if (JoinAddress is { } join && !Online.DuelAddress.TryParse(join, out _, out _))
+            problems.Add($"--join expects HOST or HOST:PORT (a name or IP address), not '{join}'.");
+        if (HostPort is not null && JoinAddress is not null)
+            problems.Add("--host and --join cannot be used together: a machine hosts or joins.");
         if (Language is { } lang)
         {
             var shipped = ShippedLanguageCodes();

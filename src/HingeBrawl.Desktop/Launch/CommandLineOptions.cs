@@ -49,12 +49,14 @@ internal static class CommandLineOptions
         public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
         public readonly Option<string?> Replay = new("--replay") { Description = "Watch a replay file, with pause, step and speed.", HelpName = "FILE" };
+        public readonly Option<string?> Host = new("--host") { Description = "Host an online duel (on port 47474 unless given) and wait for the other player.", HelpName = "PORT", Arity = ArgumentArity.ZeroOrOne };
+        public readonly Option<string?> Join = new("--join") { Description = "Join the online duel at HOST or HOST:PORT.", HelpName = "HOST[:PORT]" };
 
         public RootCommand Build()
         {
             var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
             {
-                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene, Replay,
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene, Replay, Host, Join,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
             Settings.Validators.Add(r => ValidatePath(r, "--settings", makeFolder: true));
@@ -118,6 +120,8 @@ internal static class CommandLineOptions
                 ArenaFile = result.GetValue(s.Arena) is { } a ? Path.GetFullPath(a) : null,
                 ArenasFolder = PlayerArenas.DefaultFolder(),
                 Replay = replay,
+                HostPort = HostPortOf(result, s.Host, problems),
+                JoinAddress = result.GetValue(s.Join),
             };
             problems.AddRange(launch.Validate());
         }
@@ -144,6 +148,21 @@ internal static class CommandLineOptions
             ScreenshotPath = shot is { Length: 2 } ? Path.GetFullPath(shot[1]) : null,
         };
         return new Outcome(host, launch, 0);
+    }
+
+    // "--host" alone hosts on the game's port; "--host N" on port N.
+    private static int? HostPortOf(ParseResult result, Option<string?> host, List<string> problems)
+    {
+        if (result.GetResult(host) is not { } given)
+            return null;
+        string? text = result.GetValue(host);
+        if (string.IsNullOrEmpty(text))
+            return HingeBrawl.Game.Online.OnlineLimits.DefaultPort;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int port))
+            return port;
+        problems.Add($"--host takes a port number, not '{text}'.");
+        _ = given;
+        return null;
     }
 
     private static (int W, int H)? ParseSize(ArgumentResult r)

@@ -173,6 +173,9 @@ public sealed class OnlineMatch : IDisposable
     public StepInput Advance(StepInput live)
     {
         var ls = Lockstep ?? throw new InvalidOperationException("OnlineMatch.Advance: the match has not started.");
+        // After the match ended the fight only waits under its notice: nobody steers it any more.
+        if (_ended)
+            return StepInput.Neutral;
         var input = ls.CanStep
             ? ls.Advance(LocalSide == 1 ? live.Left : live.Right)
             : Fault(ls);

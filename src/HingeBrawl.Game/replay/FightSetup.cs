@@ -103,8 +103,9 @@ public sealed record FightSetup
     /// <summary>The first value out of range, named, or null when every field can build a fight.</summary>
     public string? Problem()
     {
-        if (Map < LaunchOptions.MinMap || Map > LaunchOptions.MaxMap)
-            return Out("map", Map, LaunchOptions.MinMap, LaunchOptions.MaxMap);
+        // The game's maps, and the players' own arenas found on this machine.
+        if (Map < LaunchOptions.MinMap || Map >= Math.Max(Arena.ArenaCatalog.MapCount, LaunchOptions.MaxMap + 1))
+            return Out("map", Map, LaunchOptions.MinMap, Math.Max(Arena.ArenaCatalog.MapCount - 1, LaunchOptions.MaxMap));
         if (WeaponB < 0 || WeaponB > WeaponNumbers.Count)
             return Out("blue weapon", WeaponB, 0, WeaponNumbers.Count);
         if (WeaponR < 0 || WeaponR > WeaponNumbers.Count)

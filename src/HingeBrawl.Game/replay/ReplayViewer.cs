@@ -130,6 +130,8 @@ public sealed class ReplayViewer : Behaviour
             runtime.StepGate = null;
         if (_fastForward)
             Time.maximumDeltaTime = _savedMaximumDelta;
+        // The replay's speed goes with it: the menu or the next fight runs at the game's pace.
+        Time.timeScale = 1f;
     }
 
     // The engine asks before each step of a frame.

@@ -183,9 +183,14 @@ public static class MenuScene
         UiKit.Place(two.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(400, 78));
         var survival = UiKit.Button("Fight", view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
         UiKit.Place(survival.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(400, 78));
+        Online.OnlineScreen? online = null;
+        // Online and Quit share the last row.
+        var onlineButton = UiKit.Button("Online", view.transform, T(TextKeys.MenuOnline), () => online?.Open(), fontSize: 28);
+        UiKit.Place(onlineButton.gameObject, new Vector2(0.5f, 1f), new Vector2(-95, -438), new Vector2(210, 62));
+        online = Online.OnlineScreen.Build(parent, view.gameObject);
         // On a desktop the game closes from its own menu too; the host ends at the end of the frame.
         var quit = UiKit.Button("Quit", view.transform, T(TextKeys.MenuQuit), Application.Quit, UiKit.ButtonLight, 28);
-        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -438), new Vector2(240, 62));
+        UiKit.Place(quit.gameObject, new Vector2(0.5f, 1f), new Vector2(105, -438), new Vector2(170, 62));
         return view.gameObject;
     }
 
