@@ -11,6 +11,7 @@ public static class SimModes
     [
         new ReplayMode(),
         new NetMode(),
+        new RelayMode(),
         new ValidateArenaMode(),
         new FightsMode(),
     ];

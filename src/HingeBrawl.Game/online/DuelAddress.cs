@@ -37,6 +37,8 @@ public static class DuelAddress
             int colon = text.LastIndexOf(':');
             if (colon >= 0 && text.IndexOf(':', StringComparison.Ordinal) != colon)
                 host = text;                                   // a bare IPv6 address
+            else if (colon >= 0 && colon == text.Length - 1)
+                return false;                                  // a colon with no port after it
             else if (colon >= 0)
                 (host, portText) = (text[..colon], text[(colon + 1)..]);
             else

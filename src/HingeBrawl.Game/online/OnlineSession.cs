@@ -2,6 +2,7 @@ using HingeBrawl.Engine;
 using HingeBrawl.Game.Replay;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Text;
+using UiText = HingeBrawl.Engine.Text;
 
 namespace HingeBrawl.Game.Online;
 
@@ -76,14 +77,41 @@ public sealed class OnlineSession : Behaviour
         match?.Dispose();
     }
 
+    private UiText? _waitingNote;
+    private float _waitingSince = -1f;
+
     public override void Update()
     {
         if (Match is not { } match)
+        {
+            ShowWaiting(false);
             return;
+        }
         if (!match.Started)
             match.Poll();
         else if (SceneManager.GetActiveScene().name == SceneNames.Menu)
             Leave();                                   // home from the fight: the duel is over
+        // A wait longer than a blink (the other player paused, or the network hiccups) is said on screen.
+        bool waiting = match.Started && match.Waiting && match.Outcome is null;
+        if (!waiting)
+            _waitingSince = -1f;
+        else if (_waitingSince < 0f)
+            _waitingSince = Time.unscaledTime;
+        ShowWaiting(waiting && Time.unscaledTime - _waitingSince > 0.5f);
+    }
+
+    private void ShowWaiting(bool show)
+    {
+        if (!show && _waitingNote == null)
+            return;
+        if (_waitingNote == null)
+        {
+            var canvas = UiKit.NewCanvas("Online Waiting", Duel.EndPanels.CanvasOrder + 15);
+            canvas.transform.SetParent(transform, false);
+            _waitingNote = UiKit.Label("Waiting", canvas.transform, ResourceManager.GetString(TextKeys.OnlineWaiting), 30, Color.white, outlined: true);
+            UiKit.Place(_waitingNote.gameObject, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 120), new System.Numerics.Vector2(700, 50));
+        }
+        _waitingNote.gameObject.SetActive(show);
     }
 
     public override void OnDestroy()

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using HingeBrawl.Sim;
 using Xunit.Abstractions;
 
 namespace HingeBrawl.Game.Tests.Online;

@@ -1,14 +1,14 @@
 using System.Net;
 using System.Net.Sockets;
 
-namespace HingeBrawl.Game.Tests.Online;
+namespace HingeBrawl.Sim;
 
 /// <summary>
 /// A UDP relay on the loopback address that stands between a joiner and a host like a poor network: each
 /// datagram, either way, is dropped with a set chance or held for a set delay (the round trip is twice the
 /// delay). The joiner connects to <see cref="Port"/>; the relay speaks to the host from a socket of its own.
 /// </summary>
-internal sealed class UdpRelay : IDisposable
+public sealed class UdpRelay : IDisposable
 {
     private readonly UdpClient _front = new(new IPEndPoint(IPAddress.Loopback, 0));
     private readonly UdpClient _back = new(new IPEndPoint(IPAddress.Loopback, 0));
@@ -32,8 +32,12 @@ internal sealed class UdpRelay : IDisposable
 
     public int Port => ((IPEndPoint)_front.Client.LocalEndPoint!).Port;
 
-    public int Forwarded;
-    public int Dropped;
+    private int _forwarded;
+    private int _dropped;
+
+    public int Forwarded => Volatile.Read(ref _forwarded);
+
+    public int Dropped => Volatile.Read(ref _dropped);
 
     private async Task Pump(UdpClient from, bool toHost)
     {
@@ -57,7 +61,7 @@ internal sealed class UdpRelay : IDisposable
                 drop = _random.Next(100) < _lossPercent;
             if (drop)
             {
-                Interlocked.Increment(ref Dropped);
+                Interlocked.Increment(ref _dropped);
                 continue;
             }
             byte[] data = got.Buffer;
@@ -69,7 +73,7 @@ internal sealed class UdpRelay : IDisposable
                         _back.Send(data, data.Length, _host);
                     else if (_joiner is { } joiner)
                         _front.Send(data, data.Length, joiner);
-                    Interlocked.Increment(ref Forwarded);
+                    Interlocked.Increment(ref _forwarded);
                 }
                 catch (Exception e) when (e is ObjectDisposedException or SocketException)
                 {
