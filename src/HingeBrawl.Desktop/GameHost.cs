@@ -103,6 +103,7 @@ internal sealed class GameHost
 
             int frames = 0;
             bool startupProbe = StartupProbe.Enabled;
+            var frameProbe = FrameProbe.FromEnvironment();
             var clock = Stopwatch.StartNew();
             // Physics steps are timed from inside the loop: first hook of a step to last.
             long stepTicks = 0, stepStart = 0;
@@ -133,12 +134,26 @@ internal sealed class GameHost
                 audio?.Update();
 
                 long drawStart = clock.ElapsedTicks;
+                double drawCpuStart = frameProbe is null ? 0 : ThreadClock.Milliseconds();
                 Raylib.BeginDrawing();
                 world.Draw(context, w, h);
                 Raylib.BeginMode2D(world.View);
                 overlay.DrawPhysics(runtime, world.View.Zoom);
                 Raylib.EndMode2D();
                 ui.Draw(context, h);
+                if (frameProbe is not null)
+                {
+                    // The probe's draw time includes sending the last batch, which EndDrawing would do.
+                    Rlgl.DrawRenderBatchActive();
+                    if (SceneManager.GetActiveScene().name == SceneNames.GamePlay
+                        && frameProbe.Add(updateMs, Ms(clock.ElapsedTicks - drawStart), ThreadClock.Milliseconds() - drawCpuStart, context.Renderers.Count))
+                    {
+                        Raylib.EndDrawing();
+                        _log.WriteLine(frameProbe.Report());
+                        _log.Flush();
+                        return 0;
+                    }
+                }
                 overlay.DrawTimings(new FrameTimings(Ms(clock.ElapsedTicks - frameStart), updateMs, steps,
                                                      steps > 0 ? Ms(stepTicks) / steps : 0, Ms(clock.ElapsedTicks - drawStart),
                                                      context.Renderers.Count));

@@ -13,6 +13,7 @@ public static class SimModes
         new NetMode(),
         new RelayMode(),
         new ValidateArenaMode(),
+        new TournamentMode(),
         new FightsMode(),
     ];
 }
