@@ -61,6 +61,26 @@ public static class FightBatch
         return 1;
     }
 
+    /// <summary>Writes the run's balance report when one was asked for; false (with a message) when it could not be written.</summary>
+    public static bool WriteReport(SimContext context, IReadOnlyList<FightResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        if (context.Options.ReportDirectory is not { } folder)
+            return true;
+        try
+        {
+            using var names = new ReportNames();
+            var files = BalanceReport.Write(folder, results, names.Weapon, names.Map);
+            context.Console.Message(string.Create(CultureInfo.InvariantCulture, $"balance report: {files.Count} files in {Path.GetFullPath(folder)}"));
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            context.Console.Message($"the balance report could not be written to {folder}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>The closing line: fights, wins of each side, draws, physics steps and wall-clock seconds.</summary>
     public static string Summary(IReadOnlyList<FightResult> results, double seconds)
     {

@@ -42,11 +42,12 @@ public sealed class FightSession : IDisposable
         ServiceContext.Current.Clients = ServiceClients.Desktop;
         ConstantSdk.sdkControl ??= new SDKControl();
         SceneManager.sceneLoaded += (_, _) => OnSceneLoaded();
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, build ?? (scene => SimFightScene.Build(scene, setup)));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, build ?? (scene => SimFightScene.Build(scene, Setup)));
         SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
-    public FightSetup Setup { get; }
+    /// <summary>The current fight's set-up (the engine's seed and frame rate stay those of the first).</summary>
+    public FightSetup Setup { get; private set; }
 
     /// <summary>The engine the fights run on.</summary>
     public EngineRuntime Runtime => _runtime;
@@ -117,11 +118,15 @@ public sealed class FightSession : IDisposable
 
     /// <summary>
     /// Starts the next fight of the match: the game's own reload after a decided fight, a reload by hand
-    /// after a draw. Throws when the game does not reload within 10 seconds of game time.
+    /// after a draw; with <paramref name="next"/>, on that fight's arena with its weapons and levels. Throws
+    /// when the game does not reload within 10 seconds of game time.
     /// </summary>
-    public void NextFight()
+    public void NextFight(FightSetup? next = null)
     {
         _runtime.MakeCurrent();
+        // The next scene is built from this set-up: its arena, weapons and levels.
+        if (next is not null)
+            Setup = next with { Seed = Setup.Seed, FrameRate = Setup.FrameRate };
         int loads = _loads;
         if (Outcome is null)
             SceneManager.LoadScene(SceneNames.GamePlay);

@@ -15,6 +15,7 @@ public static class SimModes
         new ValidateArenaMode(),
         new CheckMode(),
         new FuzzMode(),
+        new TournamentMode(),
         new FightsMode(),
     ];
 }
