@@ -6,9 +6,18 @@ using Color = Raylib_cs.Color;
 namespace HingeBrawl.Desktop.Drawing;
 
 /// <summary>Draws multi-line text in the game's font, aligned in a box or about an anchor point, optionally inked.</summary>
-internal sealed class TextPainter
+/// <remarks>
+/// The texts on screen change rarely, so each one's lines, code points and widths are worked out once and kept
+/// (a bounded cache): a frame draws them without splitting, measuring or converting strings again.
+/// </remarks>
+internal sealed unsafe class TextPainter
 {
+    private const int CacheLimit = 1024;
+
     private readonly FontBook _fonts;
+    private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Text, float Size), float> _widths = [];
 
     public TextPainter(FontBook fonts) => _fonts = fonts;
 
@@ -23,90 +32,111 @@ internal sealed class TextPainter
     {
         if (string.IsNullOrEmpty(text) || size < 1)
             return;
-        var lines = text.Split('\n');
+        var lines = Lines(text);
         float spacing = FontBook.Spacing(size);
         float width = 0;
         foreach (var l in lines)
-            width = MathF.Max(width, Raylib.MeasureTextEx(_fonts.Font, l, size, spacing).X);
+            width = MathF.Max(width, Width(l, size));
         float height = lines.Length * size;
         var blockOrigin = new Vector2(width * Horizontal(anchor), height * Vertical(anchor));
         for (int i = 0; i < lines.Length; i++)
         {
-            float lw = Raylib.MeasureTextEx(_fonts.Font, lines[i], size, spacing).X;
+            float lw = Width(lines[i], size);
             var origin = blockOrigin - new Vector2((width - lw) * Horizontal(lineAlign), i * size);
+            int[] codepoints = Codepoints(lines[i]);
             if (outline is { } o)
             {
                 float t = MathF.Max(1f, size * 0.07f);
                 for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4;
-                    var off = new Vector2(MathF.Cos(a), MathF.Sin(a)) * t;
-                    Raylib.DrawTextPro(_fonts.Font, lines[i], at + off, origin, degrees, size, spacing, o);
-                }
+                    DrawLine(codepoints, at + s_outlineDirections[k] * t, origin, degrees, size, spacing, o);
             }
-            Raylib.DrawTextPro(_fonts.Font, lines[i], at, origin, degrees, size, spacing, color);
+            DrawLine(codepoints, at, origin, degrees, size, spacing, color);
         }
     }
 
-    /// <summary>Draws text aligned inside a y-down box, shrinking it (to half) when asked and it does not fit.</summary>
+    private static readonly Vector2[] s_outlineDirections =
+        Enumerable.Range(0, 8).Select(k => new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4))).ToArray();
+
+    // What DrawTextPro does, from code points worked out once: place and turn, then the glyphs in a row.
+    private void DrawLine(int[] codepoints, Vector2 at, Vector2 origin, float degrees, float size, float spacing, Color color)
+    {
+        if (codepoints.Length == 0)
+            return;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
+        fixed (int* p = codepoints)
+            Raylib.DrawTextCodepoints(_fonts.Font, p, codepoints.Length, Vector2.Zero, size, spacing, color);
+        Rlgl.PopMatrix();
+    }
+
+    private string[] Lines(string text)
+    {
+        if (!_lines.TryGetValue(text, out var lines))
+        {
+            Trim(_lines);
+            _lines[text] = lines = ForDrawing(text).Split('\n');
+        }
+        return lines;
+    }
+
+    private int[] Codepoints(string line)
+    {
+        if (!_codepoints.TryGetValue(line, out var codepoints))
+        {
+            Trim(_codepoints);
+            var list = new List<int>(line.Length);
+            foreach (var rune in line.EnumerateRunes())
+                list.Add(rune.Value);
+            _codepoints[line] = codepoints = list.ToArray();
+        }
+        return codepoints;
+    }
+
+    private float Width(string line, float size)
+    {
+        if (!_widths.TryGetValue((line, size), out float width))
+        {
+            Trim(_widths);
+            _widths[(line, size)] = width = Raylib.MeasureTextEx(_fonts.Font, line, size, FontBook.Spacing(size)).X;
+        }
+        return width;
+    }
+
+    // Texts that change all the time (a counter) would fill the cache: it starts again when full.
+    private static void Trim<TKey, TValue>(Dictionary<TKey, TValue> cache) where TKey : notnull
+    {
+        if (cache.Count >= CacheLimit)
+            cache.Clear();
+    }
+
+    /// <summary>
+    /// Draws text aligned inside a y-down box, laid out by the game's rules (<see cref="TextLayout"/>): a
+    /// label breaks onto two lines before it shrinks, a paragraph breaks onto as many as it needs and is
+    /// clipped to the box.
+    /// </summary>
     public void DrawInBox(string text, Rectangle box, TextAnchor align, float size, bool bestFit, Color color, Color? outline, bool wrap = false)
     {
         if (string.IsNullOrEmpty(text))
             return;
-        string source = text;
-        if (wrap)
-            text = Wrap(source, size, box.Width);
-        if (bestFit)
-        {
-            float min = size / 2;
-            while (size > min && (BlockWidth(text, size) > box.Width || text.Split('\n').Length * size > box.Height))
-            {
-                size -= 1;
-                if (wrap)
-                    text = Wrap(source, size, box.Width);
-            }
-        }
+        var laid = TextLayout.Fit(text, box.Width, box.Height, size, bestFit, wrap, MeasureLine);
         var at = new Vector2(box.X + box.Width * Horizontal(align), box.Y + box.Height * Vertical(align));
-        DrawAnchored(text, at, align, align, size, 0, color, outline);
+        if (wrap)
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        DrawAnchored(string.Join('\n', laid.Lines), at, align, align, laid.Size, 0, color, outline);
+        if (wrap)
+            Raylib.EndScissorMode();
     }
 
-    // Greedy: each line takes words while it fits; a word longer than the width stands on its own line.
-    private string Wrap(string text, float size, float width)
-    {
-        var sb = new System.Text.StringBuilder(text.Length + 8);
-        float spacing = FontBook.Spacing(size);
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (sb.Length > 0)
-                sb.Append('\n');
-            string line = string.Empty;
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                string tried = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(_fonts.Font, tried, size, spacing).X > width)
-                {
-                    sb.Append(line).Append('\n');
-                    line = word;
-                }
-                else
-                {
-                    line = tried;
-                }
-            }
+    /// <summary>Width of one line at a pixel size, in the game's font.</summary>
+    public float MeasureLine(string line, float size) => Width(ForDrawing(line), size);
 
-            sb.Append(line);
-        }
-
-        return sb.ToString();
-    }
-
-    private float BlockWidth(string text, float size)
-    {
-        float w = 0;
-        foreach (var l in text.Split('\n'))
-            w = MathF.Max(w, Raylib.MeasureTextEx(_fonts.Font, l, size, FontBook.Spacing(size)).X);
-        return w;
-    }
+    /// <summary>
+    /// The text as the library draws it. The no-break space (French puts one before "?", ":" and "!")
+    /// keeps its words together when lines break, but the library gives it no width: it is drawn as a space.
+    /// </summary>
+    internal static string ForDrawing(string text) => text.Contains('\u00A0', StringComparison.Ordinal) ? text.Replace('\u00A0', ' ') : text;
 
     private static float Horizontal(TextAnchor a) => a switch
     {

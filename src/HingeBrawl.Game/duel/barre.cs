@@ -49,7 +49,7 @@ public class barre : Behaviour
     {
         OptionPlay = GameManager.Find();
         if (!SurvivalModeOff && highScore is not null)
-            highScore.text = "Best Score : " + StoredSettings.ReadHighScore().ToString(CultureInfo.InvariantCulture);
+            highScore.text = Text.ResourceManager.GetString(Text.TextKeys.SurvivalBestScore, StoredSettings.ReadHighScore().ToString(CultureInfo.InvariantCulture));
         TimeDisappeair = IndicatorSteps;
         HeightBarre = transform.localScale.Y;
         _gameBegin = FindObjectOfType<GameBegin>();

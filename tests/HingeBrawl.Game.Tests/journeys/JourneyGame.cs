@@ -47,6 +47,14 @@ internal sealed class JourneyGame : IDisposable
             Runtime.Frame(FrameSeconds);
     }
 
+    /// <summary>A mode opens on blue's weapon list; a player who wants the customization screen closes it.</summary>
+    public void DismissWeaponList()
+    {
+        Frames(2);
+        if (GameObject.Find("Weapon List Canvas") is { activeInHierarchy: true })
+            Key(KeyCode.Escape);
+    }
+
     /// <summary>The mouse moves to the middle of <paramref name="button"/> and clicks it (press, a frame, release).</summary>
     public void Click(Button button) => ClickAt(Centre(button));
 

@@ -208,6 +208,7 @@ public static class MenuScene
         UiKit.Place(activation.gameObject, new Vector2(0.5f, 0.5f), new Vector2(375, -28), new Vector2(430, 220));
         var add = UiKit.Button("AddPlayer", activation.transform, T(TextKeys.CustomizeAddPlayer), () => gm.RunMenuEntry(GameObject.Find("AddPlayer")!), fontSize: 30);
         UiKit.Place(add.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 84));
+        activation.gameObject.AddComponent<SecondPlayerInvite>().button = add;
         menu.playerActivation = activation.gameObject;
         activation.gameObject.SetActive(false);
 
@@ -422,6 +423,7 @@ public static class MenuScene
         menu.ShowMap(gm.map);
 
         var health = UiKit.Button("Coeur1", column.transform, string.Empty, menu.OnHealthClick, UiKit.ButtonLight, 22);
+        look.idleInSurvival = [prev, next, open, all, health];
         UiKit.Place(health.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -222), new Vector2(250, 56));
         UiKit.LabelOf(health)!.gameObject.SetActive(false);
         menu.btHealthOn = StateLabel(health.transform, "Health On", T(TextKeys.CustomizeHealthBarsOn));
@@ -430,8 +432,8 @@ public static class MenuScene
         var hand = UiKit.Button("Left Handed Option", column.transform, string.Empty, menu.OnHandClick, UiKit.ButtonLight, 22);
         UiKit.Place(hand.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(250, 56));
         UiKit.LabelOf(hand)!.gameObject.SetActive(false);
-        menu._btJoystickLeft = StateLabel(hand.transform, "Joystick Left", T(TextKeys.CustomizeLeftHand)).gameObject;
-        menu._btJoystickRight = StateLabel(hand.transform, "Joystick Right", T(TextKeys.CustomizeRightHand)).gameObject;
+        menu._btJoystickLeft = StateLabel(hand.transform, "Joystick Left", T(TextKeys.CustomizeJoystickLeft)).gameObject;
+        menu._btJoystickRight = StateLabel(hand.transform, "Joystick Right", T(TextKeys.CustomizeJoystickRight)).gameObject;
 
         var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
         UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
