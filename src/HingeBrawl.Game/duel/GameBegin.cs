@@ -287,6 +287,16 @@ public partial class GameBegin : Behaviour
             limit?.SetActive(active);
     }
 
+    /// <summary>The counters over the arena brought up to the wins counted so far (they are set at a fight's start).</summary>
+    public void RefreshScores(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (ScoreGauche is { activeSelf: true })
+            ShowScore(ScoreGauche, gm.GaucheVictory);
+        if (ScoreDroite is { activeSelf: true })
+            ShowScore(ScoreDroite, gm.DroiteVictory);
+    }
+
     private static void ShowScore(GameObject? counter, int wins)
     {
         if (counter is null)
