@@ -70,6 +70,50 @@ internal static class Report
         yield return string.Create(Inv, $"library's own bytes per step: {library:F0}   (continuous collision churn, reported apart)");
     }
 
+    public static IEnumerable<string> Startup(string repository, int runs, bool publish)
+    {
+        var (figures, problem) = StartupBench.Measure(repository, runs, publish);
+        Console.WriteLine("## Start-up: process start to the first drawn menu frame, against a bare Raylib-cs window drawing once");
+        Console.WriteLine();
+        if (figures is not { } f)
+        {
+            Console.WriteLine("not measured: " + problem);
+            Console.WriteLine();
+            yield return "start-up ratio: not measured (" + problem?.Split('\n')[0] + ")";
+            yield break;
+        }
+        Console.WriteLine(string.Create(Inv, $"published builds (self-contained, ReadyToRun), median of {f.Runs} alternating runs: game {f.GameMs:F0} ms, bare window {f.BareMs:F0} ms"));
+        Console.WriteLine();
+        yield return string.Create(Inv, $"start-up ratio: {f.Ratio:F2}   (game {f.GameMs:F0} ms, bare window {f.BareMs:F0} ms; target ≤ 1.3)");
+    }
+
+    public static IEnumerable<string> Memory(int fights, int maxSteps)
+    {
+        var m = MemoryBench.Measure(fights, maxSteps);
+        Console.WriteLine(string.Create(Inv, $"## Memory: {m.Fights} consecutive fights of one match in one engine, the heap after a full collection"));
+        Console.WriteLine();
+        Console.WriteLine(string.Create(Inv, $"fight 100: {m.HeapAt100 / 1024.0:F0} KB, fight {m.Fights}: {m.HeapAtEnd / 1024.0:F0} KB ({m.Seconds:F0} s)"));
+        Console.WriteLine();
+        yield return string.Create(Inv, $"memory growth 100→{m.Fights} fights: {m.GrowthPercent:F1}%   (target ≤ 5%)");
+    }
+
+    public static IEnumerable<string> Frame(string repository, int frames)
+    {
+        var (figures, problem) = FrameBench.Measure(repository, frames);
+        Console.WriteLine("## Frame: a 1280×720 fight drawn by the published game on the display at hand (F3 figures)");
+        Console.WriteLine();
+        if (figures is not { } f)
+        {
+            Console.WriteLine("not measured: " + problem);
+            Console.WriteLine();
+            yield return "frame draw: not measured (" + problem?.Split('\n')[0] + ")";
+            yield break;
+        }
+        Console.WriteLine(f.Line);
+        Console.WriteLine();
+        yield return string.Create(Inv, $"frame draw CPU ms: {f.DrawCpuMs:F2}   (wall {f.DrawMs:F2} ms, update {f.UpdateMs:F2} ms, {f.Renderers} renderers; target ≤ 4)");
+    }
+
     private static void Row(string name, DuelMeter m)
     {
         double us = 1e6 / m.StepsPerSecond;

@@ -25,9 +25,6 @@ namespace HingeBrawl.Desktop;
 /// </summary>
 internal sealed class GameHost
 {
-    /// <summary>Longest frame the engine is given: after a stall the game slows down instead of spiralling.</summary>
-    private const float MaxFrameSeconds = 0.1f;
-
     /// <summary>Frame time used by screenshot runs, so the same frame count always shows the same picture.</summary>
     private const float ScreenshotFrameSeconds = 1f / 60f;
 
@@ -96,8 +93,8 @@ internal sealed class GameHost
         runtime.ClipboardHandler = Raylib.SetClipboardText;
         try
         {
-            var context = HostContext.For(runtime);
-            context.HostDraws = true;
+            var loop = new HostLoop(runtime);
+            var context = loop.Context;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
             using var audio = OpenAudio(runtime);
@@ -105,6 +102,8 @@ internal sealed class GameHost
             SceneManager.LoadScene(first);
 
             int frames = 0;
+            bool startupProbe = StartupProbe.Enabled;
+            var frameProbe = FrameProbe.FromEnvironment();
             var clock = Stopwatch.StartNew();
             // Physics steps are timed from inside the loop: first hook of a step to last.
             long stepTicks = 0, stepStart = 0;
@@ -123,27 +122,38 @@ internal sealed class GameHost
                     Raylib.SetTargetFPS(targetFps = wanted);
                 long frameStart = clock.ElapsedTicks;
                 int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-                Screen.SetResolution(w, h);
-                input.Sample(context.Input);
+                loop.BeginFrame(w, h, input.Sample);
                 HandleHostKeys(context, overlay);
                 window?.Track(context);
 
-                float dt = _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : MathF.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+                float dt = HostLoop.FrameSeconds(Raylib.GetFrameTime(), _host.ScreenshotFrames > 0 ? ScreenshotFrameSeconds : null);
                 long updateStart = clock.ElapsedTicks;
-                long stepsBefore = runtime.FixedStepCount;
                 stepTicks = 0;
-                runtime.Frame(dt);
-                int steps = (int)(runtime.FixedStepCount - stepsBefore);
+                int steps = loop.RunFrame(dt);
                 double updateMs = Ms(clock.ElapsedTicks - updateStart);
                 audio?.Update();
 
                 long drawStart = clock.ElapsedTicks;
+                double drawCpuStart = frameProbe is null ? 0 : ThreadClock.Milliseconds();
                 Raylib.BeginDrawing();
                 world.Draw(context, w, h);
                 Raylib.BeginMode2D(world.View);
                 overlay.DrawPhysics(runtime, world.View.Zoom);
                 Raylib.EndMode2D();
                 ui.Draw(context, h);
+                if (frameProbe is not null)
+                {
+                    // The probe's draw time includes sending the last batch, which EndDrawing would do.
+                    Rlgl.DrawRenderBatchActive();
+                    if (SceneManager.GetActiveScene().name == SceneNames.GamePlay
+                        && frameProbe.Add(updateMs, Ms(clock.ElapsedTicks - drawStart), ThreadClock.Milliseconds() - drawCpuStart, context.Renderers.Count))
+                    {
+                        Raylib.EndDrawing();
+                        _log.WriteLine(frameProbe.Report());
+                        _log.Flush();
+                        return 0;
+                    }
+                }
                 overlay.DrawTimings(new FrameTimings(Ms(clock.ElapsedTicks - frameStart), updateMs, steps,
                                                      steps > 0 ? Ms(stepTicks) / steps : 0, Ms(clock.ElapsedTicks - drawStart),
                                                      context.Renderers.Count));
@@ -155,6 +165,12 @@ internal sealed class GameHost
                     return saved ? 0 : 1;
                 }
                 Raylib.EndDrawing();
+                if (startupProbe && SceneManager.GetActiveScene().name == SceneNames.Menu)
+                {
+                    _log.WriteLine(StartupProbe.Line);
+                    _log.Flush();
+                    return 0;
+                }
             }
             return 0;
         }

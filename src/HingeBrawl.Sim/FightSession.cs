@@ -25,25 +25,29 @@ public sealed class FightSession : IDisposable
     private long _fightStartStep;
     private int _loads;
 
-    public FightSession(FightSetup setup)
+    /// <param name="setup">The fight's set-up.</param>
+    /// <param name="log">Hears every line the game logs, from the engine's start on (the simulator prints warnings and errors).</param>
+    /// <param name="build">Builds the fight scene instead of <see cref="SimFightScene.Build"/> (the fuzzer's human-driven fight).</param>
+    public FightSession(FightSetup setup, Action<string, LogType>? log = null, Action<Scene>? build = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         if (setup.FrameRate < 1)
             throw new ArgumentOutOfRangeException(nameof(setup), setup.FrameRate, "FightSetup.FrameRate must be at least 1 frame per second.");
         Setup = setup;
         _frameSeconds = 1f / setup.FrameRate;
-        _runtime = new EngineRuntime(new EngineOptions { Seed = setup.Seed, Headless = true });
+        _runtime = new EngineRuntime(new EngineOptions { Seed = setup.Seed, Headless = true, LogListener = log });
         if (setup.ArenaFile is { } arena && Game.Arena.PlayerArenas.For(_runtime).Add(arena) is null)
             throw new ArgumentException("The arena file is refused; see the log.", nameof(setup));
         // Analytics go to the debug log only: headless runs keep no events file.
         ServiceContext.Current.Clients = ServiceClients.Desktop;
         ConstantSdk.sdkControl ??= new SDKControl();
         SceneManager.sceneLoaded += (_, _) => OnSceneLoaded();
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, scene => SimFightScene.Build(scene, setup));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, build ?? (scene => SimFightScene.Build(scene, Setup)));
         SceneManager.LoadScene(SceneNames.GamePlay);
     }
 
-    public FightSetup Setup { get; }
+    /// <summary>The current fight's set-up (the engine's seed and frame rate stay those of the first).</summary>
+    public FightSetup Setup { get; private set; }
 
     /// <summary>The engine the fights run on.</summary>
     public EngineRuntime Runtime => _runtime;
@@ -114,11 +118,15 @@ public sealed class FightSession : IDisposable
 
     /// <summary>
     /// Starts the next fight of the match: the game's own reload after a decided fight, a reload by hand
-    /// after a draw. Throws when the game does not reload within 10 seconds of game time.
+    /// after a draw; with <paramref name="next"/>, on that fight's arena with its weapons and levels. Throws
+    /// when the game does not reload within 10 seconds of game time.
     /// </summary>
-    public void NextFight()
+    public void NextFight(FightSetup? next = null)
     {
         _runtime.MakeCurrent();
+        // The next scene is built from this set-up: its arena, weapons and levels.
+        if (next is not null)
+            Setup = next with { Seed = Setup.Seed, FrameRate = Setup.FrameRate };
         int loads = _loads;
         if (Outcome is null)
             SceneManager.LoadScene(SceneNames.GamePlay);

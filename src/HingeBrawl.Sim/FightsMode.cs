@@ -16,7 +16,9 @@ public sealed class FightsMode : SimMode
         ArgumentNullException.ThrowIfNull(context);
         var options = context.Options;
         var setups = Enumerable.Range(1, options.Fights).Select(options.SetupOf).ToList();
-        FightBatch.Play(context, setups, "fights");
-        return 0;
+        var results = FightBatch.Play(context, setups, "fights");
+        bool reported = FightBatch.WriteReport(context, results);
+        int code = FightBatch.ExitCode(context.Console, results);
+        return reported ? code : 1;
     }
 }

@@ -32,6 +32,8 @@ public sealed record SimOptions
     public int FrameRate { get; init; } = DefaultFrameRate;
     /// <summary>An arena file to fight on instead of a numbered map.</summary>
     public string? ArenaFile { get; init; }
+    /// <summary>Folder for the balance report of the run (CSV, tables and pictures); null writes none.</summary>
+    public string? ReportDirectory { get; init; }
 
     /// <summary>The set-up of fight number <paramref name="fight"/> (1-based) of a run with these options.</summary>
     public FightSetup SetupOf(int fight) => new()
@@ -62,7 +64,7 @@ public sealed record SimOptions
     internal sealed class Symbols
     {
         public readonly Option<int> Fights = Ranged("--fights", "Number of fights to run.", DefaultFights, 1, 100_000);
-        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the run; each fight's engine seed is drawn from it and the fight's number.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the run; each fight's engine seed is drawn from it and the fight's number.", HelpName = "N", DefaultValueFactory = _ => 1, CustomParser = r => WholeNumber(r, "--seed") };
         public readonly Option<int> BlueLevel = Ranged("--blue-level", "Computer level of the blue fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> RedLevel = Ranged("--red-level", "Computer level of the red fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> Map = Ranged("--map", "Arena number, 0 to 31 (21 draws one at random per fight).", 21, 0, 31);
@@ -73,10 +75,22 @@ public sealed record SimOptions
         public readonly Option<int> Jobs = Ranged("--jobs", "Fights run in parallel (default: the number of cores); results are the same for any number.", Environment.ProcessorCount, 1, 1024);
         public readonly Option<int> FrameRate = Ranged("--frame-rate", "Frames per second of game time (50: one physics step per frame).", DefaultFrameRate, 1, 1000);
         public readonly Option<string?> Arena = new("--arena") { Description = "Fight on this arena file instead of a numbered map.", HelpName = "FILE" };
+        public readonly Option<string?> Report = new("--report") { Description = "Write a balance report of the run into this folder: every fight as CSV, win-rate tables and pictures.", HelpName = "DIR" };
 
-        public Symbols() => HealthBars.AcceptOnlyFromAmong("on", "off");
+        public Symbols()
+        {
+            HealthBars.AcceptOnlyFromAmong("on", "off");
+            Report.Validators.Add(r =>
+            {
+                string? dir = r.Tokens.Count == 1 ? r.Tokens[0].Value : null;
+                if (string.IsNullOrWhiteSpace(dir))
+                    r.AddError("--report needs the folder to write the report into.");
+                else if (File.Exists(dir))
+                    r.AddError($"--report {dir}: that is a file; give a folder (it is made if it does not exist).");
+            });
+        }
 
-        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate, Arena];
+        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate, Arena, Report];
 
         public SimOptions Read(ParseResult result) => new()
         {
@@ -92,13 +106,25 @@ public sealed record SimOptions
             Jobs = result.GetValue(Jobs),
             FrameRate = result.GetValue(FrameRate),
             ArenaFile = result.GetValue(Arena),
+            ReportDirectory = result.GetValue(Report),
         };
+    }
+
+    /// <summary>A whole number, refused in words (the parser's own message names a .NET type).</summary>
+    public static int WholeNumber(System.CommandLine.Parsing.ArgumentResult r, string name)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            return value;
+        r.AddError($"{name} expects a whole number, not '{text}'.");
+        return 0;
     }
 
     /// <summary>An integer option with a default and an inclusive range, refused outside it with a message naming it.</summary>
     public static Option<int> Ranged(string name, string description, int fallback, int min, int max)
     {
-        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
+        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback, CustomParser = r => WholeNumber(r, name) };
         option.Validators.Add(r =>
         {
             // A token that is not a number is reported by the parser itself.

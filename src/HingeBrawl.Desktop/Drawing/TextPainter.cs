@@ -6,9 +6,18 @@ using Color = Raylib_cs.Color;
 namespace HingeBrawl.Desktop.Drawing;
 
 /// <summary>Draws multi-line text in the game's font, aligned in a box or about an anchor point, optionally inked.</summary>
-internal sealed class TextPainter
+/// <remarks>
+/// The texts on screen change rarely, so each one's lines, code points and widths are worked out once and kept
+/// (a bounded cache): a frame draws them without splitting, measuring or converting strings again.
+/// </remarks>
+internal sealed unsafe class TextPainter
 {
+    private const int CacheLimit = 1024;
+
     private readonly FontBook _fonts;
+    private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Text, float Size), float> _widths = [];
 
     public TextPainter(FontBook fonts) => _fonts = fonts;
 
@@ -23,29 +32,83 @@ internal sealed class TextPainter
     {
         if (string.IsNullOrEmpty(text) || size < 1)
             return;
-        var lines = ForDrawing(text).Split('\n');
+        var lines = Lines(text);
         float spacing = FontBook.Spacing(size);
         float width = 0;
         foreach (var l in lines)
-            width = MathF.Max(width, Raylib.MeasureTextEx(_fonts.Font, l, size, spacing).X);
+            width = MathF.Max(width, Width(l, size));
         float height = lines.Length * size;
         var blockOrigin = new Vector2(width * Horizontal(anchor), height * Vertical(anchor));
         for (int i = 0; i < lines.Length; i++)
         {
-            float lw = Raylib.MeasureTextEx(_fonts.Font, lines[i], size, spacing).X;
+            float lw = Width(lines[i], size);
             var origin = blockOrigin - new Vector2((width - lw) * Horizontal(lineAlign), i * size);
+            int[] codepoints = Codepoints(lines[i]);
             if (outline is { } o)
             {
                 float t = MathF.Max(1f, size * 0.07f);
                 for (int k = 0; k < 8; k++)
-                {
-                    float a = k * MathF.PI / 4;
-                    var off = new Vector2(MathF.Cos(a), MathF.Sin(a)) * t;
-                    Raylib.DrawTextPro(_fonts.Font, lines[i], at + off, origin, degrees, size, spacing, o);
-                }
+                    DrawLine(codepoints, at + s_outlineDirections[k] * t, origin, degrees, size, spacing, o);
             }
-            Raylib.DrawTextPro(_fonts.Font, lines[i], at, origin, degrees, size, spacing, color);
+            DrawLine(codepoints, at, origin, degrees, size, spacing, color);
         }
+    }
+
+    private static readonly Vector2[] s_outlineDirections =
+        Enumerable.Range(0, 8).Select(k => new Vector2(MathF.Cos(k * MathF.PI / 4), MathF.Sin(k * MathF.PI / 4))).ToArray();
+
+    // What DrawTextPro does, from code points worked out once: place and turn, then the glyphs in a row.
+    private void DrawLine(int[] codepoints, Vector2 at, Vector2 origin, float degrees, float size, float spacing, Color color)
+    {
+        if (codepoints.Length == 0)
+            return;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(at.X, at.Y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-origin.X, -origin.Y, 0f);
+        fixed (int* p = codepoints)
+            Raylib.DrawTextCodepoints(_fonts.Font, p, codepoints.Length, Vector2.Zero, size, spacing, color);
+        Rlgl.PopMatrix();
+    }
+
+    private string[] Lines(string text)
+    {
+        if (!_lines.TryGetValue(text, out var lines))
+        {
+            Trim(_lines);
+            _lines[text] = lines = ForDrawing(text).Split('\n');
+        }
+        return lines;
+    }
+
+    private int[] Codepoints(string line)
+    {
+        if (!_codepoints.TryGetValue(line, out var codepoints))
+        {
+            Trim(_codepoints);
+            var list = new List<int>(line.Length);
+            foreach (var rune in line.EnumerateRunes())
+                list.Add(rune.Value);
+            _codepoints[line] = codepoints = list.ToArray();
+        }
+        return codepoints;
+    }
+
+    private float Width(string line, float size)
+    {
+        if (!_widths.TryGetValue((line, size), out float width))
+        {
+            Trim(_widths);
+            _widths[(line, size)] = width = Raylib.MeasureTextEx(_fonts.Font, line, size, FontBook.Spacing(size)).X;
+        }
+        return width;
+    }
+
+    // Texts that change all the time (a counter) would fill the cache: it starts again when full.
+    private static void Trim<TKey, TValue>(Dictionary<TKey, TValue> cache) where TKey : notnull
+    {
+        if (cache.Count >= CacheLimit)
+            cache.Clear();
     }
 
     /// <summary>
@@ -67,7 +130,7 @@ internal sealed class TextPainter
     }
 
     /// <summary>Width of one line at a pixel size, in the game's font.</summary>
-    public float MeasureLine(string line, float size) => Raylib.MeasureTextEx(_fonts.Font, ForDrawing(line), size, FontBook.Spacing(size)).X;
+    public float MeasureLine(string line, float size) => Width(ForDrawing(line), size);
 
     /// <summary>
     /// The text as the library draws it. The no-break space (French puts one before "?", ":" and "!")

@@ -32,6 +32,19 @@ internal sealed class UiPainter
             if (c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay && c.transform.parent is null)
                 _canvases.Add(c);
         _canvases.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        ShapePainter.BeginShapes();
+        try
+        {
+            DrawCanvases(screenHeight);
+        }
+        finally
+        {
+            ShapePainter.EndShapes();
+        }
+    }
+
+    private void DrawCanvases(int screenHeight)
+    {
         foreach (var canvas in _canvases)
         {
             _graphics.Clear();

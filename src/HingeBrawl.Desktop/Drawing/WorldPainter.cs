@@ -48,6 +48,8 @@ internal sealed class WorldPainter
             Zoom = cam.PixelsPerUnit,
         };
         Raylib.BeginMode2D(View);
+        ShapePainter.BeginShapes();
+        _shapes.PixelsPerUnit = View.Zoom;
         float alpha = context.StepAlpha();
         foreach (var r in context.Renderers.InDrawOrder())
         {
@@ -69,6 +71,8 @@ internal sealed class WorldPainter
                     break;
             }
         }
+        _shapes.PixelsPerUnit = 1f;
+        ShapePainter.EndShapes();
         Raylib.EndMode2D();
     }
 
@@ -101,9 +105,9 @@ internal sealed class WorldPainter
             var color = Ink.ToNative(HingeBrawl.Engine.Color.Lerp(l.startColor, l.endColor, t));
             float width = l.startWidth + (l.endWidth - l.startWidth) * t;
             if (l.RoundEnds)
-                ShapePainter.Capsule(_line[i], _line[i + 1], width / 2, color);
+                _shapes.Capsule(_line[i], _line[i + 1], width / 2, color);
             else
-                Raylib.DrawLineEx(_line[i], _line[i + 1], width, color);
+                ShapePainter.Line(_line[i], _line[i + 1], width, color);
         }
     }
 
@@ -120,14 +124,14 @@ internal sealed class WorldPainter
         Raylib.BeginMode2D(View);
     }
 
-    private static void DrawParticles(ParticleSystem ps)
+    private void DrawParticles(ParticleSystem ps)
     {
         foreach (ref readonly var p in ps.Particles)
         {
             var c = ps.CurrentColor(p);
             if (c.a <= 0)
                 continue;
-            Raylib.DrawCircleV(new Vector2(p.position.X, -p.position.Y), ps.CurrentSize(p) / 2, Ink.ToNative(c));
+            _shapes.Circle(new Vector2(p.position.X, -p.position.Y), ps.CurrentSize(p) / 2, Ink.ToNative(c));
         }
     }
 }

@@ -53,6 +53,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         float now = _clock();
+        // Room for the whole window at the first sound, so recording never grows the list during play.
+        if (_played.Capacity < Capacity)
+        {
+            _played.Capacity = Capacity;
+        }
         if (_played.Count >= Capacity)
         {
             _played.RemoveRange(0, Capacity / 2);

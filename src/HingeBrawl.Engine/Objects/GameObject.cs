@@ -199,6 +199,13 @@ public sealed class GameObject
         return results.ToArray();
     }
 
+    /// <summary>Appends the matching components of this object and its descendants to <paramref name="results"/> (no allocation when it has room).</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        CollectInChildren(results, includeInactive);
+    }
+
     /// <summary>Searches this object, then each ancestor up to the root.</summary>
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class
     {

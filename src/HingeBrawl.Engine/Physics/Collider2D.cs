@@ -340,6 +340,9 @@ public abstract class Collider2D : Behaviour
         _appliedMaterial = null;
         _appliedMaterialVersion = -1;
         ApplyMaterial();
+        // Who hears this collider's contacts is found now, while the scene builds or the object comes on,
+        // not at its first touch in the middle of a fight.
+        Receivers.Get(GameObjectOrNull, Attached?.GameObjectOrNull);
         if (Attached != null) world.MarkMassDirty(Attached);
     }
 

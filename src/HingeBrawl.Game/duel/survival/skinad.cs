@@ -45,8 +45,12 @@ public partial class skinad : Behaviour
         if (other.layer == 8 || other.layer == 11)
         {
             invincib += PressPerContact;
+            // The step aside waits for this part's next physics step (the layer would only act there anyway),
+            // so that the part the engine delivers this touch to second still sees a fighter's body and counts
+            // it too: otherwise the fighter built first would slip out of every press, and out of the other's
+            // weapon, while the other stayed solid.
             if (invincib >= OutOfTheWayAt)
-                gameObject.layer = 20;
+                _stepAside = true;
         }
 
         if (other.CompareTag("arme"))
@@ -68,8 +72,15 @@ public partial class skinad : Behaviour
         equil = e;
     }
 
+    private bool _stepAside;
+
     public override void FixedUpdate()
     {
+        if (_stepAside)
+        {
+            _stepAside = false;
+            gameObject.layer = 20;
+        }
         if (invincib >= 0)
         {
             invincib--;

@@ -62,7 +62,7 @@ public sealed class ConsentNotice : Behaviour
         var box = UiKit.Panel("Notice", canvas.transform, Opaque);
         UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 420));
         var icon = UiKit.Node("Icon", box.transform).AddComponent<Image>();
-        UiKit.Place(icon.gameObject, new Vector2(0.5f, 1f), new Vector2(-170, -56), new Vector2(56, 56));
+        UiKit.Place(icon.gameObject, new Vector2(0.5f, 1f), new Vector2(-196, -56), new Vector2(56, 56));
         icon.sprite = Sprite.Get(MenuIcons.Privacy);
         icon.preserveAspect = true;
         icon.raycastTarget = false;

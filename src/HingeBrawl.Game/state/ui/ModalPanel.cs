@@ -14,6 +14,12 @@ public sealed class ModalPanel : Behaviour
 {
     private float _resumeScale = 1f;
 
+    // The open panels, as they opened, with the engine instance each belongs to: asked every frame by the
+    // joysticks and buttons, so kept up to date here rather than searched for among all the scene's objects.
+    [ThreadStatic] private static List<(ModalPanel Panel, EngineRuntime? Runtime)>? t_open;
+
+    private static List<(ModalPanel Panel, EngineRuntime? Runtime)> Opened => t_open ??= [];
+
     /// <summary>True while any modal panel of the running game is open.</summary>
     public static bool AnyOpen => FirstOpen(null) is not null;
 
@@ -21,11 +27,18 @@ public sealed class ModalPanel : Behaviour
     {
         // A panel opened over another takes over the scale the first one will give back.
         _resumeScale = FirstOpen(this) is { } under ? under._resumeScale : Time.timeScale > 0f ? Time.timeScale : 1f;
+        Opened.Add((this, EngineRuntime.Current));
         Time.timeScale = 0f;
     }
 
     public override void OnDisable()
     {
+        var opened = Opened;
+        for (int i = opened.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(opened[i].Panel, this))
+                opened.RemoveAt(i);
+        }
         if (FirstOpen(this) is null)
             Time.timeScale = _resumeScale;
     }
@@ -63,9 +76,12 @@ public sealed class ModalPanel : Behaviour
 
     private static ModalPanel? FirstOpen(ModalPanel? except)
     {
-        foreach (var p in FindObjectsOfType<ModalPanel>())
+        var opened = Opened;
+        var runtime = EngineRuntime.Current;
+        for (int i = 0; i < opened.Count; i++)
         {
-            if (p != except && p.isActiveAndEnabled)
+            var (p, owner) = opened[i];
+            if (p != except && ReferenceEquals(owner, runtime) && p.isActiveAndEnabled)
                 return p;
         }
 

@@ -27,8 +27,8 @@ public sealed class teleportKnife : Behaviour
     public float distance;
 
     private Vector2 _to;
-    private Collider2D[] _colliders = [];
-    private Rigidbody2D[] _bodies = [];
+    private readonly List<Collider2D> _colliders = [];
+    private readonly List<Rigidbody2D> _bodies = [];
 
     public override void OnDisable() => time = 0;
 
@@ -41,8 +41,10 @@ public sealed class teleportKnife : Behaviour
         if (time == 1)
         {
             // Taken once per throw: the carried parts are walked again at every step of the move.
-            _colliders = PointToChange.GetComponentsInChildren<Collider2D>();
-            _bodies = PointToChange.GetComponentsInChildren<Rigidbody2D>();
+            _colliders.Clear();
+            _bodies.Clear();
+            PointToChange.GetComponentsInChildren(_colliders);
+            PointToChange.GetComponentsInChildren(_bodies);
             foreach (Collider2D c in _colliders)
             {
                 if (c.gameObject.name != KeptCollider)

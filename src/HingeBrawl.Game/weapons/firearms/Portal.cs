@@ -143,9 +143,9 @@ public sealed class Portal : Behaviour
         ParentStick = o.transform.parent?.gameObject;
         if (ParentStick == null)
             return;
-        foreach (Collider2D part in ParentStick.GetComponentsInChildren<Collider2D>())
+        foreach (Collider2D part in PartsOf(ParentStick, _parts))
             part.enabled = false;
-        foreach (Rigidbody2D body in ParentStick.GetComponentsInChildren<Rigidbody2D>())
+        foreach (Rigidbody2D body in PartsOf(ParentStick, _bodies))
         {
             if (body.GetComponent<teleportable>() != null)
                 continue;
@@ -160,14 +160,25 @@ public sealed class Portal : Behaviour
         TimeUndoRotation = CarrySteps;
     }
 
+    // Kept between passages: a fighter's parts are gathered into the same lists each time.
+    private readonly List<Collider2D> _parts = [];
+    private readonly List<Rigidbody2D> _bodies = [];
+
+    private static List<T> PartsOf<T>(GameObject fighter, List<T> into) where T : class
+    {
+        into.Clear();
+        fighter.GetComponentsInChildren(into);
+        return into;
+    }
+
     private void Release()
     {
         if (ParentStick == null)
             return;
-        foreach (Collider2D part in ParentStick.GetComponentsInChildren<Collider2D>())
+        foreach (Collider2D part in PartsOf(ParentStick, _parts))
             part.enabled = true;
         bool stopped = gManag != null && gManag._isStop;
-        foreach (Rigidbody2D body in ParentStick.GetComponentsInChildren<Rigidbody2D>())
+        foreach (Rigidbody2D body in PartsOf(ParentStick, _bodies))
         {
             var foot = body.GetComponent<Pied>();
             if (foot != null)

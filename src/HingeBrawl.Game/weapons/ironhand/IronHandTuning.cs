@@ -42,7 +42,6 @@ public static class IronHandTuning
     public const float BootMass = 0.3f;
 
     public const int LaserLifeSteps = 45;
-    public const int PuffLifeSteps = 30;
     public const int FlameLifeSteps = 110;
     public const int BlastLifeSteps = 10;
 }

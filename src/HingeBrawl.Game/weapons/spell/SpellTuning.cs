@@ -51,7 +51,8 @@ public static class SpellTuning
         Mass = 2f, Damage = 0.2f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
     };
 
-    public static int ScoopLifeSteps { get; set; } = 120;
+    /// <summary>How long a flung scoop lies about, slippery, before it melts away.</summary>
+    public static int ScoopLifeSteps { get; set; } = 300;
 
     public static WeaponTuning Glove { get; set; } = new()
     {

@@ -1,0 +1,117 @@
+using System.Globalization;
+using ScottPlot;
+
+namespace HingeBrawl.Sim;
+
+/// <summary>The report's pictures, drawn with ScottPlot: the win-rate heatmap, weapons' and arenas' bars, fight lengths.</summary>
+public static class BalancePictures
+{
+    static BalancePictures()
+    {
+        // Without this the first font found (often a serif) is used; with no font at all, pictures have no text.
+        Fonts.Default = "DejaVu Sans";
+    }
+
+    public static void Heatmap(BalanceTable t, Func<int, string> weaponName, string path)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        int n = t.Weapons.Count;
+        var rates = new double[n, n];
+        for (int row = 0; row < n; row++)
+            for (int col = 0; col < n; col++)
+                rates[row, col] = t.RateOf(t.Weapons[row], t.Weapons[col]) ?? double.NaN;
+        var plot = new Plot();
+        var map = plot.Add.Heatmap(rates);
+        map.Colormap = new ScottPlot.Colormaps.Viridis();
+        map.ManualRange = new ScottPlot.Range(0, 1);
+        map.NaNCellColor = Colors.LightGray;
+        plot.Add.ColorBar(map).Label = "win rate of the row's weapon against the column's";
+        string[] names = t.Weapons.Select(weaponName).ToArray();
+        double[] at = Enumerable.Range(0, n).Select(i => (double)i).ToArray();
+        // Row 0 is drawn at the top, so the left ticks run the other way.
+        plot.Axes.Bottom.SetTicks(at, names);
+        plot.Axes.Bottom.TickLabelStyle.Rotation = 90;
+        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
+        plot.Axes.Bottom.MinimumSize = 120;
+        plot.Axes.Left.SetTicks(at.Select(x => n - 1 - x).ToArray(), names);
+        plot.Axes.Left.MinimumSize = 120;
+        plot.Axes.Margins(0, 0);
+        plot.Title("Weapon against weapon: win rate of the row");
+        plot.SavePng(path, 1100, 1000);
+    }
+
+    public static void Weapons(BalanceTable t, Func<int, string> weaponName, string path)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        var order = t.Weapons.OrderByDescending(w => t.OverallOf(w).Rate).ToList();
+        var plot = new Plot();
+        var bars = plot.Add.Bars(order.Select(w => t.OverallOf(w).Rate * 100).ToArray());
+        foreach (var b in bars.Bars)
+            b.Label = b.Value.ToString("F0", CultureInfo.InvariantCulture);
+        bars.ValueLabelStyle.FontSize = 11;
+        EvenLine(plot);
+        Ticks(plot, order.Select(weaponName).ToArray());
+        plot.Axes.Left.Label.Text = "win rate (%)";
+        plot.Axes.SetLimitsY(0, 100);
+        plot.Title("Each weapon's win rate over all its fights");
+        plot.SavePng(path, 1300, 620);
+    }
+
+    public static void Maps(BalanceTable t, Func<int, string> mapName, string path)
+    {
+        ArgumentNullException.ThrowIfNull(t);
+        var plot = new Plot();
+        var bars = plot.Add.Bars(t.Maps.Select(m => m.BlueRate * 100).ToArray());
+        foreach (var (b, m) in bars.Bars.Zip(t.Maps))
+        {
+            b.Label = m.Fights.ToString(CultureInfo.InvariantCulture);
+            b.FillColor = Colors.CornflowerBlue;
+        }
+        EvenLine(plot);
+        Ticks(plot, t.Maps.Select(m => mapName(m.Map)).ToArray());
+        plot.Axes.Left.Label.Text = "blue's win rate (%), fights on the bars";
+        plot.Axes.SetLimitsY(0, 100);
+        plot.Title("Arenas: blue's share of the wins");
+        plot.SavePng(path, 1300, 620);
+    }
+
+    public static void Lengths(IReadOnlyList<FightResult> results, string path)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        var plot = new Plot();
+        double[] steps = results.Select(r => r.Steps / 50.0).ToArray();
+        if (steps.Length > 0)
+        {
+            // Fights all of one length still get a bar: the range is widened to a second.
+            double min = steps.Min(), max = Math.Max(steps.Max(), min + 1);
+            var h = ScottPlot.Statistics.Histogram.WithBinCount(Math.Clamp(steps.Length / 5, 5, 40), min, max);
+            h.AddRange(steps);
+            var bars = plot.Add.Bars(h.Bins, h.Counts);
+            foreach (var b in bars.Bars)
+                b.Size = h.FirstBinSize * 0.95;
+        }
+        plot.Axes.Bottom.Label.Text = "fight length (seconds of game time)";
+        plot.Axes.Left.Label.Text = "fights";
+        plot.Axes.Margins(bottom: 0);
+        plot.Title("How long the fights lasted");
+        plot.SavePng(path, 900, 500);
+    }
+
+    private static void EvenLine(Plot plot)
+    {
+        var line = plot.Add.HorizontalLine(50);
+        line.LinePattern = LinePattern.Dashed;
+        line.Color = Colors.Red;
+        line.LabelText = "50%";
+    }
+
+    private static void Ticks(Plot plot, string[] names)
+    {
+        double[] at = Enumerable.Range(0, names.Length).Select(i => (double)i).ToArray();
+        plot.Axes.Bottom.SetTicks(at, names);
+        plot.Axes.Bottom.TickLabelStyle.Rotation = 45;
+        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
+        plot.Axes.Bottom.MinimumSize = 130;
+        plot.Axes.Margins(bottom: 0);
+    }
+}
