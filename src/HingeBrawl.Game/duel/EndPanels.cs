@@ -46,6 +46,8 @@ public static class EndPanels
         ArgumentNullException.ThrowIfNull(r);
         var canvas = UiKit.NewCanvas("Panels Canvas", CanvasOrder);
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
+        // With none of its panels up, this layer's Escape pauses the fight.
+        layer.underPanels = true;
         var gameOver = BuildGameOver(canvas.transform, r);
         r.GameBegin._gameOverRevival = gameOver;
         var end = BuildEndPanel(canvas.transform);

@@ -20,13 +20,13 @@ internal sealed class JourneyGame : IDisposable
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly List<(string Scene, long Step)> _loads = [];
 
-    public JourneyGame(int seed, SystemLanguage language = SystemLanguage.English, int width = 1280, int height = 720)
+    public JourneyGame(int seed, SystemLanguage language = SystemLanguage.English, int width = 1280, int height = 720, LaunchOptions? launch = null)
     {
         Runtime = new EngineRuntime(new EngineOptions { Seed = seed, Headless = true, Language = language });
         Screen.SetResolution(width, height);
         ServiceContext.Current.Clients = ServiceClients.Desktop;
         SceneManager.sceneLoaded += (scene, _) => _loads.Add((scene.name, Time.fixedStepCount));
-        SceneManager.LoadScene(GameBoot.RegisterScenes(Runtime, new LaunchOptions()));
+        SceneManager.LoadScene(GameBoot.RegisterScenes(Runtime, launch ?? new LaunchOptions()));
         Frames(3);
     }
 
