@@ -215,55 +215,31 @@ public partial class GameBegin : Behaviour
         }
     }
 
-    /// <summary>The template field MapN for N in 1..31.</summary>
-    public ObjectTemplate? Template(int n) => n switch
-    {
-        1 => Map1, 2 => Map2, 3 => Map3, 4 => Map4, 5 => Map5, 6 => Map6, 7 => Map7, 8 => Map8,
-        9 => Map9, 10 => Map10, 11 => Map11, 12 => Map12, 13 => Map13, 14 => Map14, 15 => Map15,
-        16 => Map16, 17 => Map17, 18 => Map18, 19 => Map19, 20 => Map20, 21 => Map21, 22 => Map22,
-        23 => Map23, 24 => Map24, 25 => Map25, 26 => Map26, 27 => Map27, 28 => Map28, 29 => Map29,
-        30 => Map30, 31 => Map31,
-        _ => n > 31 ? PlayerTemplates?.Invoke(n) : null,
-    };
+    private delegate ref ObjectTemplate? MapField(GameBegin setup);
+
+    // The template fields Map1..Map31, row n - 1 for template n.
+    private static readonly MapField[] MapFields =
+    [
+        g => ref g.Map1, g => ref g.Map2, g => ref g.Map3, g => ref g.Map4,
+        g => ref g.Map5, g => ref g.Map6, g => ref g.Map7, g => ref g.Map8,
+        g => ref g.Map9, g => ref g.Map10, g => ref g.Map11, g => ref g.Map12,
+        g => ref g.Map13, g => ref g.Map14, g => ref g.Map15, g => ref g.Map16,
+        g => ref g.Map17, g => ref g.Map18, g => ref g.Map19, g => ref g.Map20,
+        g => ref g.Map21, g => ref g.Map22, g => ref g.Map23, g => ref g.Map24,
+        g => ref g.Map25, g => ref g.Map26, g => ref g.Map27, g => ref g.Map28,
+        g => ref g.Map29, g => ref g.Map30, g => ref g.Map31,
+    ];
+
+    /// <summary>The template field MapN for N in 1..31; above that, the players' arena of that number.</summary>
+    public ObjectTemplate? Template(int n) =>
+        n >= 1 && n <= MapFields.Length ? MapFields[n - 1](this) : n > MapFields.Length ? PlayerTemplates?.Invoke(n) : null;
 
     /// <summary>Sets the template field MapN (N in 1..31).</summary>
     public void SetTemplate(int n, ObjectTemplate? t)
     {
-        switch (n)
-        {
-            case 1: Map1 = t; break;
-            case 2: Map2 = t; break;
-            case 3: Map3 = t; break;
-            case 4: Map4 = t; break;
-            case 5: Map5 = t; break;
-            case 6: Map6 = t; break;
-            case 7: Map7 = t; break;
-            case 8: Map8 = t; break;
-            case 9: Map9 = t; break;
-            case 10: Map10 = t; break;
-            case 11: Map11 = t; break;
-            case 12: Map12 = t; break;
-            case 13: Map13 = t; break;
-            case 14: Map14 = t; break;
-            case 15: Map15 = t; break;
-            case 16: Map16 = t; break;
-            case 17: Map17 = t; break;
-            case 18: Map18 = t; break;
-            case 19: Map19 = t; break;
-            case 20: Map20 = t; break;
-            case 21: Map21 = t; break;
-            case 22: Map22 = t; break;
-            case 23: Map23 = t; break;
-            case 24: Map24 = t; break;
-            case 25: Map25 = t; break;
-            case 26: Map26 = t; break;
-            case 27: Map27 = t; break;
-            case 28: Map28 = t; break;
-            case 29: Map29 = t; break;
-            case 30: Map30 = t; break;
-            case 31: Map31 = t; break;
-            default: throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
-        }
+        if (n < 1 || n > MapFields.Length)
+            throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
+        MapFields[n - 1](this) = t;
     }
 
     /// <summary>
