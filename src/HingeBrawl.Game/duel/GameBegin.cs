@@ -66,7 +66,7 @@ public partial class GameBegin : Behaviour
 
     public override void Start()
     {
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         var gm = SkinChoose;
         if (gm is null)
         {
@@ -89,12 +89,12 @@ public partial class GameBegin : Behaviour
             minMap = -1;
             if (gm.TwoPlayerSurvival)
             {
-                TwoPLayer = GameObject.Find("Perso 2");
+                TwoPLayer = GameObject.Find(SceneObjectNames.RedFighter);
                 MergeSurvivalTeams();
             }
             else
             {
-                GameObject.Find("Perso 2")?.SetActive(false);
+                GameObject.Find(SceneObjectNames.RedFighter)?.SetActive(false);
             }
         }
 
@@ -316,11 +316,11 @@ public partial class GameBegin : Behaviour
     {
         foreach (var go in GameObject.AllObjects(true))
         {
-            if (go.layer == 11)
+            if (go.layer == GameLayers.RedBody)
             {
-                go.layer = 8;
+                go.layer = GameLayers.BlueBody;
             }
-            else if (go.layer == 12)
+            else if (go.layer == GameLayers.RedWeapon)
             {
                 var area = go.GetComponent<AreaEffector2D>();
                 if (area is not null)
@@ -328,24 +328,24 @@ public partial class GameBegin : Behaviour
                 var point = go.GetComponent<PointEffector2D>();
                 if (point is not null)
                     point.colliderMask = RewriteTeamMask(point.colliderMask);
-                go.layer = 9;
+                go.layer = GameLayers.BlueWeapon;
             }
-            else if (go.layer == 19)
+            else if (go.layer == GameLayers.RedWeaponObject)
             {
-                go.layer = 18;
+                go.layer = GameLayers.BlueWeaponObject;
             }
         }
     }
 
-    /// <summary>Moves an effector mask from blue's layers (8, 9, 18) to red's (11, 12, 19).</summary>
+    /// <summary>Moves an effector mask from blue's layers (body, weapon, weapon objects) to red's.</summary>
     public static int RewriteTeamMask(int mask)
     {
-        if ((mask & (1 << 8)) != 0)
-            mask = (mask & ~(1 << 8)) | (1 << 11);
-        if ((mask & (1 << 9)) != 0)
-            mask = (mask & ~(1 << 9)) | (1 << 12);
-        if ((mask & (1 << 18)) != 0)
-            mask = (mask & ~(1 << 18)) | (1 << 19);
+        if ((mask & (1 << GameLayers.BlueBody)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueBody)) | (1 << GameLayers.RedBody);
+        if ((mask & (1 << GameLayers.BlueWeapon)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueWeapon)) | (1 << GameLayers.RedWeapon);
+        if ((mask & (1 << GameLayers.BlueWeaponObject)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueWeaponObject)) | (1 << GameLayers.RedWeaponObject);
         return mask;
     }
 

@@ -115,11 +115,11 @@ public class barre : Behaviour
 
     private void KnockOut(GameManager gm)
     {
-        FreezeHead("Tete");
+        FreezeHead(SceneObjectNames.BlueHead);
 
         if (gm.TwoPlayerSurvival)
         {
-            FreezeHead("Tete (3)");
+            FreezeHead(SceneObjectNames.RedHead);
             SetAlpha(score, 0f);
             float partner = AutreJoueurVie?.TimeRecord ?? 0f;
             if (partner > StoredSettings.ReadHighScore())
@@ -131,7 +131,7 @@ public class barre : Behaviour
         }
         else if (SurvivalModeOff)
         {
-            FreezeHead("Tete (3)");
+            FreezeHead(SceneObjectNames.RedHead);
             foreach (var detector in FindObjectsOfType<endgame>())
             {
                 var collider = detector.GetComponent<Collider2D>();

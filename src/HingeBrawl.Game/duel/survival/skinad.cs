@@ -31,7 +31,7 @@ public partial class skinad : Behaviour
 
     public override void Start()
     {
-        source ??= GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>();
         layer = gameObject.layer;
         SkinChoose = GameManager.Find();
         // An enemy's trunks are its own; a fighter's are found by their names.
@@ -42,7 +42,7 @@ public partial class skinad : Behaviour
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.layer == 8 || other.layer == 11)
+        if (other.layer == GameLayers.BlueBody || other.layer == GameLayers.RedBody)
         {
             invincib += PressPerContact;
             // The step aside waits for this part's next physics step (the layer would only act there anyway),
@@ -79,7 +79,7 @@ public partial class skinad : Behaviour
         if (_stepAside)
         {
             _stepAside = false;
-            gameObject.layer = 20;
+            gameObject.layer = GameLayers.OutOfTheWay;
         }
         if (invincib >= 0)
         {
@@ -87,7 +87,7 @@ public partial class skinad : Behaviour
             if (invincib == 0)
             {
                 bool teamUp = !AiPart && SkinChoose is { TwoPlayerSurvival: true };
-                gameObject.layer = teamUp ? 8 : layer;
+                gameObject.layer = teamUp ? GameLayers.BlueBody : layer;
             }
         }
         OnEnemyStep();

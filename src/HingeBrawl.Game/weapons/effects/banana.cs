@@ -48,7 +48,7 @@ public sealed class banana : Behaviour
     public void Touched(GameObject other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (Etat || (other.layer != 8 && other.layer != 11))
+        if (Etat || (other.layer != GameLayers.BlueBody && other.layer != GameLayers.RedBody))
             return;
         Parentstick = other.transform.parent?.gameObject;
         if (Parentstick == null)

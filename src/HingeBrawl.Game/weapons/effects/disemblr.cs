@@ -27,7 +27,7 @@ public sealed class disemblr : Behaviour
     private void FindSource()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
     }
 
     public override void OnTriggerEnter2D(Collider2D other)

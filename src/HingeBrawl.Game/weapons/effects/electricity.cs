@@ -29,8 +29,8 @@ public sealed class electricity : Behaviour
     public override void Start()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
     }
 
@@ -46,7 +46,7 @@ public sealed class electricity : Behaviour
         ArgumentNullException.ThrowIfNull(entering);
         // Only a fighter's body: scenery or a weapon piece entering would have its whole tree's colliders
         // switched off for good, an arena's floor among them.
-        if (entering.layer != 8 && entering.layer != 11)
+        if (entering.layer != GameLayers.BlueBody && entering.layer != GameLayers.RedBody)
             return;
         ParentStick = entering.transform.parent?.gameObject;
         if (ParentStick == null)

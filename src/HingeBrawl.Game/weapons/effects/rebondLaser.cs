@@ -16,8 +16,8 @@ public sealed class rebondLaser : Behaviour
     public override void Start()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
     }
 
@@ -25,7 +25,7 @@ public sealed class rebondLaser : Behaviour
     {
         ArgumentNullException.ThrowIfNull(collision);
         int layer = collision.gameObject.layer;
-        if ((layer == 10 || layer == 16) && source != null && ColisionSound != null)
+        if ((layer == GameLayers.Scenery || layer == GameLayers.FighterExtra) && source != null && ColisionSound != null)
             source.PlayOneShot(ColisionSound, 1f);
     }
 }
