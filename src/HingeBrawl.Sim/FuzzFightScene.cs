@@ -9,7 +9,7 @@ namespace HingeBrawl.Sim;
 /// </summary>
 public static class FuzzFightScene
 {
-    public static void Build(Scene scene, FightSetup setup, Random thumbs)
+    public static void Build(Scene scene, FightSetup setup, RandomSource thumbs)
     {
         ArgumentNullException.ThrowIfNull(setup);
         ArgumentNullException.ThrowIfNull(thumbs);

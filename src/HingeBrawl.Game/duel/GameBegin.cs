@@ -143,7 +143,9 @@ public partial class GameBegin : Behaviour
         BuildArena(RandomMap);
 
         BindFightEnd();
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
         _timeOpen = DateTime.Now.ToString(TimeOpenFormat, CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
     }
 
     /// <summary>Finds the fight-end detector of the scene (supplied by the fight-end half of the class).</summary>
@@ -261,6 +263,16 @@ public partial class GameBegin : Behaviour
     {
         foreach (var limit in LimiteDeLaMap)
             limit?.SetActive(active);
+    }
+
+    /// <summary>The counters over the arena brought up to the wins counted so far (they are set at a fight's start).</summary>
+    public void RefreshScores(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (ScoreGauche is { activeSelf: true })
+            ShowScore(ScoreGauche, gm.GaucheVictory);
+        if (ScoreDroite is { activeSelf: true })
+            ShowScore(ScoreDroite, gm.DroiteVictory);
     }
 
     private static void ShowScore(GameObject? counter, int wins)

@@ -135,7 +135,9 @@ public class endgame : Behaviour
         var sdk = ConstantSdk.sdkControl;
         if (sdk is null)
             return;
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
         int seconds = GameBegin.FightSeconds(_gameBegin?._timeOpen ?? "", DateTime.Now);
+#pragma warning restore RS0030
         sdk.logEventFb("time_play", gm.map.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture));
         int level = (AdsManager.Instance?._countEndgame ?? 0) + 1;
         sdk.setUserProperty("level", level.ToString(CultureInfo.InvariantCulture));
