@@ -7,7 +7,7 @@ using EngineInput = HingeBrawl.Engine.Input;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>
-/// The pause of a fight: Escape, P or a gamepad's Start opens it while the fight runs, and time stands
+/// The pause of a fight: Escape, the pause key (P unless rebound) or a gamepad's Start opens it while the fight runs, and time stands
 /// still until it closes (a modal panel). It offers Resume, the settings and Home; leaving a running match
 /// asks once whether to give up its score, also when the corner's home button is pressed.
 /// </summary>
@@ -37,12 +37,20 @@ public sealed class PausePanel : Behaviour
 
     public override void Update()
     {
-        if (!EngineInput.GetKeyDown(KeyCode.P) && !PadDown(GamepadButton.Start))
+        if (!PauseKeyDown() && !PadDown(GamepadButton.Start))
             return;
         if (IsOpen && !AnotherModalOver())
             Resume();
         else if (CanPause)
             Open();
+    }
+
+    // Pause's own key as bound (P unless rebound); Escape, its fixed first key, reaches the pause through
+    // the panels' Escape action, so it is not read twice here.
+    private static bool PauseKeyDown()
+    {
+        var key = Input.Controls.Keys.Get(Input.ControlAction.Pause, 1);
+        return key != KeyCode.None && EngineInput.GetKeyDown(key);
     }
 
     private static bool PadDown(GamepadButton b)

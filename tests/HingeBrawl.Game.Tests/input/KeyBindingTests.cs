@@ -158,6 +158,29 @@ public class KeyBindingTests
         Assert.False(stick.IsTouching);
     }
 
+    [Fact]
+    public void AReboundPauseKeyPausesTheFightTheOldOneNoLongerAndEscapeStillDoes()
+    {
+        using var f = new EngineFixture();
+        Controls.Keys.Bind(ControlAction.Pause, 1, KeyCode.O);
+        HingeBrawl.Game.Services.ServiceContext.Current.Clients = HingeBrawl.Game.Services.ServiceClients.Desktop;
+        SceneManager.LoadScene(GameBoot.RegisterScenes(f.Runtime, new LaunchOptions()));
+        f.Runtime.RunFrames(3, 0.02f);
+        MenuClick.instance!.OnMultiplayClick();
+        MenuClick.instance.OnGoClick();
+        f.Runtime.RunSteps(45);
+        f.Runtime.RunFrames(3, 0.02f);
+        var pause = HingeBrawl.Game.Duel.PausePanel.Current!;
+
+        // key tapped, whether the pause is open after it
+        foreach (var (key, open) in new[] { (KeyCode.Escape, true), (KeyCode.Escape, false), (KeyCode.P, false), (KeyCode.O, true), (KeyCode.O, false), (KeyCode.Escape, true) })
+        {
+            f.Runtime.Input.TapKey(key);
+            f.Runtime.RunFrames(2, 0.02f);
+            Assert.True(open == pause.IsOpen, $"after {key} the pause should be {(open ? "open" : "shut")}");
+        }
+    }
+
     // dead zone stored (percent, -1 = none), stick tilt along x, reading expected along x
     [Theory]
     [InlineData(-1, 0.2f, 0f)]

@@ -96,12 +96,13 @@ internal sealed class JourneyWalker
         _done.Add(action.ToString()!);
         var storedBefore = JourneyGame.StoredSnapshot();
         // What a press may store is what the button it really reaches stores: a click's target, or the
-        // focused button for Enter and the pad's A.
+        // focused button for a key bound to Confirm (Enter, unless the journey rebound it) and the pad's A.
         var allowed = new HashSet<string>();
         Component? pressed = action switch
         {
             PressButton click => click.Target(_game),
-            PressKey { Key: KeyCode.Return } or PressPad { Button: GamepadButton.South } => GameObject.FindObjectOfType<KeyboardFocus>()?.Focused,
+            PressKey key when IsConfirm(key.Key) => GameObject.FindObjectOfType<KeyboardFocus>()?.Focused,
+            PressPad { Button: GamepadButton.South } => GameObject.FindObjectOfType<KeyboardFocus>()?.Focused,
             _ => null,
         };
         if (pressed is not null)
@@ -126,6 +127,12 @@ internal sealed class JourneyWalker
         if (goTimerBefore <= 0 && GameManager.instance is { TransitionTimerFight: > 0 } gm)
             _goAcceptedAt = Time.fixedStepCount - (GameManager.TransitionSteps - gm.TransitionTimerFight);
         CheckAll(storedBefore, allowed);
+    }
+
+    private static bool IsConfirm(KeyCode key)
+    {
+        var (first, second) = Game.Input.Controls.Keys.Keys(Game.Input.ControlAction.Confirm);
+        return key == first || key == second;
     }
 
     private void CheckAll(SortedDictionary<string, string?> storedBefore, HashSet<string> allowed)

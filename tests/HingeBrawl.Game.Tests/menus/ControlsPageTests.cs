@@ -72,6 +72,8 @@ public class ControlsPageTests
     [InlineData(ControlAction.Pause, 1, KeyCode.Delete, "Pause: key removed", "(none)")]
     [InlineData(ControlAction.BlueUp, 0, KeyCode.Delete, "Player 1: up needs at least one key", "W")]
     [InlineData(ControlAction.MenuDown, 0, KeyCode.Escape, "Nothing changed", "Down")]
+    // Backspace is Back in the menus; here it is only the key pressed.
+    [InlineData(ControlAction.BlueUp, 1, KeyCode.Backspace, "Player 1: up is now Backspace", "Backspace")]
     public void WhatAPressedKeyDoesToTheSlotAndWhatThePageSays(ControlAction action, int slot, KeyCode key, string message, string label)
     {
         using var page = new Page();

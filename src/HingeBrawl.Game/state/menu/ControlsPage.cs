@@ -154,6 +154,9 @@ public sealed class ControlsPage : Behaviour
             return;                                   // this frame's key has been answered already
         if (_waiting is not null)
         {
+            // A key bound to Back (Backspace) is a key like any other here: the page takes it as the answer.
+            if (FirstKeyDown() is { } key && key != KeyCode.Escape)
+                return;
             StopWaiting(T(TextKeys.ControlsCancelled));
             return;
         }

@@ -89,10 +89,10 @@ public static class SettingsPanel
         // The keys and the stick, on a page of their own over this one.
         var page = ControlsPage.Build();
         var controls = UiKit.Button("Controls", box.transform, T(TextKeys.ControlsTitle), page.Open, UiKit.ButtonLight, 28);
-        UiKit.Place(controls.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -485), new Vector2(440, 70));
+        UiKit.Place(controls.gameObject, new Vector2(0.5f, 0f), new Vector2(-116, 58), new Vector2(216, 70));
 
         var close = UiKit.Button("Close", box.transform, T(TextKeys.SettingsClose), control.Close, UiKit.GoGreen, 30);
-        UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 58), new Vector2(240, 70));
+        UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(116, 58), new Vector2(216, 70));
         layer.opening = [music];
 
         canvas.gameObject.SetActive(false);

@@ -12,9 +12,10 @@ namespace HingeBrawl.Game.State;
 
 /// <summary>
 /// Keyboard and gamepad control of the interface. The top canvas marked as a <see cref="FocusLayer"/> that
-/// has live buttons (or an Escape action) is the layer in use; the arrow keys (or the pad's d-pad) move a
-/// visible focus to the nearest button in that direction, Enter or Space (the pad's A) presses the focused
-/// one, and Escape (the pad's B) runs the layer's Escape action. The focus ring shows from the first arrow
+/// has live buttons (or an Escape action) is the layer in use; the menu's move keys (the arrows unless
+/// rebound), or any pad's d-pad or left stick, move a visible focus to the nearest button in that
+/// direction, Confirm (Enter or Space; a pad's A) presses the focused one, and Back (Escape; a pad's B)
+/// runs the layer's Escape action. The focus ring shows from the first arrow
 /// key and hides on a mouse click; keys do nothing to buttons until it shows, so a fight's keys never
 /// press a button by accident.
 /// </summary>
@@ -31,6 +32,7 @@ public sealed class KeyboardFocus : Behaviour
     private bool _showing;
     private bool _hadButtons;
     private FocusLayer? _lastLayer;
+    private readonly HingeBrawl.Game.Input.MenuInput _input = new();
 
     /// <summary>The button that Enter would press, or null.</summary>
     public Button? Focused => _focused;
@@ -77,32 +79,15 @@ public sealed class KeyboardFocus : Behaviour
         if (Pressed() && _focused is not null && _showing)
             _focused.onClick.Invoke();
 
-        if ((EngineInput.GetKeyDown(KeyCode.Escape) || PadDown(GamepadButton.East)) && layer?.escape is { } back)
+        if (HingeBrawl.Game.Input.MenuInput.Back() && layer?.escape is { } back)
             back();
     }
 
     public override void OnDisable() => SetFocus(null);
 
-    private static bool PadDown(GamepadButton b) => EngineInput.IsGamepadConnected(0) && EngineInput.GetGamepadButtonDown(0, b);
+    private static bool Pressed() => HingeBrawl.Game.Input.MenuInput.Confirm();
 
-    private static bool Pressed() =>
-        EngineInput.GetKeyDown(KeyCode.Return) || EngineInput.GetKeyDown(KeyCode.KeypadEnter) || EngineInput.GetKeyDown(KeyCode.Space)
-        || PadDown(GamepadButton.South);
-
-    private static Vector2 Direction()
-    {
-        if (EngineInput.GetKeyDown(KeyCode.UpArrow) || PadDown(GamepadButton.DpadUp))
-            return Vector2.UnitY;
-        if (EngineInput.GetKeyDown(KeyCode.DownArrow) || PadDown(GamepadButton.DpadDown))
-            return -Vector2.UnitY;
-        if (EngineInput.GetKeyDown(KeyCode.LeftArrow) || PadDown(GamepadButton.DpadLeft))
-            return -Vector2.UnitX;
-        if (EngineInput.GetKeyDown(KeyCode.RightArrow) || PadDown(GamepadButton.DpadRight))
-            return Vector2.UnitX;
-        if (EngineInput.GetKeyDown(KeyCode.Tab))
-            return Vector2.UnitX;
-        return Vector2.Zero;
-    }
+    private Vector2 Direction() => _input.Move();
 
     // The highest layer with a live button to focus or an Escape action; its buttons fill _buttons.
     private FocusLayer? TopLayer()
