@@ -49,6 +49,7 @@ internal sealed class GameHost
             Console.Error.WriteLine("Hinge Brawl could not open its window: the display refused it.");
             return WindowOpening.FailureExitCode;
         }
+        StartupProbe.Mark("window open");
         try
         {
             return RunWindow();
@@ -67,6 +68,7 @@ internal sealed class GameHost
         HingeBrawl.Game.Input.KeyNames.LayoutLabel = X11KeyLabels.Open();
 
         using var fonts = FontBook.Load(Log);
+        StartupProbe.Mark("fonts loaded");
         var shapes = new ShapePainter();
         var text = new TextPainter(fonts);
         var world = new WorldPainter(shapes, text);
@@ -97,9 +99,14 @@ internal sealed class GameHost
             var context = loop.Context;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
+            StartupProbe.Mark("engine made");
             using var audio = OpenAudio(runtime);
+            StartupProbe.Mark("sound ready");
             string first = GameBoot.RegisterScenes(runtime, _launch);
             SceneManager.LoadScene(first);
+            StartupProbe.Mark("first scene built");
+            if (StartupProbe.Enabled)
+                SceneManager.sceneLoaded += (scene, _) => StartupProbe.Mark($"scene {scene.name} built");
 
             int frames = 0;
             bool startupProbe = StartupProbe.Enabled;
@@ -165,8 +172,11 @@ internal sealed class GameHost
                     return saved ? 0 : 1;
                 }
                 Raylib.EndDrawing();
+                if (startupProbe && frames == 1)
+                    StartupProbe.Mark("first frame drawn");
                 if (startupProbe && SceneManager.GetActiveScene().name == SceneNames.Menu)
                 {
+                    StartupProbe.Mark("first menu frame drawn");
                     _log.WriteLine(StartupProbe.Line);
                     _log.Flush();
                     return 0;
