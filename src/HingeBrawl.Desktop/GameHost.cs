@@ -16,6 +16,9 @@ using HingeBrawl.Game.Weapons;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
+// Real time: the host paces and times real frames (the timings overlay); game time is the engine's.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Desktop;
 
 /// <summary>

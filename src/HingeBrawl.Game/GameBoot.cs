@@ -78,12 +78,14 @@ public static class GameBoot
             arenas.Add(file);
     }
 
-    // The diagnostic log window is there whichever scene a run starts in, and stays across loads.
+    // The diagnostic log window and the keys' reach into panels (Escape, the arrows) are there whichever
+    // scene a run starts in, and stay across loads.
     // Every scene opens with time running: a stop whose panel went with the last scene is not carried over.
     private static Action<Scene> WithOverlay(Action<Scene> build) => scene =>
     {
         build(scene);
         DebuggerWindow.Ensure();
+        MenuScene.EnsureKeyboardFocus();
         ModalPanel.LeaveTimeRunning();
     };
 }

@@ -17,6 +17,7 @@ public sealed class LaunchOptions
 {
     public const string ModeSingle = "single";
     public const string ModeTwo = "two";
+    public const string ModeSurvival = "survival";
     public const int MinAiLevel = 1;
     public const int MaxAiLevel = 9;
     public const int MinMap = 0;
@@ -31,7 +32,10 @@ public sealed class LaunchOptions
     /// <summary>Settings file to use instead of the one in the user's config folder.</summary>
     public string? SettingsPath { get; init; }
 
-    /// <summary>"single" (one player against the computer) or "two" (two players on one device); null: the menu decides.</summary>
+    /// <summary>
+    /// "single" (one player against the computer), "two" (two players on one device) or "survival" (one
+    /// player against the waves); null: the menu decides.
+    /// </summary>
     public string? Mode { get; init; }
 
     /// <summary>Computer level 1..9 for the single-player mode; null keeps the game's default.</summary>
@@ -82,8 +86,8 @@ public sealed class LaunchOptions
     public IReadOnlyList<string> Validate()
     {
         var problems = new List<string>();
-        if (Mode is not null && Mode != ModeSingle && Mode != ModeTwo)
-            problems.Add($"--mode must be '{ModeSingle}' or '{ModeTwo}', not '{Mode}'.");
+        if (Mode is not null && Mode != ModeSingle && Mode != ModeTwo && Mode != ModeSurvival)
+            problems.Add($"--mode must be '{ModeSingle}', '{ModeTwo}' or '{ModeSurvival}', not '{Mode}'.");
         if (AiLevel is { } level && (level < MinAiLevel || level > MaxAiLevel))
             problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"--ai-level must be between {MinAiLevel} and {MaxAiLevel}, not {level}."));

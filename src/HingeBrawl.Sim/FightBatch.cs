@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 
+// Real time: the run's length in the summary line.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Sim;
 
 /// <summary>
@@ -21,11 +24,44 @@ public static class FightBatch
                 results.Add(result);
                 context.Console.Line(result.ToJson());
                 advance(1);
-            }, context.Cancel));
+            }, context.Cancel, (setup, fight) => PlayReporting(context.Console, setup, fight)));
         context.Console.Line(Summary(results, clock.Elapsed.TotalSeconds));
         if (results.Count < setups.Count)
             context.Console.Message(string.Create(CultureInfo.InvariantCulture, $"stopped after {results.Count} of {setups.Count} fights"));
         return results;
+    }
+
+    /// <summary>
+    /// Plays one fight in a session of its own; every warning and error the game logs goes to standard error
+    /// with the fight's number and seed, and the result counts the errors.
+    /// </summary>
+    public static FightResult PlayReporting(SimConsole console, FightSetup setup, int fight)
+    {
+        ArgumentNullException.ThrowIfNull(console);
+        ArgumentNullException.ThrowIfNull(setup);
+        var session = new FightSession(setup, GameLogRelay.For(console, fight, setup.Seed));
+        FightResult result;
+        try
+        {
+            result = session.RunFight(fight);
+        }
+        finally
+        {
+            session.Dispose();
+        }
+        return result with { Errors = session.Runtime.ErrorCount };
+    }
+
+    /// <summary>The process exit code of a run: 1 when a fight logged an error (said on standard error), else 0.</summary>
+    public static int ExitCode(SimConsole console, IReadOnlyList<FightResult> results)
+    {
+        ArgumentNullException.ThrowIfNull(console);
+        ArgumentNullException.ThrowIfNull(results);
+        int faulty = results.Count(r => r.Errors > 0);
+        if (faulty == 0)
+            return 0;
+        console.Message(string.Create(CultureInfo.InvariantCulture, $"{faulty} of {results.Count} fights logged errors (see above); exit code 1"));
+        return 1;
     }
 
     /// <summary>Writes the run's balance report when one was asked for; false (with a message) when it could not be written.</summary>

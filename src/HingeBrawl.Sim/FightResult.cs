@@ -20,6 +20,9 @@ public sealed record FightResult(int Fight, string Winner, string Reason, int St
     /// <summary>The engine seed the fight ran with (run it alone with the same set-up to see it again).</summary>
     public int Seed { get; init; }
 
+    /// <summary>Errors, assertions and exceptions the game logged during the fight (a sound fight has none).</summary>
+    public int Errors { get; init; }
+
     /// <summary>Fingerprint of every body's state, both health bars and the fight's stop when it ended.</summary>
     public ulong StateHash { get; init; }
 
@@ -29,7 +32,11 @@ public sealed record FightResult(int Fight, string Winner, string Reason, int St
         var b = new StringBuilder(200);
         b.Append(CultureInfo.InvariantCulture, $"{{\"fight\":{Fight},\"winner\":\"{Winner}\",\"reason\":\"{Reason}\",\"steps\":{Steps},\"map\":{Map},");
         b.Append(CultureInfo.InvariantCulture, $"\"blue\":{{\"level\":{BlueLevel},\"weapon\":{BlueWeapon}}},\"red\":{{\"level\":{RedLevel},\"weapon\":{RedWeapon}}},");
-        b.Append(CultureInfo.InvariantCulture, $"\"seed\":{Seed},\"state\":\"{StateHash:x16}\"}}");
+        b.Append(CultureInfo.InvariantCulture, $"\"seed\":{Seed},\"state\":\"{StateHash:x16}\"");
+        // Only a faulty fight carries the count, so the lines of sound runs stay as they were.
+        if (Errors > 0)
+            b.Append(CultureInfo.InvariantCulture, $",\"errors\":{Errors}");
+        b.Append('}');
         return b.ToString();
     }
 }

@@ -25,21 +25,24 @@ public sealed class FightSession : IDisposable
     private long _fightStartStep;
     private int _loads;
 
-    public FightSession(FightSetup setup)
+    /// <param name="setup">The fight's set-up.</param>
+    /// <param name="log">Hears every line the game logs, from the engine's start on (the simulator prints warnings and errors).</param>
+    /// <param name="build">Builds the fight scene instead of <see cref="SimFightScene.Build"/> (the fuzzer's human-driven fight).</param>
+    public FightSession(FightSetup setup, Action<string, LogType>? log = null, Action<Scene>? build = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         if (setup.FrameRate < 1)
             throw new ArgumentOutOfRangeException(nameof(setup), setup.FrameRate, "FightSetup.FrameRate must be at least 1 frame per second.");
         Setup = setup;
         _frameSeconds = 1f / setup.FrameRate;
-        _runtime = new EngineRuntime(new EngineOptions { Seed = setup.Seed, Headless = true });
+        _runtime = new EngineRuntime(new EngineOptions { Seed = setup.Seed, Headless = true, LogListener = log });
         if (setup.ArenaFile is { } arena && Game.Arena.PlayerArenas.For(_runtime).Add(arena) is null)
             throw new ArgumentException("The arena file is refused; see the log.", nameof(setup));
         // Analytics go to the debug log only: headless runs keep no events file.
         ServiceContext.Current.Clients = ServiceClients.Desktop;
         ConstantSdk.sdkControl ??= new SDKControl();
         SceneManager.sceneLoaded += (_, _) => OnSceneLoaded();
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, scene => SimFightScene.Build(scene, Setup));
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, build ?? (scene => SimFightScene.Build(scene, Setup)));
         SceneManager.LoadScene(SceneNames.GamePlay);
     }
 

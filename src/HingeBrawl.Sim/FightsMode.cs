@@ -17,6 +17,8 @@ public sealed class FightsMode : SimMode
         var options = context.Options;
         var setups = Enumerable.Range(1, options.Fights).Select(options.SetupOf).ToList();
         var results = FightBatch.Play(context, setups, "fights");
-        return FightBatch.WriteReport(context, results) ? 0 : 1;
+        bool reported = FightBatch.WriteReport(context, results);
+        int code = FightBatch.ExitCode(context.Console, results);
+        return reported ? code : 1;
     }
 }

@@ -13,6 +13,8 @@ public static class SimModes
         new NetMode(),
         new RelayMode(),
         new ValidateArenaMode(),
+        new CheckMode(),
+        new FuzzMode(),
         new TournamentMode(),
         new FightsMode(),
     ];

@@ -64,7 +64,7 @@ public sealed record SimOptions
     internal sealed class Symbols
     {
         public readonly Option<int> Fights = Ranged("--fights", "Number of fights to run.", DefaultFights, 1, 100_000);
-        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the run; each fight's engine seed is drawn from it and the fight's number.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        public readonly Option<int> Seed = new("--seed") { Description = "Seed of the run; each fight's engine seed is drawn from it and the fight's number.", HelpName = "N", DefaultValueFactory = _ => 1, CustomParser = r => WholeNumber(r, "--seed") };
         public readonly Option<int> BlueLevel = Ranged("--blue-level", "Computer level of the blue fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> RedLevel = Ranged("--red-level", "Computer level of the red fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> Map = Ranged("--map", "Arena number, 0 to 31 (21 draws one at random per fight).", 21, 0, 31);
@@ -110,10 +110,21 @@ public sealed record SimOptions
         };
     }
 
+    /// <summary>A whole number, refused in words (the parser's own message names a .NET type).</summary>
+    public static int WholeNumber(System.CommandLine.Parsing.ArgumentResult r, string name)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+            return value;
+        r.AddError($"{name} expects a whole number, not '{text}'.");
+        return 0;
+    }
+
     /// <summary>An integer option with a default and an inclusive range, refused outside it with a message naming it.</summary>
     public static Option<int> Ranged(string name, string description, int fallback, int min, int max)
     {
-        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback };
+        var option = new Option<int>(name) { Description = description, HelpName = "N", DefaultValueFactory = _ => fallback, CustomParser = r => WholeNumber(r, name) };
         option.Validators.Add(r =>
         {
             // A token that is not a number is reported by the parser itself.

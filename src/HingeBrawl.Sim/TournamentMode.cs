@@ -62,7 +62,9 @@ public sealed class TournamentMode : SimMode
         ArgumentNullException.ThrowIfNull(context);
         var setups = Setups(context.Parsed, context.Options);
         var results = FightBatch.Play(context, setups, "tournament");
-        return FightBatch.WriteReport(context, results) ? 0 : 1;
+        bool reported = FightBatch.WriteReport(context, results);
+        int code = FightBatch.ExitCode(context.Console, results);
+        return reported ? code : 1;
     }
 
     private List<int>? Maps(ParseResult parsed, SimOptions options)

@@ -63,7 +63,7 @@ public sealed class ValidateArenaMode : SimMode
         bool end = results.Count == setups.Count && draws * 20 <= results.Count;
         say(Json("fights", end, string.Create(CultureInfo.InvariantCulture,
             $"{results.Count - draws} of {results.Count} fights ended, {seconds:0.0} s on average")));
-        return stand is null && end ? 0 : 1;
+        return stand is null && end && FightBatch.ExitCode(context.Console, results) == 0 ? 0 : 1;
     }
 
     private static string Json(string check, bool ok, string detail) =>

@@ -16,7 +16,7 @@ public class CommandLineTests
     // arguments, a piece of the expected message
     [InlineData("--size 12x", "--size expects WIDTHxHEIGHT")]
     [InlineData("--size 100x100", "from 320x180")]
-    [InlineData("--mode three", "--mode must be 'single' or 'two', not 'three'")]
+    [InlineData("--mode three", "--mode must be 'single', 'two' or 'survival', not 'three'")]
     [InlineData("--ai-level 0", "--ai-level must be between 1 and 9, not 0")]
     [InlineData("--ai-level 10", "--ai-level must be between 1 and 9")]
     [InlineData("--ai-level high", "--ai-level expects a whole number, not 'high'.")]
@@ -58,7 +58,7 @@ public class CommandLineTests
         { ["--screenshot", "30", ""], "the path must end in .png, not ''" },
         { ["--settings", "a\0b.json"], "--settings: 'a\0b.json' is not a usable file path" },
         { ["--lang", ""], "not ''" },
-        { ["--mode", ""], "--mode must be 'single' or 'two', not ''." },
+        { ["--mode", ""], "--mode must be 'single', 'two' or 'survival', not ''." },
         { ["--seed", ""], "--seed expects a whole number, not ''." },
     };
 

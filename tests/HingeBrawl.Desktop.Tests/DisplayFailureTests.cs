@@ -86,6 +86,9 @@ public class DisplayFailureTests
     [InlineData("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", "", "OpenGL 3.3 is not available")]
     [InlineData("GLFW: Error: 65545 Description: GLX: Failed to find a suitable GLXFBConfig", "", "the window system refused it")]
     [InlineData("GLFW: Failed to initialize GLFW", "", "the window system refused to start (Failed to initialize GLFW)")]
+    [InlineData("GLFW: Error: 65544 Description: X11: Failed to create window", "", "the window system refused it")]
+    [InlineData("GLFW: Error: 65544 Description: X11: RandR gamma ramp support seems broken", "", null)]
+    [InlineData("GLFW: Error: 65539 Description: Invalid window hint 0x00022001", "", null)]
     [InlineData("DISPLAY: Trying to enable MSAA x4", "", null)]
     [InlineData("TEXTURE: Failed to load default texture", "", null)]
     public void AWindowSystemFailureBecomesOneLineAndOtherMessagesPass(string logged, string native, string? expected)

@@ -25,12 +25,20 @@ public sealed partial class EndToEndTests : IDisposable
     private readonly List<Image> _pictures = [];
     private Process? _game;
 
+    // What the program printed on its error stream, so that a test that sees it stop can say why.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _gameErrors = new();
+
     public void Dispose()
     {
         foreach (var picture in _pictures)
             Raylib.UnloadImage(picture);
         if (_game is { HasExited: false })
+        {
             _game.Kill(entireProcessTree: true);
+            // Gone, window and all, before the next test looks for a window of the same name.
+            _game.WaitForExit(10_000);
+        }
+
         _game?.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -86,7 +94,7 @@ public sealed partial class EndToEndTests : IDisposable
         WaitForPicture(window, "second fight", p => !Near(p, 640, 585, UiKit.GoGreen) && Count(p, new HingeBrawl.Engine.Color(0f, 0f, 1f)) > 150);
         // The panel shows for the 1.5 s before the next fight; a fight whose panel the pictures miss is
         // followed by another one.
-        WaitForPicture(window, "end panel", p => Near(p, 295, 640, EndPanelFace) && Near(p, 640, 650, UiKit.GoGreen) && Near(p, 640, 615, KeyboardFocus.FocusColour),
+        WaitForPicture(window, "end panel", p => Near(p, 180, 640, EndPanelFace) && Near(p, 755, 650, UiKit.GoGreen) && Near(p, 755, 615, KeyboardFocus.FocusColour),
             TimeSpan.FromSeconds(90), TimeSpan.Zero);
         Tool("xdotool", "key", "--window", window, "Escape");
         WaitForPicture(window, "home after the end panel", p => Near(p, 470, 315, UiKit.ButtonFace));
@@ -111,7 +119,11 @@ public sealed partial class EndToEndTests : IDisposable
         psi.Environment["XDG_DATA_HOME"] = _folder;
         var p = Process.Start(psi)!;
         p.OutputDataReceived += (_, _) => { };
-        p.ErrorDataReceived += (_, _) => { };
+        p.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is { Length: > 0 } line)
+                _gameErrors.Enqueue(line);
+        };
         p.BeginOutputReadLine();
         p.BeginErrorReadLine();
         return p;
@@ -136,7 +148,11 @@ public sealed partial class EndToEndTests : IDisposable
         var clock = Stopwatch.StartNew();
         while (true)
         {
-            Assert.False(_game!.HasExited, $"the program exited (code {(_game.HasExited ? _game.ExitCode : 0)}) before showing the {what}");
+            if (_game!.HasExited)
+            {
+                _game.WaitForExit();    // lets the error stream's last lines arrive
+                Assert.Fail($"the program exited (code {_game.ExitCode}) before showing the {what}: {string.Join(" | ", _gameErrors)}");
+            }
             if (Tool("import", "-window", window, path).Exit == 0 && File.Exists(path))
             {
                 var image = Raylib.LoadImage(path);
@@ -208,15 +224,18 @@ public sealed partial class EndToEndTests : IDisposable
         try
         {
             using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.StandardError.ReadToEnd();
+            // Read both streams while waiting: a tool that hangs (import can stall on a busy X server)
+            // must hit the timeout, not block a read to the end of its output for ever.
+            var output = p.StandardOutput.ReadToEndAsync();
+            var errors = p.StandardError.ReadToEndAsync();
             if (!p.WaitForExit(10_000))
             {
-                p.Kill();
-                return (-1, output);
+                p.Kill(entireProcessTree: true);
+                return (-1, string.Empty);
             }
 
-            return (p.ExitCode, output);
+            Task.WaitAll(output, errors);
+            return (p.ExitCode, output.Result);
         }
         catch (System.ComponentModel.Win32Exception)
         {

@@ -68,8 +68,8 @@ public class WindowTests
     {
         string path = Path.Combine(Path.GetTempPath(), $"hingebrawl-menu-{Environment.ProcessId}.png");
         File.Delete(path);
-        // One second in: the menu has opened from black (in 0.4 s) by then.
-        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--screenshot", "60", path]);
+        // The splash shows a second; the menu has opened from black (in 0.4 s) well before 110 frames.
+        var r = ProgramRunner.Run(["--seed", "1", "--size", "1280x720", "--screenshot", "110", path]);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Output}\n{r.Error}");
         Assert.True(File.Exists(path), "no picture written");
 

@@ -5,7 +5,7 @@ namespace HingeBrawl.Desktop.Drawing;
 
 /// <summary>
 /// The game's one typeface (bold sans, embedded in the program), rasterised once after the window opens
-/// with the Latin, Greek and Cyrillic letters the string tables may use.
+/// with every letter the game shows or logs (<see cref="Codepoints"/>).
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
@@ -54,7 +54,12 @@ internal sealed class FontBook : IDisposable
             Raylib.UnloadFont(Font);
     }
 
-    private static int[] Codepoints()
+    /// <summary>
+    /// Every character the font is rasterised with: what the string tables and the game's own lines (the
+    /// log window shows those) use, and the Latin, Greek and Cyrillic letters around them, as far as the
+    /// embedded font draws them (its own coverage: Latin to U+024F, U+1E00 to U+1EFB, Greek, Cyrillic).
+    /// </summary>
+    internal static int[] Codepoints()
     {
         var list = new List<int>();
         void Range(int from, int to)
@@ -63,12 +68,15 @@ internal sealed class FontBook : IDisposable
                 list.Add(c);
         }
         Range(0x20, 0x7E);      // ASCII
-        Range(0xA0, 0x17F);     // Latin-1 and Latin Extended-A
+        Range(0xA0, 0x24F);     // Latin-1, Latin Extended-A and -B
         Range(0x370, 0x3FF);    // Greek
         Range(0x400, 0x45F);    // Cyrillic
-        foreach (int c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 })
+        Range(0x1E00, 0x1EFB);  // Latin Extended Additional (Vietnamese, as in the rewarded-video log line)
+        Range(0x2010, 0x2027);  // dashes, quotes, bullets, ellipsis
+        Range(0x2030, 0x203A);  // per mille, primes, angle quotes
+        foreach (int c in new[] { 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713 })
             list.Add(c);
-        // Every character the shipped texts use (é, ü, ñ, ¡, ¿, no-break spaces, ...), whatever the ranges above miss.
+        // Every character the shipped texts use, whatever the ranges above miss.
         foreach (int c in HingeBrawl.Game.Text.TextGlyphs.Codepoints)
             list.Add(c);
         list.Sort();

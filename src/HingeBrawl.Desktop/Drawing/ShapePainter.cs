@@ -52,7 +52,15 @@ internal sealed class ShapePainter
     /// <summary>Shapes are sent as triangles of either winding: culling goes off until <see cref="EndShapes"/>.</summary>
     public static void BeginShapes() => Rlgl.DisableBackfaceCulling();
 
-    public static void EndShapes() => Rlgl.EnableBackfaceCulling();
+    /// <summary>
+    /// Culling back on, once the triangles still waiting in the batch are drawn: culling is read when the batch
+    /// goes to the card, not when a triangle is queued, so a mirrored figure still queued would vanish.
+    /// </summary>
+    public static void EndShapes()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
 
     public void Draw(Sprite sprite, in Placement at, EColor tint)
     {

@@ -76,7 +76,7 @@ internal sealed unsafe class TextPainter
         if (!_lines.TryGetValue(text, out var lines))
         {
             Trim(_lines);
-            _lines[text] = lines = text.Split('\n');
+            _lines[text] = lines = ForDrawing(text).Split('\n');
         }
         return lines;
     }
@@ -111,65 +111,32 @@ internal sealed unsafe class TextPainter
             cache.Clear();
     }
 
-    /// <summary>Draws text aligned inside a y-down box, shrinking it (to half) when asked and it does not fit.</summary>
+    /// <summary>
+    /// Draws text aligned inside a y-down box, laid out by the game's rules (<see cref="TextLayout"/>): a
+    /// label breaks onto two lines before it shrinks, a paragraph breaks onto as many as it needs and is
+    /// clipped to the box.
+    /// </summary>
     public void DrawInBox(string text, Rectangle box, TextAnchor align, float size, bool bestFit, Color color, Color? outline, bool wrap = false)
     {
         if (string.IsNullOrEmpty(text))
             return;
-        string source = text;
-        if (wrap)
-            text = Wrap(source, size, box.Width);
-        if (bestFit)
-        {
-            float min = size / 2;
-            while (size > min && (BlockWidth(text, size) > box.Width || text.Split('\n').Length * size > box.Height))
-            {
-                size -= 1;
-                if (wrap)
-                    text = Wrap(source, size, box.Width);
-            }
-        }
+        var laid = TextLayout.Fit(text, box.Width, box.Height, size, bestFit, wrap, MeasureLine);
         var at = new Vector2(box.X + box.Width * Horizontal(align), box.Y + box.Height * Vertical(align));
-        DrawAnchored(text, at, align, align, size, 0, color, outline);
+        if (wrap)
+            Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
+        DrawAnchored(string.Join('\n', laid.Lines), at, align, align, laid.Size, 0, color, outline);
+        if (wrap)
+            Raylib.EndScissorMode();
     }
 
-    // Greedy: each line takes words while it fits; a word longer than the width stands on its own line.
-    private string Wrap(string text, float size, float width)
-    {
-        var sb = new System.Text.StringBuilder(text.Length + 8);
-        float spacing = FontBook.Spacing(size);
-        foreach (var paragraph in text.Split('\n'))
-        {
-            if (sb.Length > 0)
-                sb.Append('\n');
-            string line = string.Empty;
-            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-            {
-                string tried = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(_fonts.Font, tried, size, spacing).X > width)
-                {
-                    sb.Append(line).Append('\n');
-                    line = word;
-                }
-                else
-                {
-                    line = tried;
-                }
-            }
+    /// <summary>Width of one line at a pixel size, in the game's font.</summary>
+    public float MeasureLine(string line, float size) => Width(ForDrawing(line), size);
 
-            sb.Append(line);
-        }
-
-        return sb.ToString();
-    }
-
-    private float BlockWidth(string text, float size)
-    {
-        float w = 0;
-        foreach (var l in Lines(text))
-            w = MathF.Max(w, Width(l, size));
-        return w;
-    }
+    /// <summary>
+    /// The text as the library draws it. The no-break space (French puts one before "?", ":" and "!")
+    /// keeps its words together when lines break, but the library gives it no width: it is drawn as a space.
+    /// </summary>
+    internal static string ForDrawing(string text) => text.Contains('\u00A0', StringComparison.Ordinal) ? text.Replace('\u00A0', ' ') : text;
 
     private static float Horizontal(TextAnchor a) => a switch
     {

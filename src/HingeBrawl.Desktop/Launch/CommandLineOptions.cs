@@ -43,7 +43,7 @@ internal static class CommandLineOptions
             Arity = new ArgumentArity(2, 2),
             AllowMultipleArgumentsPerToken = true,
         };
-        public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer) or two (two players).", HelpName = "single|two" };
+        public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer), two (two players) or survival (one player against waves of enemies).", HelpName = "single|two|survival" };
         public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9", CustomParser = r => WholeNumber(r, "--ai-level") };
         public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N", CustomParser = r => WholeNumber(r, "--map") };
         public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
@@ -85,6 +85,13 @@ internal static class CommandLineOptions
         var result = root.Parse(args);
 
         var problems = result.Errors.Select(e => e.Message).ToList();
+        // --version answers and ends the run: it names the build, it does not start the game.
+        if (problems.Count == 0 && root.Options.OfType<VersionOption>().FirstOrDefault() is { } version && result.GetResult(version) is not null)
+        {
+            output.WriteLine($"{HingeBrawl.Game.GameInfo.Title} {HingeBrawl.Game.Replay.GameBuild.Version}");
+            return new Outcome(null, null, 0);
+        }
+
         if (problems.Count == 0 && result.Action is System.CommandLine.Help.HelpAction)
         {
             result.Invoke(new InvocationConfiguration { Output = output, Error = error });

@@ -49,6 +49,7 @@ internal static class DisplayPreflight
             return CannotOpen(name, held.Text);
         }
         held.Release();
+        bool usable = false;
         try
         {
             if (!XWindowSystem.HasExtension(connection, "GLX"))
@@ -58,11 +59,18 @@ internal static class DisplayPreflight
                 return $"Hinge Brawl needs a display of 16-bit colour or more, and the X display '{name}' offers no such visual.";
             if (!XWindowSystem.LoadGl())
                 return "Hinge Brawl cannot load OpenGL (libGL.so.1): install it (Debian: apt-get install libgl1).";
+            usable = true;
             return null;
         }
         finally
         {
-            XWindowSystem.CloseDisplay(connection);
+            // Kept open until the window has its own connection: an X server whose last client leaves
+            // resets itself (Xvfb does, unless started with -noreset), and refuses connections while it does,
+            // so closing here made the window's own connection fail now and then on a loaded machine.
+            if (usable)
+                XWindowSystem.HoldOpen(connection);
+            else
+                XWindowSystem.CloseDisplay(connection);
         }
     }
 

@@ -16,6 +16,10 @@ internal static unsafe class WindowOpening
     /// <summary>Exit code of a start that could not get a window.</summary>
     public const int FailureExitCode = 1;
 
+    // The window library's error codes that mean no window (glfw3.h).
+    private const int ApiUnavailable = 0x00010006, VersionUnavailable = 0x00010007, PlatformError = 0x00010008;
+    private const int FormatUnavailable = 0x00010009, PlatformUnavailable = 0x0001000E;
+
     private static volatile bool s_opening;
     private static TextWriter s_out = Console.Out;
     private static TextWriter s_error = Console.Error;
@@ -39,6 +43,8 @@ internal static unsafe class WindowOpening
             s_opening = false;
             s_native.Release();
             s_native = null;
+            // The window has its own connection now (or none): the start-up check's may go.
+            XWindowSystem.CloseHeld();
         }
         lock (s_held)
         {
@@ -63,6 +69,13 @@ internal static unsafe class WindowOpening
         // "GLFW: Error: 65542 Description: GLX: GLX extension not found"
         int cut = message.IndexOf(" Description: ", StringComparison.Ordinal);
         string description = cut < 0 ? message[ErrorPrefix.Length..] : message[(cut + " Description: ".Length)..];
+        int code = cut < 0 || !int.TryParse(message.AsSpan(ErrorPrefix.Length, cut - ErrorPrefix.Length), System.Globalization.NumberStyles.None,
+            System.Globalization.CultureInfo.InvariantCulture, out int parsed) ? 0 : parsed;
+        // Only errors that leave no window end the run; a platform error the library can live with is passed on.
+        bool fatal = code is ApiUnavailable or VersionUnavailable or FormatUnavailable or PlatformUnavailable
+            || (code == PlatformError && description.Contains("Failed to", StringComparison.Ordinal));
+        if (!fatal)
+            return null;
         string reason =
             description.Contains("Failed to open display", StringComparison.Ordinal)
                 ? nativeSaid.Contains("uthorization", StringComparison.Ordinal) ? "the X display refused this user (no authority for it)" : "the X display could not be reached (it went away?)"

@@ -14,6 +14,7 @@ internal static unsafe class XWindowSystem
 
     private static IntPtr s_x11;
     private static IntPtr s_gl;
+    private static IntPtr s_held;
 
     /// <summary>Loads libX11; false when it is not installed.</summary>
     public static bool LoadX11() => s_x11 != IntPtr.Zero || NativeLibrary.TryLoad("libX11.so.6", out s_x11);
@@ -33,6 +34,22 @@ internal static unsafe class XWindowSystem
 
     public static void CloseDisplay(IntPtr display) =>
         ((delegate* unmanaged<IntPtr, int>)NativeLibrary.GetExport(s_x11, "XCloseDisplay"))(display);
+
+    /// <summary>Keeps <paramref name="display"/> open until <see cref="CloseHeld"/> (one connection at a time).</summary>
+    public static void HoldOpen(IntPtr display)
+    {
+        CloseHeld();
+        s_held = display;
+    }
+
+    /// <summary>Closes the connection kept by <see cref="HoldOpen"/>, if any.</summary>
+    public static void CloseHeld()
+    {
+        if (s_held == IntPtr.Zero)
+            return;
+        CloseDisplay(s_held);
+        s_held = IntPtr.Zero;
+    }
 
     /// <summary>Whether the X server offers the extension (asked of the server itself, not of libGL).</summary>
     public static bool HasExtension(IntPtr display, string name)

@@ -88,7 +88,9 @@ public sealed partial class EngineRuntime
             {
                 return _unscaledTime;
             }
+#pragma warning disable RS0030 // the real-time clock itself, read only when no game clock is given
             return Stopwatch.GetElapsedTime(_realtimeStart).TotalSeconds;
+#pragma warning restore RS0030
         }
     }
 

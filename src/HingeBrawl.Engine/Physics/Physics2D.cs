@@ -103,4 +103,7 @@ public static class Physics2D
     /// runs only if they agree bit for bit. For determinism checks; it walks every body, so not per step.
     /// </summary>
     public static ulong StateHash() => World.StateHash();
+
+    /// <summary>The first body whose position or velocity is not a finite number, or lies beyond <paramref name="maxMetres"/>; null when all are sound.</summary>
+    public static UnsoundBody? FindUnsoundBody(float maxMetres) => World.FindUnsoundBody(maxMetres);
 }

@@ -289,14 +289,18 @@ internal sealed partial class PhysicsWorld
         Contacts.InStep = true;
         long recordingBytes = RecordingBytes, recordingTicks = RecordingTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+#pragma warning disable RS0030 // profiling: the real cost of the library's step
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         try
         {
             World.Step(dt);
         }
         finally
         {
+#pragma warning disable RS0030 // profiling: the real cost of the library's step
             long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+#pragma warning restore RS0030
             long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Contacts.InStep = false;
             // The engine's own contact recording runs inside the library's step but is the engine's cost.

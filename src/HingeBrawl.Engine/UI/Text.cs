@@ -15,10 +15,16 @@ public sealed class Text : Graphic
 
     public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
 
-    /// <summary>Shrinks the size (down to half) until the text fits its rectangle.</summary>
+    /// <summary>
+    /// A label that fits itself to its rectangle: it breaks onto two lines before it shrinks, and shrinks
+    /// no further than a readable size (<see cref="TextLayout"/>).
+    /// </summary>
     public bool resizeTextForBestFit { get; set; }
 
-    /// <summary>Breaks lines between words where they would pass the rectangle's width (a paragraph).</summary>
+    /// <summary>
+    /// Breaks lines between words (and inside a word too long for a line) where they would pass the
+    /// rectangle's width, onto as many lines as it takes (a paragraph, the log).
+    /// </summary>
     public bool wrapWords { get; set; }
 
     /// <summary>Dark ink outline around glyphs, for text on top of the scene.</summary>

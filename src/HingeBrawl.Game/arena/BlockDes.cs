@@ -24,7 +24,7 @@ public sealed class BlockDes : Behaviour
     {
         Hp = 1f;
         if (Block)
-            source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+            source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
     }
 
     public override void OnCollisionEnter2D(Collision2D other) => Touched(other.gameObject);

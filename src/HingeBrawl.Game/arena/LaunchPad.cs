@@ -32,7 +32,7 @@ public sealed class LaunchPad : Behaviour
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (Cooldown > 0 || (other.gameObject.layer != 8 && other.gameObject.layer != 11))
+        if (Cooldown > 0 || (other.gameObject.layer != GameLayers.BlueBody && other.gameObject.layer != GameLayers.RedBody))
             return;
         Launch(other.transform.root);
     }
@@ -47,7 +47,7 @@ public sealed class LaunchPad : Behaviour
         foreach (var body in _bodies)
             body.velocity = new Vector2(body.velocity.X, LaunchSpeed);
         if (Sound is not null)
-            GameObject.Find("SoundEffect")?.GetComponent<AudioSource>()?.PlayOneShot(Sound, 0.6f);
+            GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>()?.PlayOneShot(Sound, 0.6f);
     }
 
     private void Collect(Transform t)

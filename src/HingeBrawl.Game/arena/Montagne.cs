@@ -29,8 +29,8 @@ public sealed class Montagne : Behaviour
     {
         if (!HasSound)
             return;
-        source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        gManag = GameObject.Find("GameManager");
+        source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        gManag = GameObject.Find(SceneObjectNames.GameManager);
         Manager = gManag?.GetComponent<GameManager>();
     }
 
@@ -38,7 +38,7 @@ public sealed class Montagne : Behaviour
     {
         if (!HasSound)
             return;
-        var sfx = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        var sfx = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         if (sfx != null)
             source = sfx;
         source?.PlayOneShot(PowerAbility, 1f);

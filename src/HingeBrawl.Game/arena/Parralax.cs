@@ -18,7 +18,7 @@ public sealed class Parralax : Behaviour
     public override void Start()
     {
         Invoke(Colour, 0.04f);
-        Camera = GameObject.Find("Main Camera");
+        Camera = GameObject.Find(SceneObjectNames.MainCamera);
     }
 
     private void Colour()

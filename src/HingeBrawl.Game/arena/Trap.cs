@@ -44,9 +44,9 @@ public sealed class Trap : Behaviour
     public void Touched(GameObject o)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (o.layer != 8 && o.layer != 11 && !o.CompareTag("arme"))
+        if (o.layer != GameLayers.BlueBody && o.layer != GameLayers.RedBody && !o.CompareTag("arme"))
             return;
-        source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         source?.PlayOneShot(PowerAbility, 0.2f);
         Etat = true;
         Paint(ColorGrenade);

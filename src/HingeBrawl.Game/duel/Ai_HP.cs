@@ -67,10 +67,10 @@ public sealed class Ai_HP : Behaviour
         {
             Die();
         }
-        else if (other.layer == 8)
+        else if (other.layer == GameLayers.BlueBody)
         {
             // Both humans are on layer 8 in two-player survival: the bite is the bitten fighter's loss.
-            barre? bitten = JoueurVIe2 is not null && other.transform.parent?.gameObject.name == "Perso 2" ? JoueurVIe2 : JoueurVIe;
+            barre? bitten = JoueurVIe2 is not null && other.transform.parent?.gameObject.name == SceneObjectNames.RedFighter ? JoueurVIe2 : JoueurVIe;
             if (bitten is not null)
                 bitten.Hp -= Bite;
             Die();

@@ -63,8 +63,8 @@ public class CollisionWeapon : Behaviour
     {
         Membre = GetComponent<Rigidbody2D>();
         if (source == null)
-            source = GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>() ?? GameManager.instance;
         AutreJoueur ??= OpposingBar();
     }
@@ -110,7 +110,7 @@ public class CollisionWeapon : Behaviour
         ArgumentNullException.ThrowIfNull(struck);
         if (AttackOnlyEnnemy)
         {
-            bool enemy = (BlueObject && struck.layer == 11) || (RedObject && struck.layer == 8);
+            bool enemy = (BlueObject && struck.layer == GameLayers.RedBody) || (RedObject && struck.layer == GameLayers.BlueBody);
             if (!enemy)
                 return;
         }

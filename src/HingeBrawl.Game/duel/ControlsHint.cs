@@ -45,7 +45,8 @@ public sealed class ControlsHint : Behaviour
         canvas.gameObject.AddComponent<CanvasFit>();
         var hint = canvas.gameObject.AddComponent<ControlsHint>();
         var box = UiKit.Node("Hint", canvas.transform);
-        UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(900f, 90f));
+        // Below the survival run's best-score line and clear of the bars and counters at the top.
+        UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(900f, 90f));
         hint._onePlayer = gm.OnePlayer;
         hint._device = HingeBrawl.Engine.Input.lastDevice;
         hint.moveLine = Line(box.transform, "Move", Input.KeyNames.SteeringHint(gm.OnePlayer, hint._device), 0.5f);
@@ -63,8 +64,12 @@ public sealed class ControlsHint : Behaviour
         return label;
     }
 
+    /// <summary>Layout units between the HUD's lowest edge and the hint.</summary>
+    public const float GapUnderHud = 12f;
+
     public override void Update()
     {
+        FollowTheHud();
         // The hint names the keys the player has bound, or the pad's controls once a pad is in use.
         var device = HingeBrawl.Engine.Input.lastDevice;
         if (device != _device && device is InputDevice.Keyboard or InputDevice.Gamepad && moveLine is not null)
@@ -79,6 +84,19 @@ public sealed class ControlsHint : Behaviour
         SetAlpha(abilityLine, alpha);
         if (alpha <= 0f)
             gameObject.SetActive(false);
+    }
+
+    // Under the bars and counters whatever the window's shape: in a tall window the view shows more
+    // height, and the HUD, riding with the camera, sits lower on the screen than the canvas's top margin.
+    private void FollowTheHud()
+    {
+        if (moveLine?.transform.parent?.GetComponent<RectTransform>() is not { } box || GetComponent<Canvas>() is not { scaleFactor: > 0f } canvas
+            || FindObjectOfType<HudLayout>() is not { HudBottomPixels: > 0f } hud)
+            return;
+        float top = hud.HudBottomPixels / canvas.scaleFactor + GapUnderHud;
+        var at = new Vector2(0f, -(top + box.sizeDelta.Y / 2f));
+        if (box.anchoredPosition != at)
+            box.anchoredPosition = at;
     }
 
     private static void SetAlpha(UiText? line, float alpha)

@@ -32,11 +32,12 @@ public static class DuelSprites
     private static readonly Color Ink = VectorStyle.OutlineColor;
 
     /// <summary>Registers every duel drawing once per process.</summary>
-    public static void Register()
-    {
-        if (SpriteRegistry.Contains(HitSpark))
-            return;
+    public static void Register() => s_sprites.EnsureRegistered();
 
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
+
+    private static void RegisterAll()
+    {
         // Bar pieces are one unit wide and centred, drawn inside the gauge's scale.
         SpriteRegistry.Register(BarBack, b => b.WithTint(false).Box(Vector2.Zero, new Vector2(1.04f, 1.3f), Ink, 0.3f));
         SpriteRegistry.Register(BarFill, b => b.Box(Vector2.Zero, Vector2.One, Color.white, 0.25f)

@@ -27,7 +27,9 @@ public static class EndPanels
     /// <summary>The fight scene with its end panels: the builder registered for "GamePlay".</summary>
     public static void BuildFight(Scene scene)
     {
-        Build(FightScene.BuildScene(scene));
+        var refs = FightScene.BuildScene(scene);
+        Build(refs);
+        refs.MainCamera.gameObject.AddComponent<HudLayout>().view = refs.MainCamera;
         MatchWinnerPanel.Build();
         PadLostNotice.Build();
         ControlsHint.Build();
@@ -44,6 +46,8 @@ public static class EndPanels
         ArgumentNullException.ThrowIfNull(r);
         var canvas = UiKit.NewCanvas("Panels Canvas", CanvasOrder);
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
+        // With none of its panels up, this layer's Escape pauses the fight.
+        layer.underPanels = true;
         var gameOver = BuildGameOver(canvas.transform, r);
         r.GameBegin._gameOverRevival = gameOver;
         var end = BuildEndPanel(canvas.transform);
@@ -145,17 +149,18 @@ public static class EndPanels
     private static PopupEndgame BuildEndPanel(Transform parent)
     {
         var bar = UiKit.Panel("Popup Endgame", parent, VectorStyle.Panel);
-        UiKit.Place(bar.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1120, 100));
+        // Four even places: leave and look back on the left, go on and share on the right.
+        UiKit.Place(bar.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(960, 100));
         var popup = bar.gameObject.AddComponent<PopupEndgame>();
         var home = UiKit.Button("Home", bar.transform, T(TextKeys.EndHome), popup.HomeClick, UiKit.ButtonLight, 26);
-        UiKit.Place(home.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-230, 0), new Vector2(200, 64));
+        UiKit.Place(home.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-345, 0), new Vector2(210, 64));
         var replay = UiKit.Button("Replay", bar.transform, T(TextKeys.EndReplay), Replay.ReplayWatch.LastSecondsOfThisFight, UiKit.ButtonLight, 26);
-        UiKit.Place(replay.gameObject, new Vector2(0.5f, 0.5f), new Vector2(230, 0), new Vector2(200, 64));
+        UiKit.Place(replay.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-115, 0), new Vector2(210, 64));
         var next = UiKit.Button("Next", bar.transform, T(TextKeys.EndNextFight), popup.NextClick, UiKit.GoGreen, 26);
-        UiKit.Place(next.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 64));
+        UiKit.Place(next.gameObject, new Vector2(0.5f, 0.5f), new Vector2(115, 0), new Vector2(210, 64));
         ShareFeedback? feedback = null;
         var share = UiKit.Button("Share", bar.transform, T(TextKeys.EndShare), () => feedback!.Share(popup.ShareGameClick), UiKit.ButtonFace, 26);
-        UiKit.Place(share.gameObject, new Vector2(0.5f, 0.5f), new Vector2(450, 0), new Vector2(200, 64));
+        UiKit.Place(share.gameObject, new Vector2(0.5f, 0.5f), new Vector2(345, 0), new Vector2(210, 64));
         feedback = share.gameObject.AddComponent<ShareFeedback>();
         feedback.label = UiKit.LabelOf(share);
         popup._btShareGame = share.gameObject;

@@ -53,6 +53,30 @@ public static partial class FightScene
 
             HeadAccessories.Build(r.Fighter(red));
         }
+        if (r.Scene.name == SceneNames.GamePlay)
+            MarkErasable(chooser, r);
         t_lastWeapons = chooser;
+    }
+
+    // In a fight, every weapon object of both sides and every head accessory is erasable: the activation
+    // keeps the ones this match wears and removes the rest. (Behind the menu they all stay: the weapon
+    // list draws its pictures from them.)
+    private static void MarkErasable(weaponChoose chooser, FightSceneRefs r)
+    {
+        for (int k = 1; k <= WeaponNumbers.Count; k++)
+        {
+            foreach (bool red in new[] { false, true })
+            {
+                foreach (string name in WeaponNumbers.ObjectsOf(k, red))
+                {
+                    if (chooser.WeaponObject(name) is { } o && o.GetComponent<Effacable>() is null)
+                        o.AddComponent<Effacable>();
+                }
+            }
+        }
+        foreach (FighterRefs f in new[] { r.Blue, r.Red })
+            foreach (Transform t in f.Head.transform)
+                if (t.GetComponent<SkinBleu>() is not null || t.GetComponent<SkinRouge>() is not null)
+                    t.gameObject.AddComponent<Effacable>();
     }
 }

@@ -66,7 +66,7 @@ public partial class GameBegin : Behaviour
 
     public override void Start()
     {
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         var gm = SkinChoose;
         if (gm is null)
         {
@@ -89,12 +89,12 @@ public partial class GameBegin : Behaviour
             minMap = -1;
             if (gm.TwoPlayerSurvival)
             {
-                TwoPLayer = GameObject.Find("Perso 2");
+                TwoPLayer = GameObject.Find(SceneObjectNames.RedFighter);
                 MergeSurvivalTeams();
             }
             else
             {
-                GameObject.Find("Perso 2")?.SetActive(false);
+                GameObject.Find(SceneObjectNames.RedFighter)?.SetActive(false);
             }
         }
 
@@ -143,7 +143,9 @@ public partial class GameBegin : Behaviour
         BuildArena(RandomMap);
 
         BindFightEnd();
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
         _timeOpen = DateTime.Now.ToString(TimeOpenFormat, CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
     }
 
     /// <summary>Finds the fight-end detector of the scene (supplied by the fight-end half of the class).</summary>
@@ -215,55 +217,31 @@ public partial class GameBegin : Behaviour
         }
     }
 
-    /// <summary>The template field MapN for N in 1..31.</summary>
-    public ObjectTemplate? Template(int n) => n switch
-    {
-        1 => Map1, 2 => Map2, 3 => Map3, 4 => Map4, 5 => Map5, 6 => Map6, 7 => Map7, 8 => Map8,
-        9 => Map9, 10 => Map10, 11 => Map11, 12 => Map12, 13 => Map13, 14 => Map14, 15 => Map15,
-        16 => Map16, 17 => Map17, 18 => Map18, 19 => Map19, 20 => Map20, 21 => Map21, 22 => Map22,
-        23 => Map23, 24 => Map24, 25 => Map25, 26 => Map26, 27 => Map27, 28 => Map28, 29 => Map29,
-        30 => Map30, 31 => Map31,
-        _ => n > 31 ? PlayerTemplates?.Invoke(n) : null,
-    };
+    private delegate ref ObjectTemplate? MapField(GameBegin setup);
+
+    // The template fields Map1..Map31, row n - 1 for template n.
+    private static readonly MapField[] MapFields =
+    [
+        g => ref g.Map1, g => ref g.Map2, g => ref g.Map3, g => ref g.Map4,
+        g => ref g.Map5, g => ref g.Map6, g => ref g.Map7, g => ref g.Map8,
+        g => ref g.Map9, g => ref g.Map10, g => ref g.Map11, g => ref g.Map12,
+        g => ref g.Map13, g => ref g.Map14, g => ref g.Map15, g => ref g.Map16,
+        g => ref g.Map17, g => ref g.Map18, g => ref g.Map19, g => ref g.Map20,
+        g => ref g.Map21, g => ref g.Map22, g => ref g.Map23, g => ref g.Map24,
+        g => ref g.Map25, g => ref g.Map26, g => ref g.Map27, g => ref g.Map28,
+        g => ref g.Map29, g => ref g.Map30, g => ref g.Map31,
+    ];
+
+    /// <summary>The template field MapN for N in 1..31; above that, the players' arena of that number.</summary>
+    public ObjectTemplate? Template(int n) =>
+        n >= 1 && n <= MapFields.Length ? MapFields[n - 1](this) : n > MapFields.Length ? PlayerTemplates?.Invoke(n) : null;
 
     /// <summary>Sets the template field MapN (N in 1..31).</summary>
     public void SetTemplate(int n, ObjectTemplate? t)
     {
-        switch (n)
-        {
-            case 1: Map1 = t; break;
-            case 2: Map2 = t; break;
-            case 3: Map3 = t; break;
-            case 4: Map4 = t; break;
-            case 5: Map5 = t; break;
-            case 6: Map6 = t; break;
-            case 7: Map7 = t; break;
-            case 8: Map8 = t; break;
-            case 9: Map9 = t; break;
-            case 10: Map10 = t; break;
-            case 11: Map11 = t; break;
-            case 12: Map12 = t; break;
-            case 13: Map13 = t; break;
-            case 14: Map14 = t; break;
-            case 15: Map15 = t; break;
-            case 16: Map16 = t; break;
-            case 17: Map17 = t; break;
-            case 18: Map18 = t; break;
-            case 19: Map19 = t; break;
-            case 20: Map20 = t; break;
-            case 21: Map21 = t; break;
-            case 22: Map22 = t; break;
-            case 23: Map23 = t; break;
-            case 24: Map24 = t; break;
-            case 25: Map25 = t; break;
-            case 26: Map26 = t; break;
-            case 27: Map27 = t; break;
-            case 28: Map28 = t; break;
-            case 29: Map29 = t; break;
-            case 30: Map30 = t; break;
-            case 31: Map31 = t; break;
-            default: throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
-        }
+        if (n < 1 || n > MapFields.Length)
+            throw new ArgumentOutOfRangeException(nameof(n), n, "Arena templates are Map1 to Map31.");
+        MapFields[n - 1](this) = t;
     }
 
     /// <summary>
@@ -285,6 +263,16 @@ public partial class GameBegin : Behaviour
     {
         foreach (var limit in LimiteDeLaMap)
             limit?.SetActive(active);
+    }
+
+    /// <summary>The counters over the arena brought up to the wins counted so far (they are set at a fight's start).</summary>
+    public void RefreshScores(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (ScoreGauche is { activeSelf: true })
+            ShowScore(ScoreGauche, gm.GaucheVictory);
+        if (ScoreDroite is { activeSelf: true })
+            ShowScore(ScoreDroite, gm.DroiteVictory);
     }
 
     private static void ShowScore(GameObject? counter, int wins)
@@ -328,11 +316,11 @@ public partial class GameBegin : Behaviour
     {
         foreach (var go in GameObject.AllObjects(true))
         {
-            if (go.layer == 11)
+            if (go.layer == GameLayers.RedBody)
             {
-                go.layer = 8;
+                go.layer = GameLayers.BlueBody;
             }
-            else if (go.layer == 12)
+            else if (go.layer == GameLayers.RedWeapon)
             {
                 var area = go.GetComponent<AreaEffector2D>();
                 if (area is not null)
@@ -340,24 +328,24 @@ public partial class GameBegin : Behaviour
                 var point = go.GetComponent<PointEffector2D>();
                 if (point is not null)
                     point.colliderMask = RewriteTeamMask(point.colliderMask);
-                go.layer = 9;
+                go.layer = GameLayers.BlueWeapon;
             }
-            else if (go.layer == 19)
+            else if (go.layer == GameLayers.RedWeaponObject)
             {
-                go.layer = 18;
+                go.layer = GameLayers.BlueWeaponObject;
             }
         }
     }
 
-    /// <summary>Moves an effector mask from blue's layers (8, 9, 18) to red's (11, 12, 19).</summary>
+    /// <summary>Moves an effector mask from blue's layers (body, weapon, weapon objects) to red's.</summary>
     public static int RewriteTeamMask(int mask)
     {
-        if ((mask & (1 << 8)) != 0)
-            mask = (mask & ~(1 << 8)) | (1 << 11);
-        if ((mask & (1 << 9)) != 0)
-            mask = (mask & ~(1 << 9)) | (1 << 12);
-        if ((mask & (1 << 18)) != 0)
-            mask = (mask & ~(1 << 18)) | (1 << 19);
+        if ((mask & (1 << GameLayers.BlueBody)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueBody)) | (1 << GameLayers.RedBody);
+        if ((mask & (1 << GameLayers.BlueWeapon)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueWeapon)) | (1 << GameLayers.RedWeapon);
+        if ((mask & (1 << GameLayers.BlueWeaponObject)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueWeaponObject)) | (1 << GameLayers.RedWeaponObject);
         return mask;
     }
 

@@ -78,11 +78,11 @@ public partial class GameOverClick : Behaviour
     {
         survivalView?.SetActive(false);
         _gameoverView?.SetActive(true);
-        // Both lines carry the same "Score" prefix; the view's layout says which one is the best.
+        // The second line says it is the best score: two lines both reading "Score" left the player guessing.
         if (textScore is not null)
             textScore.text = ResourceManager.GetString(TextKeys.GameOverScore, _score);
         if (textHighScore is not null)
-            textHighScore.text = ResourceManager.GetString(TextKeys.GameOverScore, _bestScore);
+            textHighScore.text = ResourceManager.GetString(TextKeys.GameOverBestScore, _bestScore);
     }
 
     /// <summary>Replay: a new run from the start.</summary>

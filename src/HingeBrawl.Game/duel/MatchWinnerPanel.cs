@@ -104,6 +104,8 @@ public sealed class MatchWinnerPanel : Behaviour
         SetText(blueName, T(TextKeys.CustomizePlayerBlue));
         SetText(redName, T(gm.OnePlayer ? TextKeys.CustomizeComputer : TextKeys.CustomizePlayerRed));
         SetText(caption, ResourceManager.GetString(TextKeys.MatchFirstTo, MatchRules.WinsNeeded));
+        // The counters behind the screen still show the deciding fight's start: they agree with it now.
+        FindObjectOfType<GameBegin>()?.RefreshScores(gm);
         view?.SetActive(true);
         // Only while it shows does the screen take Escape from the layers under it.
         if (GetComponent<FocusLayer>() is { } layer)

@@ -67,9 +67,9 @@ public sealed class PlayerDirection : Behaviour
     {
         PauseCherche = 1f;
         ability = 1f;
-        source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         ShieldIntensity = 40;
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         AI = SkinChoose is not null && SkinChoose.OnePlayer && PlayerOneOrTwo;
         if (AiMaster)
             AI = true;

@@ -49,7 +49,7 @@ public class barre : Behaviour
     {
         OptionPlay = GameManager.Find();
         if (!SurvivalModeOff && highScore is not null)
-            highScore.text = "Best Score : " + StoredSettings.ReadHighScore().ToString(CultureInfo.InvariantCulture);
+            highScore.text = Text.ResourceManager.GetString(Text.TextKeys.SurvivalBestScore, StoredSettings.ReadHighScore().ToString(CultureInfo.InvariantCulture));
         TimeDisappeair = IndicatorSteps;
         HeightBarre = transform.localScale.Y;
         _gameBegin = FindObjectOfType<GameBegin>();
@@ -115,11 +115,11 @@ public class barre : Behaviour
 
     private void KnockOut(GameManager gm)
     {
-        FreezeHead("Tete");
+        FreezeHead(SceneObjectNames.BlueHead);
 
         if (gm.TwoPlayerSurvival)
         {
-            FreezeHead("Tete (3)");
+            FreezeHead(SceneObjectNames.RedHead);
             SetAlpha(score, 0f);
             float partner = AutreJoueurVie?.TimeRecord ?? 0f;
             if (partner > StoredSettings.ReadHighScore())
@@ -131,7 +131,7 @@ public class barre : Behaviour
         }
         else if (SurvivalModeOff)
         {
-            FreezeHead("Tete (3)");
+            FreezeHead(SceneObjectNames.RedHead);
             foreach (var detector in FindObjectsOfType<endgame>())
             {
                 var collider = detector.GetComponent<Collider2D>();

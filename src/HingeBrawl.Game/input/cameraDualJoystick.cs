@@ -63,7 +63,7 @@ public sealed class cameraDualJoystick : Behaviour
         // What rides on the camera (sky, bars, counters) is laid out for the start size; it is scaled with
         // the zoom so that it keeps its place and size on screen.
         _hudSize = tailleCamera;
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
     }
 
     public override void Update()

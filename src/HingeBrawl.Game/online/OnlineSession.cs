@@ -106,8 +106,9 @@ public sealed class OnlineSession : Behaviour
             return;
         if (_waitingNote == null)
         {
+            // A screen canvas of its own (only root canvases are drawn), kept across the match's fights.
             var canvas = UiKit.NewCanvas("Online Waiting", Duel.EndPanels.CanvasOrder + 15);
-            canvas.transform.SetParent(transform, false);
+            DontDestroyOnLoad(canvas.gameObject);
             _waitingNote = UiKit.Label("Waiting", canvas.transform, ResourceManager.GetString(TextKeys.OnlineWaiting), 30, Color.white, outlined: true);
             UiKit.Place(_waitingNote.gameObject, new System.Numerics.Vector2(0.5f, 0.5f), new System.Numerics.Vector2(0, 120), new System.Numerics.Vector2(700, 50));
         }
@@ -117,6 +118,8 @@ public sealed class OnlineSession : Behaviour
     public override void OnDestroy()
     {
         Leave();
+        if (_waitingNote != null)
+            Destroy(_waitingNote.canvas?.gameObject ?? _waitingNote.gameObject);
         if (t_current == this)
             t_current = null;
     }

@@ -45,11 +45,9 @@ public partial class GameManager
 
     private AudioSource? MainCameraSource()
     {
-        source = GameObject.Find("Main Camera")?.GetComponent<AudioSource>() ?? source;
+        source = GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>() ?? source;
         return source;
     }
-
-    private static string AiLevelText(int level) => ResourceManager.GetString(TextKeys.CustomizeAiLevel, level);
 
     private void ShowDifficulty(PlayerMenu? red)
     {
@@ -73,7 +71,8 @@ public partial class GameManager
             menu.mainView?.SetActive(true);
             var red = menu.RedPanel;
             red?.difficulty?.gameObject.SetActive(true);
-            player2Te = AiLevelText(AiLevel);
+            // The computer is "Enemy" at every level; its level reads on the difficulty control.
+            player2Te = ResourceManager.GetString(TextKeys.CustomizeEnemy);
             ShowDifficulty(red);
         }
 
@@ -181,7 +180,6 @@ public partial class GameManager
         var cam = MainCameraSource();
         if (clickSound is not null)
             cam?.PlayOneShot(clickSound);
-        player2Te = AiLevelText(AiLevel);
         ShowDifficulty(MenuClick.instance?.RedPanel);
     }
 
@@ -373,16 +371,20 @@ public partial class GameManager
         }
     }
 
-    // Accessory 1 is painted in the fighter's body colour.
+    // Accessory 1 is painted in the fighter's body colour: its picture, the drawing that carries a sprite,
+    // on the row itself or inside it; never the row's own full-size backing, which would bury its label.
     private static void ShowHead(Behaviour picture, bool shown, int number, Color tint)
     {
         picture.gameObject.SetActive(shown);
         if (!shown || number != 1)
             return;
-        if (picture.GetComponent<SpriteRenderer>() is { } sprite)
+        if (picture.GetComponent<SpriteRenderer>() is { sprite: not null } sprite)
             sprite.color = tint;
-        if (picture.GetComponent<Image>() is { } image)
-            image.color = tint;
+        foreach (var image in picture.GetComponentsInChildren<Image>(true))
+        {
+            if (image.sprite is not null)
+                image.color = tint;
+        }
     }
 
     partial void RedrawMenuScreen()
@@ -452,9 +454,9 @@ public partial class GameManager
             OnRandomClick();
         if (n == "Left Handed Option")
             OnHandClick();
-        if (n == "map+" && !Survival)
+        if (n == SceneObjectNames.MapNext && !Survival)
             OnMapNext();
-        if (n == "map-" && !Survival)
+        if (n == SceneObjectNames.MapPrevious && !Survival)
             OnMapBack();
         if (n == "accessB+")
             OnCustomNext();
@@ -464,7 +466,7 @@ public partial class GameManager
             OnCustomNextRed();
         if (n == "accessR-")
             OnCustomPrevRed();
-        if (n == "AddPlayer")
+        if (n == SceneObjectNames.AddPlayer)
             ToggleSecondSurvivalPlayer();
         if (n == "Fight" && TimersIdle && !CharCustomize)
             OnSurvivalClick();

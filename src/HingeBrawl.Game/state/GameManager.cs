@@ -100,7 +100,7 @@ public partial class GameManager : Behaviour
         var live = instance;
         if (live is not null)
             return live;
-        return GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        return GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
     }
 
     public override void Awake()
@@ -252,7 +252,7 @@ public partial class GameManager : Behaviour
             {
                 PlayerPrefs.SetInt(StoredSettings.Skin, SkinNumber + b);
                 SkinNumber = StoredSettings.ReadSkinMask();
-                var fx = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+                var fx = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
                 if (fx is not null)
                 {
                     source = fx;
@@ -284,8 +284,8 @@ public partial class GameManager : Behaviour
     {
         if (source == null)
         {
-            source = GameObject.Find("Main Camera")?.GetComponent<AudioSource>()
-                ?? GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+            source = GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>()
+                ?? GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         }
         return source;
     }

@@ -30,7 +30,7 @@ public static class GameStateSetup
         if (live is not null)
             return live;
 
-        var go = new GameObject("GameManager");
+        var go = new GameObject(SceneObjectNames.GameManager);
         var gm = go.AddComponent<GameManager>();
         gm.AiLevel = DefaultAiLevel;
         gm.HealthBar = true;
@@ -69,7 +69,13 @@ public static class GameStateSetup
         ArgumentNullException.ThrowIfNull(gm);
         ArgumentNullException.ThrowIfNull(options);
         if (options.Mode is { } mode)
+        {
             gm.OnePlayer = mode != LaunchOptions.ModeTwo;
+            // Survival is one player's run; it always counts health.
+            gm.Survival = mode == LaunchOptions.ModeSurvival;
+            if (gm.Survival)
+                gm.HealthBar = true;
+        }
         gm.player2Te = gm.OnePlayer ? "Enemy" : "Player 2";
         if (options.AiLevel is { } level)
             gm.AiLevel = level;

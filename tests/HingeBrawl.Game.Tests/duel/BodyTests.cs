@@ -261,6 +261,34 @@ public class BodyTests
         Assert.Equal(GameLayers.BlueBody, part.gameObject.layer);
     }
 
+    // which fighter's part is made first (its touch is delivered first)
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoPartsPressingEachOtherBothCountTheTouchWhicheverIsDeliveredFirst(bool redFirst)
+    {
+        using var f = new EngineFixture();
+        skinad blue = null!, red = null!;
+        f.Open("Press", _ =>
+        {
+            GameLayers.ApplyCollisionMatrix();
+            new GameObject("GameManager").AddComponent<GameManager>();
+            Rigidbody2D Part(string name, float x, int layer) => Body(name, new Vector2(x, 0f), layer: layer);
+            var first = redFirst ? Part("bras d", 5f, GameLayers.RedBody) : Part("bras", 0f, GameLayers.BlueBody);
+            var second = redFirst ? Part("bras", 0f, GameLayers.BlueBody) : Part("bras d", 5f, GameLayers.RedBody);
+            blue = (redFirst ? second : first).gameObject.AddComponent<skinad>();
+            red = (redFirst ? first : second).gameObject.AddComponent<skinad>();
+        });
+        // Both are one touch short of stepping aside when they meet.
+        blue.invincib = red.invincib = skinad.OutOfTheWayAt - 10;
+        red.GetComponent<Rigidbody2D>()!.position = new Vector2(0.9f, 0f);
+        f.Runtime.Step();
+        Assert.Equal(skinad.OutOfTheWayAt + 10 - 1, blue.invincib);
+        Assert.Equal(blue.invincib, red.invincib);
+        f.Runtime.Step();
+        Assert.Equal((20, 20), (blue.gameObject.layer, red.gameObject.layer));
+    }
+
     [Fact]
     public void AWeaponHitStunsBothTrunksOfTheStruckFighter()
     {

@@ -109,6 +109,26 @@ public class SetupTests
         { 31, "Map30", new(60, 60, 250), new(200, 200, 210), false, false },
     };
 
+    [Fact]
+    public void TemplateNumbersOneToThirtyOneAreTheFieldsMapOneToMapThirtyOne()
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
+        var setup = new GameObject("GameBegin").AddComponent<GameBegin>();
+        for (int n = 1; n <= 31; n++)
+        {
+            var template = new ObjectTemplate("t", () => new GameObject("t"));
+            setup.SetTemplate(n, template);
+            Assert.Same(template, typeof(GameBegin).GetField("Map" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GetValue(setup));
+            Assert.Same(template, setup.Template(n));
+        }
+        var theirs = new ObjectTemplate("players", () => new GameObject("players"));
+        setup.PlayerTemplates = n => n == 32 ? theirs : null;
+        Assert.Same(theirs, setup.Template(32));
+        Assert.Null(setup.Template(0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => setup.SetTemplate(0, null));
+        Assert.Throws<ArgumentOutOfRangeException>(() => setup.SetTemplate(32, null));
+    }
+
     [Theory]
     [MemberData(nameof(Arenas))]
     public void EachMapNumberBuildsItsArenaWithItsSkyAndExtras(int map, string? built, Vector3 skyStart, Vector3 skyEnd, bool clouds, bool sun)
@@ -319,6 +339,8 @@ public class SetupTests
     {
         using var m = new Match(gm => gm.map = 3);
         var t = GameBegin.ParseTimeOpen(m.Setup._timeOpen);
+#pragma warning disable RS0030 // the set-up stamps the real local time
         Assert.InRange((DateTime.Now - t).TotalSeconds, -1, 60);
+#pragma warning restore RS0030
     }
 }

@@ -9,7 +9,9 @@ public class SimulatorTests
     // command line, the words the error message must contain
     [Theory]
     [InlineData("--fights 0", "--fights")]
-    [InlineData("--fights many", "many")]
+    [InlineData("--fights many", "--fights expects a whole number, not 'many'.")]
+    [InlineData("--seed x1", "--seed expects a whole number, not 'x1'.")]
+    [InlineData("--fuzz lots", "--fuzz expects a number of physics steps")]
     [InlineData("--blue-level 10", "--blue-level")]
     [InlineData("--red-level 0", "--red-level")]
     [InlineData("--map 32", "--map")]
@@ -29,6 +31,7 @@ public class SimulatorTests
         Assert.StartsWith("error: ", text, StringComparison.Ordinal);
         Assert.Contains(named, text, StringComparison.Ordinal);
         Assert.Contains("--fights", text, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", text, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -20,13 +20,13 @@ internal sealed class JourneyGame : IDisposable
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly List<(string Scene, long Step)> _loads = [];
 
-    public JourneyGame(int seed, SystemLanguage language = SystemLanguage.English, int width = 1280, int height = 720)
+    public JourneyGame(int seed, SystemLanguage language = SystemLanguage.English, int width = 1280, int height = 720, LaunchOptions? launch = null)
     {
         Runtime = new EngineRuntime(new EngineOptions { Seed = seed, Headless = true, Language = language });
         Screen.SetResolution(width, height);
         ServiceContext.Current.Clients = ServiceClients.Desktop;
         SceneManager.sceneLoaded += (scene, _) => _loads.Add((scene.name, Time.fixedStepCount));
-        SceneManager.LoadScene(GameBoot.RegisterScenes(Runtime, new LaunchOptions()));
+        SceneManager.LoadScene(GameBoot.RegisterScenes(Runtime, launch ?? new LaunchOptions()));
         Frames(3);
     }
 
@@ -45,6 +45,14 @@ internal sealed class JourneyGame : IDisposable
     {
         for (int i = 0; i < n; i++)
             Runtime.Frame(FrameSeconds);
+    }
+
+    /// <summary>A mode opens on blue's weapon list; a player who wants the customization screen closes it.</summary>
+    public void DismissWeaponList()
+    {
+        Frames(2);
+        if (GameObject.Find("Weapon List Canvas") is { activeInHierarchy: true })
+            Key(KeyCode.Escape);
     }
 
     /// <summary>The mouse moves to the middle of <paramref name="button"/> and clicks it (press, a frame, release).</summary>

@@ -7,8 +7,17 @@ namespace HingeBrawl.Game.Tests.Journeys;
 /// <summary>The pause of a fight, played with the keys, the pad and the mouse as a player would.</summary>
 public class PauseTests
 {
-    private static JourneyGame Fight(int seed = 8)
+    private static JourneyGame Fight(int seed = 8, bool fromLaunch = false)
     {
+        if (fromLaunch)
+        {
+            // The fight opened straight from the command line (--scene GamePlay), no menu before it.
+            var launched = new JourneyGame(seed, launch: new LaunchOptions { Scene = SceneNames.GamePlay });
+            launched.Frames(45);
+            Assert.Equal(SceneNames.GamePlay, launched.SceneName);
+            return launched;
+        }
+
         var game = new JourneyGame(seed);
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Single Player"));
         // The weapon list that the mode opens: random stays.
@@ -21,14 +30,16 @@ public class PauseTests
 
     private static string? Focused => GameObject.FindObjectOfType<KeyboardFocus>()!.Focused?.gameObject.name;
 
-    // how the player pauses
+    // how the player pauses, and whether the fight came from the menu or straight from the launch
     [Theory]
-    [InlineData("Escape")]
-    [InlineData("P")]
-    [InlineData("Start")]
-    public void EachPauseKeyStopsTheFightAndResumeGoesOnWhereItStood(string how)
+    [InlineData("Escape", false)]
+    [InlineData("P", false)]
+    [InlineData("Start", false)]
+    [InlineData("Escape", true)]
+    [InlineData("P", true)]
+    public void EachPauseKeyStopsTheFightAndResumeGoesOnWhereItStood(string how, bool fromLaunch)
     {
-        using var game = Fight();
+        using var game = Fight(fromLaunch: fromLaunch);
         game.Frames(80);
         var blueHead = FightScene.Last!.Blue.HeadBody;
         var pause = PausePanel.Current!;

@@ -97,7 +97,7 @@ public sealed class EndPanelsTests : IDisposable
         _panel.Init(12, 30);
         _panel.CloseRevival();
         Assert.Equal((false, true), (_panel.survivalView!.activeSelf, _panel._gameoverView!.activeSelf));
-        Assert.Equal(("Score: 12", "Score: 30"), (_panel.textScore!.text, _panel.textHighScore!.text));
+        Assert.Equal(("Score: 12", "Best: 30"), (_panel.textScore!.text, _panel.textHighScore!.text));
 
         var before = GameObject.Find("Game Over");
         _panel.OnGameOverClick();

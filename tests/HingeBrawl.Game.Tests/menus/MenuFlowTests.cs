@@ -113,7 +113,7 @@ public class MenuFlowTests
     }
 
     [Fact]
-    public void DifficultyCyclesOneToNineAndNamesTheRedPanel()
+    public void DifficultyCyclesOneToNineAndTheRedPanelStaysTheEnemy()
     {
         using var f = new MenuFixture();
         var gm = MenuFixture.Gm;
@@ -123,16 +123,17 @@ public class MenuFlowTests
         Assert.Equal("Enemy", red.playerName!.text);
         Assert.True(red.difficulty!.gameObject.activeSelf);
 
+        // The level reads on the difficulty control; the computer's name does not change with it.
         gm.AiLevel = 8;
         MenuFixture.Menu.OnChangeDifficulty();
-        Assert.Equal((9, "AI Lv9"), (gm.AiLevel, red.playerName.text));
+        Assert.Equal((9, "Enemy"), (gm.AiLevel, red.playerName.text));
         Assert.Equal(new Vector2(9 * 146f, 120f), red.difficulty.rectTransform.sizeDelta);
 
         MenuFixture.Menu.OnChangeDifficulty();
-        Assert.Equal((1, "AI Lv1", "AI Lv1"), (gm.AiLevel, red.playerName.text, gm.player2Te));
+        Assert.Equal((1, "Enemy", "Enemy"), (gm.AiLevel, red.playerName.text, gm.player2Te));
         Assert.Equal(new Vector2(146f, 120f), red.difficulty.rectTransform.sizeDelta);
         f.Runtime.Step();
-        Assert.Equal("AI Lv1", red.playerName.text);
+        Assert.Equal("Enemy", red.playerName.text);
     }
 
     [Fact]

@@ -243,6 +243,24 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void RateWithNoBrowserToOpenCopiesTheStoresLinkAndSaysSo()
+    {
+        using var runtime = Boot();
+        var copied = new List<string>();
+        ServiceContext.Current.BrowserOpener = _ => false;
+        runtime.ClipboardHandler = copied.Add;
+        GameManager.instance!.OnSettinsClick();
+        runtime.RunFrames(1, 0.02f);
+        var rate = ButtonNamed(GameManager.instance!._popupSettings!, "Rate");
+
+        rate.onClick.Invoke();
+        Assert.Equal([StorePage.DetailsLink(Application.identifier)], copied);
+        Assert.Equal("Link copied!", UiKit.LabelOf(rate)!.text);
+        runtime.RunFrames(150, 0.02f);
+        Assert.Equal("Rate us", UiKit.LabelOf(rate)!.text);
+    }
+
+    [Fact]
     public void TheQuitButtonOfTheModeChoiceAsksTheHostToClose()
     {
         using var runtime = Boot();

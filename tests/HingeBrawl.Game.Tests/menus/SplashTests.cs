@@ -23,16 +23,20 @@ public class SplashTests
     }
 
     [Fact]
-    public void AStartUpReportWithinFiveSecondsOpensTheMenuAndTheNoticeNeverShows()
+    public void AStartUpReportWithinFiveSecondsOpensTheMenuOnceTheSplashHasShownASecondAndTheNoticeNeverShows()
     {
         var (f, splash) = OpenSplash(ServiceClients.Desktop);
         using var _ = f;
         var notice = splash.popupNetwork!;
+        splash.progress = new GameObject("Fill").AddComponent<Image>();
         Assert.False(notice.activeSelf);
         Assert.True(splash._loading!.activeSelf);
 
-        f.Runtime.Frame(0.02f);
-        f.Runtime.Step();
+        // The desktop reports at once; the splash still shows for a second, its bar filling.
+        f.Runtime.RunFrames(25, 0.02f);
+        Assert.Equal("Splash", SceneManager.GetActiveScene().name);
+        Assert.InRange(splash.progress.fillAmount, 0.3f, 0.6f);
+        f.Runtime.RunFrames(26, 0.02f);
         Assert.Equal("Menu1", SceneManager.GetActiveScene().name);
         Assert.Contains(f.Runtime.LogLines, l => l.StartsWith("Finish init sdk oke roi 1  ", StringComparison.Ordinal));
         Assert.Contains(f.Runtime.LogLines, l => l.Contains("\"from_splash\"", StringComparison.Ordinal));

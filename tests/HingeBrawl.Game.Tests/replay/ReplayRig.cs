@@ -52,6 +52,9 @@ internal sealed class ReplayRig : IDisposable
                 hands.Sticks = [refs.LeftJoystick, refs.RightJoystick];
             },
         };
+        // A fight that ended before leaves the game's own reload pending; a player starting the next fight
+        // from the end panel cancels it the same way.
+        PopupEndgame.CancelNextFight();
         SceneManager.LoadScene(SceneNames.GamePlay);
         var recording = Director.LastRecording!;
         var pace = new RandomSource(handsSeed + 1000);

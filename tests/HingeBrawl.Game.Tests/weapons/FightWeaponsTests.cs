@@ -46,4 +46,31 @@ public class FightWeaponsTests
         Assert.Null(GameObject.Find("Baton d"));
         Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
     }
+
+    [Fact]
+    public void AFightKeepsOnlyTheWeaponsAndAccessoriesItsFightersWear()
+    {
+        using var fx = new EngineFixture(seed: 3);
+        GameManager gm = GameStateSetup.Ensure();
+        gm.weaponB = WeaponNumbers.Guitar;
+        gm.weaponR = WeaponNumbers.Boot;
+        gm.AccesorieB = 2;
+        gm.AccesorieR = 0;
+        fx.Open(FightScene.Name, FightScene.Build);
+        fx.Runtime.Step();
+        weaponChoose chooser = FightScene.LastWeapons!;
+        for (int k = 1; k <= WeaponNumbers.Count; k++)
+        {
+            foreach (bool red in new[] { false, true })
+            {
+                bool worn = k == (red ? WeaponNumbers.Boot : WeaponNumbers.Guitar);
+                foreach (string name in WeaponNumbers.ObjectsOf(k, red))
+                    Assert.Equal(worn, chooser.WeaponObject(name) != null);
+            }
+        }
+        FightSceneRefs r = FightScene.Last!;
+        Assert.Equal([2], r.Blue.Head.GetComponentsInChildren<SkinBleu>(true).Select(s => s.num));
+        Assert.Equal([0], r.Red.Head.GetComponentsInChildren<SkinRouge>(true).Select(s => s.num));
+        Assert.DoesNotContain(fx.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
+    }
 }

@@ -23,13 +23,16 @@ namespace HingeBrawl.Game.Arena;
 [JsonDerivedType(typeof(AreaEffectorHazard), "AreaEffector2D")]
 [JsonDerivedType(typeof(PointEffectorHazard), "PointEffector2D")]
 [JsonDerivedType(typeof(RoundGoHazard), "roundGo")]
+[JsonDerivedType(typeof(TimeBombHazard), "TimeBomb")]
+[JsonDerivedType(typeof(ColideResetJumpHazard), "ColideResetJump")]
 public abstract record ArenaHazard
 {
     /// <summary>The behaviour names a file may give, in the order docs/arenas.md lists them.</summary>
     public static readonly IReadOnlyList<string> KnownBehaviours =
     [
         "Trap", "chutebloc", "BlockDes", "blockrepul", "MovibleObject", "MeteoreApparition", "Createrrain",
-        "MontagneApp", "GareManager", "LaunchPad", "AreaEffector2D", "PointEffector2D", "roundGo",
+        "MontagneApp", "GareManager", "LaunchPad", "AreaEffector2D", "PointEffector2D", "roundGo", "TimeBomb",
+        "ColideResetJump",
     ];
 
     public string? Name { get; init; }

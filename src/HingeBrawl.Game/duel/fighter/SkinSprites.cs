@@ -37,7 +37,7 @@ public static class SkinSprites
     private static readonly Color Plume = new(0.88f, 0.12f, 0.26f, 1f);
     private static readonly Color Shoe = new(0.2f, 0.21f, 0.28f, 1f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
     public static string Name(int skin, string part) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skin}_{part}");
@@ -53,10 +53,10 @@ public static class SkinSprites
     }
 
     /// <summary>Registers all sixteen drawings (once).</summary>
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
         SportsKit();
         Ninja();
         Robot();

@@ -105,13 +105,13 @@ public partial class skinad
     public bool BodyTouch(GameObject other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (!AiPart || other.layer != 8 || other.name == "Slice Teleportation" || FollowPlayer1 is not { enabled: true })
+        if (!AiPart || other.layer != GameLayers.BlueBody || other.name == "Slice Teleportation" || FollowPlayer1 is not { enabled: true })
             return false;
 
         string? parent = other.transform.parent?.gameObject.name;
-        if (parent == "Perso" && JoueurVIe is not null)
+        if (parent == SceneObjectNames.BlueFighter && JoueurVIe is not null)
             JoueurVIe.Hp -= ContactDrain;
-        if (parent == "Perso 2" && JoueurVIe2 is not null && GameObject.Find("Perso 2") is not null)
+        if (parent == SceneObjectNames.RedFighter && JoueurVIe2 is not null && GameObject.Find(SceneObjectNames.RedFighter) is not null)
             JoueurVIe2.Hp -= ContactDrain;
 
         randomFrappe = GameRandom.RangeInclusive(0, 3);
@@ -168,7 +168,7 @@ public partial class skinad
     {
         int pick = GameRandom.RangeInclusive(0, 2);
         var clip = pick == 0 ? CoupStickman1 : pick == 1 ? CoupStickman2 : CoupStickman3;
-        var player = source ?? GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        var player = source ?? GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         if (clip is not null && player is not null)
             player.PlayOneShot(clip);
     }

@@ -31,7 +31,7 @@ public partial class skinad : Behaviour
 
     public override void Start()
     {
-        source ??= GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>();
         layer = gameObject.layer;
         SkinChoose = GameManager.Find();
         // An enemy's trunks are its own; a fighter's are found by their names.
@@ -42,11 +42,15 @@ public partial class skinad : Behaviour
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.layer == 8 || other.layer == 11)
+        if (other.layer == GameLayers.BlueBody || other.layer == GameLayers.RedBody)
         {
             invincib += PressPerContact;
+            // The step aside waits for this part's next physics step (the layer would only act there anyway),
+            // so that the part the engine delivers this touch to second still sees a fighter's body and counts
+            // it too: otherwise the fighter built first would slip out of every press, and out of the other's
+            // weapon, while the other stayed solid.
             if (invincib >= OutOfTheWayAt)
-                gameObject.layer = 20;
+                _stepAside = true;
         }
 
         if (other.CompareTag("arme"))
@@ -68,15 +72,22 @@ public partial class skinad : Behaviour
         equil = e;
     }
 
+    private bool _stepAside;
+
     public override void FixedUpdate()
     {
+        if (_stepAside)
+        {
+            _stepAside = false;
+            gameObject.layer = GameLayers.OutOfTheWay;
+        }
         if (invincib >= 0)
         {
             invincib--;
             if (invincib == 0)
             {
                 bool teamUp = !AiPart && SkinChoose is { TwoPlayerSurvival: true };
-                gameObject.layer = teamUp ? 8 : layer;
+                gameObject.layer = teamUp ? GameLayers.BlueBody : layer;
             }
         }
         OnEnemyStep();

@@ -19,6 +19,12 @@ public class AdsManager : Behaviour
 
     /// <summary>Finished fights so far, read for analytics only (scene value).</summary>
     public int _countEndgame;
+
+    /// <summary>Scene values of the ads manager that no flow of the game reads.</summary>
+    public string _idReward = string.Empty;
+
+    /// <inheritdoc cref="_idReward"/>
+    public int _countReward;
 #pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>The live ads manager of the current engine instance, or null.</summary>

@@ -40,7 +40,8 @@ public static class StorePage
 
     /// <summary>
     /// Opens the details page of <paramref name="packageId"/>: through the player on Android, in the system
-    /// browser on a desktop; where neither can be done the link is written to the log instead.
+    /// browser on a desktop; where neither can be done the link goes on the clipboard (the rate button then
+    /// says "Link copied!", as sharing does) and into the log.
     /// </summary>
     public static void Open(ServiceContext context, string packageId)
     {
@@ -58,6 +59,7 @@ public static class StorePage
             return;
         }
 
-        Debug.Log("Store page (no browser to open it): " + link);
+        GUIUtility.systemCopyBuffer = link;
+        Debug.Log("Store page (no browser to open it; the link is on the clipboard): " + link);
     }
 }

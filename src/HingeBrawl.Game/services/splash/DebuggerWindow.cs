@@ -211,6 +211,8 @@ public sealed class DebuggerWindow : Behaviour, IDragHandler
         _text = log.AddComponent<UiText>();
         _text.fontSize = FontSize;
         _text.alignment = TextAnchor.LowerLeft;
+        // Long lines (paths, analytics records) break at the window's edge; what passes its top is clipped.
+        _text.wrapWords = true;
         _text.color = new Color(0.85f, 0.95f, 0.85f, 1f);
         _text.raycastTarget = false;
 

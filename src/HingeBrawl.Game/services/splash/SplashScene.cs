@@ -21,7 +21,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camGo = new GameObject(SceneObjectNames.MainCamera) { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = VectorStyle.SkyTop;
@@ -40,8 +40,24 @@ public static class SplashScene
 
         var loading = UiKit.Label("Loading", canvas.transform, ResourceManager.GetString(TextKeys.SplashLoading), 34, Color.white, outlined: true);
         UiKit.Place(loading.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(500, 50));
+        // The bar under the loading line: it fills while the services start and the menu is built.
+        var track = UiKit.Panel("Progress", loading.transform, new Color(1f, 1f, 1f, 0.35f), 10f, 3f);
+        UiKit.Place(track.gameObject, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(420, 20));
+        track.raycastTarget = false;
+        var fill = UiKit.Node("Fill", track.transform).AddComponent<Image>();
+        UiKit.Stretch(fill.gameObject, Vector2.Zero, Vector2.One);
+        fill.color = VectorStyle.Yellow;
+        fill.CornerRadius = 10f;
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0f;
+        fill.raycastTarget = false;
 
         var control = new GameObject("Splash").AddComponent<splPageControl>();
+        control.progress = fill;
+        // Only a window has someone to see the splash; a headless run (tests, the simulator) goes straight on.
+        if (EngineRuntime.Current is { Options.Headless: true })
+            control.minimumSeconds = 0f;
         var notice = UiKit.Panel("Network Notice", canvas.transform, VectorStyle.Panel);
         UiKit.Place(notice.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(640, 260));
         var noticeTitle = UiKit.Label("Title", notice.transform, ResourceManager.GetString(TextKeys.NetworkTitle), 34);

@@ -8,6 +8,8 @@ namespace HingeBrawl.Game.Services;
 /// <summary>
 /// The splash screen: starts the services and opens the menu when they report that start-up is done;
 /// after five seconds without that report a network notice offers a button that opens the menu anyway.
+/// It shows for at least a second, with the title and a filling bar, even where the report comes at once
+/// (a desktop): a splash that flashes by for one frame reads as a glitch, not as the game starting.
 /// </summary>
 #pragma warning disable IDE1006
 public class splPageControl : Behaviour
@@ -19,14 +21,26 @@ public class splPageControl : Behaviour
     /// <summary>Build index of the menu scene.</summary>
     public const int MenuBuildIndex = 1;
 
+    /// <summary>Real seconds the splash shows at the least.</summary>
+    public const float MinimumShowSeconds = 1f;
+
 #pragma warning disable CA1051, CA1707, IDE1006
     public GameObject? popupNetwork;
     public GameObject? _loading;
     public InterstitialAdControl? interAdControl;
 #pragma warning restore CA1051, CA1707, IDE1006
 
+    /// <summary>The loading bar's fill (scene value; may be absent).</summary>
+    public Image? progress;
+
+    /// <summary>Real seconds this splash shows at the least (scene value).</summary>
+    public float minimumSeconds = MinimumShowSeconds;
+
     private Coroutine? _networkWatch;
     private SDKControl? _subscribed;
+    private float _shownFor;
+    private bool _ready;
+    private bool _left;
 
     public override void Start()
     {
@@ -63,14 +77,33 @@ public class splPageControl : Behaviour
     }
 
     /// <summary>The network notice's button: opens the menu.</summary>
-    public void StartGame() => SceneManager.LoadScene(MenuBuildIndex);
+    public void StartGame()
+    {
+        _left = true;
+        SceneManager.LoadScene(MenuBuildIndex);
+    }
+
+    public override void Update()
+    {
+        // Real time: the splash counts what the player sees, whatever the game's time does.
+        _shownFor += Time.unscaledDeltaTime;
+        // The bar fills over the first second, and stops short of the end until the services are ready.
+        if (progress is not null)
+            progress.fillAmount = Math.Min(minimumSeconds > 0f ? _shownFor / minimumSeconds : 1f, _ready ? 1f : 0.9f);
+        if (_ready && !_left && _shownFor >= minimumSeconds)
+        {
+            _left = true;
+            SceneManager.LoadScene(MenuBuildIndex);
+            ConstantSdk.sdkControl?.logEventFb("ui_interaction", "go_to_main_screen", "from_splash");
+        }
+    }
 
     private void HandleOnFinish(object? sender, SDKInitListenerEventArgs e)
     {
         StopCoroutine(_networkWatch);
         Debug.Log("Finish init sdk oke roi " + e.paramInt.ToString(CultureInfo.InvariantCulture) + "  " + e.paramString);
         Debug.Log("moreapp ma = " + ConstantSdk.sdkControl?.getMoreApp());
-        SceneManager.LoadScene(MenuBuildIndex);
-        ConstantSdk.sdkControl?.logEventFb("ui_interaction", "go_to_main_screen", "from_splash");
+        // The menu opens at the next frame that finds the splash shown long enough.
+        _ready = true;
     }
 }

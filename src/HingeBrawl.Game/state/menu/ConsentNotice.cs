@@ -62,7 +62,7 @@ public sealed class ConsentNotice : Behaviour
         var box = UiKit.Panel("Notice", canvas.transform, Opaque);
         UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 420));
         var icon = UiKit.Node("Icon", box.transform).AddComponent<Image>();
-        UiKit.Place(icon.gameObject, new Vector2(0.5f, 1f), new Vector2(-170, -56), new Vector2(56, 56));
+        UiKit.Place(icon.gameObject, new Vector2(0.5f, 1f), new Vector2(-196, -56), new Vector2(56, 56));
         icon.sprite = Sprite.Get(MenuIcons.Privacy);
         icon.preserveAspect = true;
         icon.raycastTarget = false;
@@ -92,13 +92,14 @@ public sealed class ConsentNotice : Behaviour
         canvas.gameObject.SetActive(false);
 
         var privacy = UiKit.Button(PrivacyButtonName, menuCanvas, T(TextKeys.MenuPrivacy), () => gm.RunMenuEntry(GameObject.Find(PrivacyButtonName)!), UiKit.ButtonLight, 22);
-        UiKit.Place(privacy.gameObject, new Vector2(0f, 0f), new Vector2(100, 44), new Vector2(170, 56));
+        // Wide enough for the longest word it says ("Confidentialité") at a readable size in a small window.
+        UiKit.Place(privacy.gameObject, new Vector2(0f, 0f), new Vector2(125, 44), new Vector2(220, 56));
         var lockIcon = UiKit.Node("Icon", privacy.transform).AddComponent<Image>();
         UiKit.Place(lockIcon.gameObject, new Vector2(0f, 0.5f), new Vector2(28, 0), new Vector2(34, 34));
         lockIcon.sprite = Sprite.Get(MenuIcons.Privacy);
         lockIcon.preserveAspect = true;
         lockIcon.raycastTarget = false;
-        UiKit.Place(UiKit.LabelOf(privacy)!.gameObject, new Vector2(0.5f, 0.5f), new Vector2(18, 0), new Vector2(120, 44));
+        UiKit.Place(UiKit.LabelOf(privacy)!.gameObject, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(170, 44));
         gm.PrivacyButton = privacy.gameObject;
         return notice;
     }

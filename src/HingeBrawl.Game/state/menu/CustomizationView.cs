@@ -1,5 +1,6 @@
 using HingeBrawl.Engine;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Text;
 using HingeBrawl.Game.Arena;
 using HingeBrawl.Game.Demo;
 using HingeBrawl.Game.Duel;
@@ -10,8 +11,10 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.State;
 
 /// <summary>
-/// Keeps the customization screen's swatches and switches in step with the game state: body colours,
-/// outline and same-random-weapon switches (lit when on), and the difficulty button (one player only).
+/// Keeps the customization screen's swatches and switches in step with the game state: body colours;
+/// the outline and same-random-weapon switches, lit when on and saying so in words ("Outline: On"); the
+/// difficulty button (one player only), reading "Level 4" whatever happened before; and the match
+/// controls that do nothing in survival (map arrows, the map list, health bars), shown disabled there.
 /// </summary>
 public sealed class CustomizationView : Behaviour
 {
@@ -22,7 +25,11 @@ public sealed class CustomizationView : Behaviour
     public Button? outlineRed;
     public Button? randomSame;
     public GameObject? difficulty;
+    public List<Button> idleInSurvival = [];
 #pragma warning restore CA1051, IDE1006
+
+    private readonly Dictionary<Button, bool> _shownSwitch = [];
+    private int _shownLevel;
 
     public override void Update()
     {
@@ -32,16 +39,32 @@ public sealed class CustomizationView : Behaviour
             blueSwatch.color = gm.skinColor;
         if (redSwatch is not null)
             redSwatch.color = gm.skinColor2;
-        Light(outlineBlue, gm.Outline1);
-        Light(outlineRed, gm.Outline2);
-        Light(randomSame, gm.RandomSameWeapon);
+        Switch(outlineBlue, gm.Outline1, TextKeys.CustomizeOutlineOn, TextKeys.CustomizeOutlineOff);
+        Switch(outlineRed, gm.Outline2, TextKeys.CustomizeOutlineOn, TextKeys.CustomizeOutlineOff);
+        Switch(randomSame, gm.RandomSameWeapon, TextKeys.CustomizeRandomSameWeaponOn, TextKeys.CustomizeRandomSameWeaponOff);
         if (difficulty is not null && difficulty.activeSelf != (gm.OnePlayer && !gm.Survival))
             difficulty.SetActive(gm.OnePlayer && !gm.Survival);
+        if (difficulty is not null && gm.AiLevel != _shownLevel && difficulty.GetComponent<Button>() is { } level && UiKit.LabelOf(level) is { } label)
+        {
+            _shownLevel = gm.AiLevel;
+            label.text = ResourceManager.GetString(TextKeys.CustomizeLevel, gm.AiLevel);
+        }
+
+        foreach (var b in idleInSurvival)
+            b.interactable = !gm.Survival;
     }
 
-    private static void Light(Button? button, bool on)
+    // A switch's face lights when it is on, and its words say which.
+    private void Switch(Button? button, bool on, string onKey, string offKey)
     {
-        if (button?.GetComponent<Image>() is { } face)
+        if (button is null)
+            return;
+        if (button.GetComponent<Image>() is { } face)
             face.color = on ? UiKit.ButtonFace : UiKit.ButtonLight;
+        if (_shownSwitch.TryGetValue(button, out bool shown) && shown == on)
+            return;
+        _shownSwitch[button] = on;
+        if (UiKit.LabelOf(button) is { } label)
+            label.text = ResourceManager.GetString(on ? onKey : offKey);
     }
 }

@@ -20,12 +20,12 @@ public static class MenuIcons
     private static readonly Color Gold = new(1f, 0.78f, 0.22f, 1f);
     private static readonly Color Wood = new(0.55f, 0.34f, 0.18f, 1f);
     private static readonly Color Dark = new(0.2f, 0.22f, 0.3f, 1f);
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
         SpriteRegistry.Register(Padlock, b => b.WithOutline(Ink)
             .Polyline(0.12f, Steel, false, Arc(new Vector2(0f, 0.06f), 0.24f, 0f, MathF.PI, 14))
             .Box(new Vector2(0f, -0.2f), new Vector2(0.72f, 0.56f), Gold, 0.1f)

@@ -19,12 +19,12 @@ public static class SettingsIcons
     private const float Ink = 0.05f;
     private static readonly Color Metal = new(0.36f, 0.4f, 0.5f, 1f);
     private static readonly Color Speaker = new(0.2f, 0.22f, 0.3f, 1f);
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
         SpriteRegistry.Register(Gear, b => DrawGear(b.WithOutline(Ink)));
         SpriteRegistry.Register(SoundOff, b =>
         {

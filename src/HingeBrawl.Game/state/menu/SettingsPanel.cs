@@ -56,7 +56,7 @@ public static class SettingsPanel
         UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(480, 60));
 
         var music = UiKit.Button("Music", box.transform, string.Empty, control.ClickMusic, UiKit.ButtonLight, 28);
-        UiKit.Place(music.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(440, 76));
+        UiKit.Place(music.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -120), new Vector2(440, 64));
         var icon = UiKit.Node("Icon", music.transform).AddComponent<Image>();
         UiKit.Place(icon.gameObject, new Vector2(0f, 0.5f), new Vector2(48, 0), new Vector2(56, 56));
         icon.preserveAspect = true;
@@ -68,19 +68,23 @@ public static class SettingsPanel
         control.musicText = musicLabel;
 
         var joystick = UiKit.Button("Joystick", box.transform, T(TextKeys.SettingsJoystickRight), control.ClickJoystick, UiKit.ButtonLight, 28);
-        UiKit.Place(joystick.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -225), new Vector2(440, 76));
+        UiKit.Place(joystick.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -196), new Vector2(440, 64));
         control._joystickText = UiKit.LabelOf(joystick);
 
         var floating = UiKit.Button("Floating Joystick", box.transform, string.Empty, control.ClickFloatingJoystick, UiKit.ButtonLight, 28);
-        UiKit.Place(floating.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -315), new Vector2(440, 76));
+        UiKit.Place(floating.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -272), new Vector2(440, 64));
         control.floatingText = UiKit.LabelOf(floating);
 
         VolumeRow(box.transform, control);
 
-        var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), control.ClickRate, UiKit.ButtonFace, 28);
-        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -490), new Vector2(216, 70));
+        ShareFeedback? rated = null;
+        // With no browser to open, the store's link is copied and the button says so.
+        var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), () => rated!.Share(control.ClickRate), UiKit.ButtonFace, 28);
+        rated = rate.gameObject.AddComponent<ShareFeedback>();
+        rated.label = UiKit.LabelOf(rate);
+        UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -445), new Vector2(216, 60));
         var share = UiKit.Button("Share", box.transform, T(TextKeys.SettingsShare), () => { }, UiKit.ButtonFace, 28);
-        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -490), new Vector2(216, 70));
+        UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -445), new Vector2(216, 60));
         var feedback = share.gameObject.AddComponent<ShareFeedback>();
         feedback.label = UiKit.LabelOf(share);
         control.shareFeedback = feedback.Share;
@@ -105,15 +109,15 @@ public static class SettingsPanel
     private static void VolumeRow(Transform box, SettingsControl control)
     {
         var caption = UiKit.Label("Volume Level", box, string.Empty, 24);
-        UiKit.Place(caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -380), new Vector2(300, 32));
+        UiKit.Place(caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -334), new Vector2(300, 30));
         control.volumeText = caption;
         var minus = UiKit.Button("Volume-", box, "-", () => control.StepVolume(-1), UiKit.ButtonLight, 34);
-        UiKit.Place(minus.gameObject, new Vector2(0.5f, 1f), new Vector2(-190, -420), new Vector2(56, 48));
+        UiKit.Place(minus.gameObject, new Vector2(0.5f, 1f), new Vector2(-190, -372), new Vector2(56, 44));
         var plus = UiKit.Button("Volume+", box, "+", () => control.StepVolume(+1), UiKit.ButtonLight, 34);
-        UiKit.Place(plus.gameObject, new Vector2(0.5f, 1f), new Vector2(190, -420), new Vector2(56, 48));
+        UiKit.Place(plus.gameObject, new Vector2(0.5f, 1f), new Vector2(190, -372), new Vector2(56, 44));
 
         var track = UiKit.Panel("Volume", box, new Color(0.84f, 0.86f, 0.92f, 1f), 12f, 3f);
-        UiKit.Place(track.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -420), new Vector2(260, 24));
+        UiKit.Place(track.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -372), new Vector2(260, 24));
         var fill = UiKit.Node("Fill", track.transform).AddComponent<Image>();
         UiKit.Stretch(fill.gameObject, Vector2.Zero, Vector2.One);
         fill.color = VectorStyle.Blue;

@@ -31,7 +31,7 @@ public class Sound : Behaviour
     // The game-state object outlives scenes, but a scene opened before it exists finds it later.
     private void Bind()
     {
-        Manager = GameObject.Find("GameManager");
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>() ?? GameManager.instance;
     }
 }

@@ -106,9 +106,10 @@ public static class WeaponList
         rt.anchoredPosition = new Vector2(col * (TileSize.X + Gap) + TileSize.X / 2f, -(row * (TileSize.Y + Gap) + TileSize.Y / 2f));
 
         var name = UiKit.LabelOf(button)!;
-        UiKit.Place(name.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(TileSize.X - 10, 26));
+        // Room for a long name on two lines (German compounds break at their soft hyphens).
+        UiKit.Place(name.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(TileSize.X - 10, 42));
         var picture = UiKit.Node("Picture", button.transform).AddComponent<FigureImage>();
-        UiKit.Place(picture.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -38), new Vector2(TileSize.X - 24, 62));
+        UiKit.Place(picture.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -33), new Vector2(TileSize.X - 24, 54));
 
         var lockIcon = UiKit.Node("Lock", button.transform).AddComponent<Image>();
         UiKit.Place(lockIcon.gameObject, new Vector2(1f, 1f), new Vector2(-18, -18), new Vector2(26, 26));

@@ -15,6 +15,9 @@ namespace HingeBrawl.Game.State;
 /// <see cref="opening"/> the buttons that take the focus, ring shown, the moment they appear, so Enter
 /// answers the panel at once; the first live one in the list wins. The first arrow key lands on the first
 /// live button of <see cref="start"/>, or else on the top-left button, as a reader starts.
+/// A layer takes keys only while it shows something (a panel hidden inside a live canvas takes nothing),
+/// except one marked <see cref="underPanels"/>: the fight's own layer, whose Escape pauses the fight when
+/// no panel shows over it.
 /// </summary>
 public sealed class FocusLayer : Behaviour
 {
@@ -23,5 +26,6 @@ public sealed class FocusLayer : Behaviour
     public Action? escape;
     public List<Button> opening = [];
     public List<Button> start = [];
+    public bool underPanels;
 #pragma warning restore CA1051, IDE1006
 }

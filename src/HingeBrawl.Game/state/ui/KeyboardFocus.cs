@@ -12,7 +12,7 @@ namespace HingeBrawl.Game.State;
 
 /// <summary>
 /// Keyboard and gamepad control of the interface. The top canvas marked as a <see cref="FocusLayer"/> that
-/// has live buttons (or an Escape action) is the layer in use; the menu's move keys (the arrows unless
+/// shows something and has live buttons (or an Escape action) is the layer in use; the menu's move keys (the arrows unless
 /// rebound), or any pad's d-pad or left stick, move a visible focus to the nearest button in that
 /// direction, Confirm (Enter or Space; a pad's A) presses the focused one, and Back (Escape; a pad's B)
 /// runs the layer's Escape action. The focus ring shows from the first arrow
@@ -102,6 +102,9 @@ public sealed class KeyboardFocus : Behaviour
                 continue;
             if (layer.escape is null && !(layer.navigable && HasLiveButton(canvas)))
                 continue;
+            // A panel hidden in a canvas that stays live (its view switched off) is not the top layer.
+            if (!layer.underPanels && !Shows(canvas.transform))
+                continue;
             best = layer;
             bestOrder = canvas.sortingOrder;
         }
@@ -129,6 +132,23 @@ public sealed class KeyboardFocus : Behaviour
         }
 
         return null;
+    }
+
+    // Something of it is drawn: a live graphic that is not fully transparent.
+    private static bool Shows(Transform t)
+    {
+        if (!t.gameObject.activeInHierarchy)
+            return false;
+        if (t.gameObject.GetComponent<Graphic>() is { enabled: true, color.a: > 0f })
+            return true;
+
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (Shows(t.GetChild(i)))
+                return true;
+        }
+
+        return false;
     }
 
     private static bool HasLiveButton(Canvas canvas)

@@ -24,6 +24,9 @@ public static class UiKit
     public static readonly Color GoGreen = new(0.35f, 0.82f, 0.4f, 1f);
 
     public const float Outline = 4f;
+
+    /// <summary>Room kept between a button's label and its rim, each side (layout units).</summary>
+    public const float LabelPadding = 8f;
     public const float Corner = 18f;
 
     /// <summary>
@@ -110,7 +113,8 @@ public static class UiKit
         var img = Panel(name, parent, face ?? ButtonFace, 16f, Outline);
         var button = img.gameObject.AddComponent<Button>();
         button.onClick.AddListener(onClick);
-        Label("Label", img.transform, label, fontSize);
+        // The words keep off the button's rim: a long label breaks or shrinks before it touches the edge.
+        Label("Label", img.transform, label, fontSize).rectTransform.sizeDelta = new Vector2(-2f * LabelPadding, -LabelPadding);
         return button;
     }
 

@@ -38,12 +38,12 @@ public static class AccessoryArt
 
     public static string Name(int n) => "accessory." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
         for (int n = 0; n < Count; n++)
         {
             int k = n;

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.State;
 
@@ -115,183 +116,109 @@ public sealed partial class weaponChoose : Behaviour
     public GameObject[] EncreBleu = [];
     public GameObject[] EncreRouge = [];
 
-    /// <summary>The weapon-object field of that name (null when the scene left it empty or the name is unknown).</summary>
-    public GameObject? WeaponObject(string name) => name switch
+    private delegate ref GameObject? WeaponField(weaponChoose chooser);
+
+    // Every weapon-object field by its name, as the weapon builders and the activation rows name them.
+    private static readonly FrozenDictionary<string, WeaponField> WeaponFields = new Dictionary<string, WeaponField>(StringComparer.Ordinal)
     {
-        "Sword1" => Sword1,
-        "Sword2" => Sword2,
-        "Yoyo1" => Yoyo1,
-        "Yoyo2" => Yoyo2,
-        "Marteau1" => Marteau1,
-        "Marteau2" => Marteau2,
-        "Marteau11" => Marteau11,
-        "Marteau22" => Marteau22,
-        "Grappin1" => Grappin1,
-        "Grappin2" => Grappin2,
-        "Grappin11" => Grappin11,
-        "Grappin22" => Grappin22,
-        "Shoot1" => Shoot1,
-        "Shoot2" => Shoot2,
-        "Baguette1" => Baguette1,
-        "Baguette2" => Baguette2,
-        "Baguette11" => Baguette11,
-        "Baguette22" => Baguette22,
-        "Arc1" => Arc1,
-        "Arc2" => Arc2,
-        "Boot1" => Boot1,
-        "Boot2" => Boot2,
-        "Boot11" => Boot11,
-        "Boot22" => Boot22,
-        "Punch1" => Punch1,
-        "Punch2" => Punch2,
-        "Punch11" => Punch11,
-        "Punch22" => Punch22,
-        "IceCream1" => IceCream1,
-        "IceCream2" => IceCream2,
-        "Chaussure1" => Chaussure1,
-        "Chaussure2" => Chaussure2,
-        "Chaussure11" => Chaussure11,
-        "Chaussure22" => Chaussure22,
-        "Knife1" => Knife1,
-        "Knife2" => Knife2,
-        "Guitare1" => Guitare1,
-        "Guitare2" => Guitare2,
-        "Katana1" => Katana1,
-        "Katana2" => Katana2,
-        "Bomb1" => Bomb1,
-        "Bomb2" => Bomb2,
-        "PortalGun1" => PortalGun1,
-        "PortalGun2" => PortalGun2,
-        "Lance1" => Lance1,
-        "Lance2" => Lance2,
-        "Faux1" => Faux1,
-        "Faux2" => Faux2,
-        "Hache1" => Hache1,
-        "Hache2" => Hache2,
-        "Scie1" => Scie1,
-        "Scie2" => Scie2,
-        "Scie11" => Scie11,
-        "Scie22" => Scie22,
-        "Sniper1" => Sniper1,
-        "Sniper2" => Sniper2,
-        "Bouclier1" => Bouclier1,
-        "Bouclier2" => Bouclier2,
-        "Gauntlet1" => Gauntlet1,
-        "Gauntlet2" => Gauntlet2,
-        "Spear1" => Spear1,
-        "Spear2" => Spear2,
-        "Spear11" => Spear11,
-        "Spear22" => Spear22,
-        "Lightsaber1" => Lightsaber1,
-        "Lightsaber2" => Lightsaber2,
-        "Lightsaber11" => Lightsaber11,
-        "Lightsaber22" => Lightsaber22,
-        "Bazouka1" => Bazouka1,
-        "Bazouka2" => Bazouka2,
-        "Pioche1" => Pioche1,
-        "Pioche2" => Pioche2,
-        "Pioche11" => Pioche11,
-        "Pioche22" => Pioche22,
-        "Shuriken1" => Shuriken1,
-        "Shuriken2" => Shuriken2,
-        "Pinceau1" => Pinceau1,
-        "Pinceau2" => Pinceau2,
-        "Pinceau11" => Pinceau11,
-        "Pinceau22" => Pinceau22,
-        "IronHand1" => IronHand1,
-        "IronHand2" => IronHand2,
-        _ => null,
-    };
+        [nameof(Sword1)] = c => ref c.Sword1,
+        [nameof(Sword2)] = c => ref c.Sword2,
+        [nameof(Yoyo1)] = c => ref c.Yoyo1,
+        [nameof(Yoyo2)] = c => ref c.Yoyo2,
+        [nameof(Marteau1)] = c => ref c.Marteau1,
+        [nameof(Marteau2)] = c => ref c.Marteau2,
+        [nameof(Marteau11)] = c => ref c.Marteau11,
+        [nameof(Marteau22)] = c => ref c.Marteau22,
+        [nameof(Grappin1)] = c => ref c.Grappin1,
+        [nameof(Grappin2)] = c => ref c.Grappin2,
+        [nameof(Grappin11)] = c => ref c.Grappin11,
+        [nameof(Grappin22)] = c => ref c.Grappin22,
+        [nameof(Shoot1)] = c => ref c.Shoot1,
+        [nameof(Shoot2)] = c => ref c.Shoot2,
+        [nameof(Baguette1)] = c => ref c.Baguette1,
+        [nameof(Baguette2)] = c => ref c.Baguette2,
+        [nameof(Baguette11)] = c => ref c.Baguette11,
+        [nameof(Baguette22)] = c => ref c.Baguette22,
+        [nameof(Arc1)] = c => ref c.Arc1,
+        [nameof(Arc2)] = c => ref c.Arc2,
+        [nameof(Boot1)] = c => ref c.Boot1,
+        [nameof(Boot2)] = c => ref c.Boot2,
+        [nameof(Boot11)] = c => ref c.Boot11,
+        [nameof(Boot22)] = c => ref c.Boot22,
+        [nameof(Punch1)] = c => ref c.Punch1,
+        [nameof(Punch2)] = c => ref c.Punch2,
+        [nameof(Punch11)] = c => ref c.Punch11,
+        [nameof(Punch22)] = c => ref c.Punch22,
+        [nameof(IceCream1)] = c => ref c.IceCream1,
+        [nameof(IceCream2)] = c => ref c.IceCream2,
+        [nameof(Chaussure1)] = c => ref c.Chaussure1,
+        [nameof(Chaussure2)] = c => ref c.Chaussure2,
+        [nameof(Chaussure11)] = c => ref c.Chaussure11,
+        [nameof(Chaussure22)] = c => ref c.Chaussure22,
+        [nameof(Knife1)] = c => ref c.Knife1,
+        [nameof(Knife2)] = c => ref c.Knife2,
+        [nameof(Guitare1)] = c => ref c.Guitare1,
+        [nameof(Guitare2)] = c => ref c.Guitare2,
+        [nameof(Katana1)] = c => ref c.Katana1,
+        [nameof(Katana2)] = c => ref c.Katana2,
+        [nameof(Bomb1)] = c => ref c.Bomb1,
+        [nameof(Bomb2)] = c => ref c.Bomb2,
+        [nameof(PortalGun1)] = c => ref c.PortalGun1,
+        [nameof(PortalGun2)] = c => ref c.PortalGun2,
+        [nameof(Lance1)] = c => ref c.Lance1,
+        [nameof(Lance2)] = c => ref c.Lance2,
+        [nameof(Faux1)] = c => ref c.Faux1,
+        [nameof(Faux2)] = c => ref c.Faux2,
+        [nameof(Hache1)] = c => ref c.Hache1,
+        [nameof(Hache2)] = c => ref c.Hache2,
+        [nameof(Scie1)] = c => ref c.Scie1,
+        [nameof(Scie2)] = c => ref c.Scie2,
+        [nameof(Scie11)] = c => ref c.Scie11,
+        [nameof(Scie22)] = c => ref c.Scie22,
+        [nameof(Sniper1)] = c => ref c.Sniper1,
+        [nameof(Sniper2)] = c => ref c.Sniper2,
+        [nameof(Bouclier1)] = c => ref c.Bouclier1,
+        [nameof(Bouclier2)] = c => ref c.Bouclier2,
+        [nameof(Gauntlet1)] = c => ref c.Gauntlet1,
+        [nameof(Gauntlet2)] = c => ref c.Gauntlet2,
+        [nameof(Spear1)] = c => ref c.Spear1,
+        [nameof(Spear2)] = c => ref c.Spear2,
+        [nameof(Spear11)] = c => ref c.Spear11,
+        [nameof(Spear22)] = c => ref c.Spear22,
+        [nameof(Lightsaber1)] = c => ref c.Lightsaber1,
+        [nameof(Lightsaber2)] = c => ref c.Lightsaber2,
+        [nameof(Lightsaber11)] = c => ref c.Lightsaber11,
+        [nameof(Lightsaber22)] = c => ref c.Lightsaber22,
+        [nameof(Bazouka1)] = c => ref c.Bazouka1,
+        [nameof(Bazouka2)] = c => ref c.Bazouka2,
+        [nameof(Pioche1)] = c => ref c.Pioche1,
+        [nameof(Pioche2)] = c => ref c.Pioche2,
+        [nameof(Pioche11)] = c => ref c.Pioche11,
+        [nameof(Pioche22)] = c => ref c.Pioche22,
+        [nameof(Shuriken1)] = c => ref c.Shuriken1,
+        [nameof(Shuriken2)] = c => ref c.Shuriken2,
+        [nameof(Pinceau1)] = c => ref c.Pinceau1,
+        [nameof(Pinceau2)] = c => ref c.Pinceau2,
+        [nameof(Pinceau11)] = c => ref c.Pinceau11,
+        [nameof(Pinceau22)] = c => ref c.Pinceau22,
+        [nameof(IronHand1)] = c => ref c.IronHand1,
+        [nameof(IronHand2)] = c => ref c.IronHand2,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>The names of every weapon-object field.</summary>
+    public static IEnumerable<string> WeaponObjectNames => WeaponFields.Keys;
+
+    /// <summary>The weapon-object field of that name (null when the scene left it empty or the name is unknown).</summary>
+    public GameObject? WeaponObject(string name) =>
+        WeaponFields.TryGetValue(name, out var field) ? field(this) : null;
 
     /// <summary>Sets the weapon-object field of that name; false when no such field exists.</summary>
     public bool SetWeaponObject(string name, GameObject? value)
     {
-        switch (name)
-        {
-            case "Sword1": Sword1 = value; return true;
-            case "Sword2": Sword2 = value; return true;
-            case "Yoyo1": Yoyo1 = value; return true;
-            case "Yoyo2": Yoyo2 = value; return true;
-            case "Marteau1": Marteau1 = value; return true;
-            case "Marteau2": Marteau2 = value; return true;
-            case "Marteau11": Marteau11 = value; return true;
-            case "Marteau22": Marteau22 = value; return true;
-            case "Grappin1": Grappin1 = value; return true;
-            case "Grappin2": Grappin2 = value; return true;
-            case "Grappin11": Grappin11 = value; return true;
-            case "Grappin22": Grappin22 = value; return true;
-            case "Shoot1": Shoot1 = value; return true;
-            case "Shoot2": Shoot2 = value; return true;
-            case "Baguette1": Baguette1 = value; return true;
-            case "Baguette2": Baguette2 = value; return true;
-            case "Baguette11": Baguette11 = value; return true;
-            case "Baguette22": Baguette22 = value; return true;
-            case "Arc1": Arc1 = value; return true;
-            case "Arc2": Arc2 = value; return true;
-            case "Boot1": Boot1 = value; return true;
-            case "Boot2": Boot2 = value; return true;
-            case "Boot11": Boot11 = value; return true;
-            case "Boot22": Boot22 = value; return true;
-            case "Punch1": Punch1 = value; return true;
-            case "Punch2": Punch2 = value; return true;
-            case "Punch11": Punch11 = value; return true;
-            case "Punch22": Punch22 = value; return true;
-            case "IceCream1": IceCream1 = value; return true;
-            case "IceCream2": IceCream2 = value; return true;
-            case "Chaussure1": Chaussure1 = value; return true;
-            case "Chaussure2": Chaussure2 = value; return true;
-            case "Chaussure11": Chaussure11 = value; return true;
-            case "Chaussure22": Chaussure22 = value; return true;
-            case "Knife1": Knife1 = value; return true;
-            case "Knife2": Knife2 = value; return true;
-            case "Guitare1": Guitare1 = value; return true;
-            case "Guitare2": Guitare2 = value; return true;
-            case "Katana1": Katana1 = value; return true;
-            case "Katana2": Katana2 = value; return true;
-            case "Bomb1": Bomb1 = value; return true;
-            case "Bomb2": Bomb2 = value; return true;
-            case "PortalGun1": PortalGun1 = value; return true;
-            case "PortalGun2": PortalGun2 = value; return true;
-            case "Lance1": Lance1 = value; return true;
-            case "Lance2": Lance2 = value; return true;
-            case "Faux1": Faux1 = value; return true;
-            case "Faux2": Faux2 = value; return true;
-            case "Hache1": Hache1 = value; return true;
-            case "Hache2": Hache2 = value; return true;
-            case "Scie1": Scie1 = value; return true;
-            case "Scie2": Scie2 = value; return true;
-            case "Scie11": Scie11 = value; return true;
-            case "Scie22": Scie22 = value; return true;
-            case "Sniper1": Sniper1 = value; return true;
-            case "Sniper2": Sniper2 = value; return true;
-            case "Bouclier1": Bouclier1 = value; return true;
-            case "Bouclier2": Bouclier2 = value; return true;
-            case "Gauntlet1": Gauntlet1 = value; return true;
-            case "Gauntlet2": Gauntlet2 = value; return true;
-            case "Spear1": Spear1 = value; return true;
-            case "Spear2": Spear2 = value; return true;
-            case "Spear11": Spear11 = value; return true;
-            case "Spear22": Spear22 = value; return true;
-            case "Lightsaber1": Lightsaber1 = value; return true;
-            case "Lightsaber2": Lightsaber2 = value; return true;
-            case "Lightsaber11": Lightsaber11 = value; return true;
-            case "Lightsaber22": Lightsaber22 = value; return true;
-            case "Bazouka1": Bazouka1 = value; return true;
-            case "Bazouka2": Bazouka2 = value; return true;
-            case "Pioche1": Pioche1 = value; return true;
-            case "Pioche2": Pioche2 = value; return true;
-            case "Pioche11": Pioche11 = value; return true;
-            case "Pioche22": Pioche22 = value; return true;
-            case "Shuriken1": Shuriken1 = value; return true;
-            case "Shuriken2": Shuriken2 = value; return true;
-            case "Pinceau1": Pinceau1 = value; return true;
-            case "Pinceau2": Pinceau2 = value; return true;
-            case "Pinceau11": Pinceau11 = value; return true;
-            case "Pinceau22": Pinceau22 = value; return true;
-            case "IronHand1": IronHand1 = value; return true;
-            case "IronHand2": IronHand2 = value; return true;
-            default: return false;
-        }
+        if (!WeaponFields.TryGetValue(name, out var field))
+            return false;
+        field(this) = value;
+        return true;
     }
 }
 #pragma warning restore CA1051, IDE1006

@@ -16,7 +16,7 @@ public sealed partial class weaponChoose : Behaviour
     /// <summary>The one-time activation of the match's objects.</summary>
     public void Activate()
     {
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         if (SkinChoose == null)
         {
             Debug.LogError("weaponChoose: no \"GameManager\" object in the scene; no weapon is activated.");

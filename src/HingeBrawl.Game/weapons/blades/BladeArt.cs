@@ -56,13 +56,12 @@ public static class BladeArt
     /// <summary>Glow of a side's sabre blade: blue or red.</summary>
     public static Color SaberGlow(bool red) => red ? new Color(1f, 0.22f, 0.2f) : new Color(0.25f, 0.75f, 1f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
-
         // A gently curved blade, edge on +x; mirrored by the picture for red.
         ScaledSprites.Register(Katana, K, b =>
         {

@@ -191,6 +191,16 @@ public static class BladeWeapons
         WeaponKit.Picture(o, BladeArt.Bolt, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, BladeTuning.Bolt, fromHand: false);
         WeaponKit.Lifetime(o, 16);
+        // The bolt's crackle around it: a fighter caught in it goes rigid and see-through while it lasts.
+        var field = new GameObject("Champ") { layer = o.layer, tag = "Untagged" };
+        field.transform.SetParent(o.transform, false);
+        var zone = field.AddComponent<BoxCollider2D>();
+        zone.offset = box.offset;
+        zone.size = box.size + new Vector2(0.6f, 0f);
+        zone.isTrigger = true;
+        var shock = field.AddComponent<electricity>();
+        shock.source = r.SoundEffect;
+        shock.PowerAbility1 = AudioClips.Get(AudioClips.Laser);
         return o;
     }
 

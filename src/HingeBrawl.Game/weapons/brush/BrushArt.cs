@@ -32,12 +32,12 @@ public static class BrushArt
 
     public static string BrushOf(bool red) => red ? BrushRed : BrushBlue;
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
         foreach (bool red in new[] { false, true })
         {
             Color paint = red ? new Color(1f, 0.9f, 0.1f) : new Color(0.1f, 0.95f, 0.95f);

@@ -56,7 +56,8 @@ public sealed class Encre : Behaviour
     private bool _started;
 
     /// <summary>Body parts and weapons of both fighters: what a blob ties to the brush.</summary>
-    public static bool IsBodyLayer(int layer) => layer is 8 or 9 or 11 or 12 or 16 or 18 or 19;
+    public static bool IsBodyLayer(int layer) => layer is GameLayers.BlueBody or GameLayers.BlueWeapon or GameLayers.RedBody or GameLayers.RedWeapon
+        or GameLayers.FighterExtra or GameLayers.BlueWeaponObject or GameLayers.RedWeaponObject;
 
     public static Color InkColour(bool isBlue) => WeaponFrame.SideColour(isBlue);
 
@@ -67,8 +68,8 @@ public sealed class Encre : Behaviour
         if (!_started)
         {
             _started = true;
-            source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-            Manager = GameObject.Find("GameManager");
+            source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+            Manager = GameObject.Find(SceneObjectNames.GameManager);
             gManag = Manager?.GetComponent<GameManager>();
             TraitEncre = GetComponent<LineRenderer>() ?? TraitEncre;
         }

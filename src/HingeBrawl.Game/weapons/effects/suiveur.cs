@@ -25,9 +25,9 @@ public sealed class suiveur : Behaviour
         if (prefDev)
             return;
         if (Player1)
-            Joueur = GameObject.Find("Tete (3)") ?? Joueur;
+            Joueur = GameObject.Find(SceneObjectNames.RedHead) ?? Joueur;
         else
-            Joueur = GameObject.Find("Tete");
+            Joueur = GameObject.Find(SceneObjectNames.BlueHead);
     }
 
     public override void FixedUpdate()

@@ -20,15 +20,15 @@ public sealed class BombExplosion : Behaviour
     public GameObject? Camera;
 
     /// <summary>Layer of the ground and scenery.</summary>
-    public const int GroundLayer = 10;
+    public const int GroundLayer = GameLayers.Scenery;
 
     private DestroyInTime? _fuse;
 
     public override void Start()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
     }
 

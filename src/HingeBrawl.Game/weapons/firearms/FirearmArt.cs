@@ -70,14 +70,13 @@ public static class FirearmArt
     private static readonly Color FlameCore = new(1f, 0.93f, 0.5f);
     private static readonly Color Warhead = new(0.85f, 0.2f, 0.16f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
     /// <summary>Registers every drawing once per process (the registry is shared by all engines).</summary>
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
+    public static void Register() => s_sprites.EnsureRegistered();
 
+    private static void RegisterAll()
+    {
         // A long rifle: stock behind the hand, scope on top of the receiver, a muzzle brake at the end.
         ScaledSprites.Register(Rifle, K, b => b.WithOutline(Ink)
             .Polygon(Walnut, new Vector2(-0.1f, 0.05f), new Vector2(0.1f, 0.05f), new Vector2(0.16f, -RifleStock),

@@ -58,8 +58,8 @@ public sealed class Portal : Behaviour
     private void LookUp()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
         _inMenu = SceneManager.GetActiveScene().name == SceneNames.Menu;
     }
@@ -130,7 +130,7 @@ public sealed class Portal : Behaviour
             return;
         }
 
-        if (o.layer != 8 && o.layer != 11)
+        if (o.layer != GameLayers.BlueBody && o.layer != GameLayers.RedBody)
             return;
         // A portal is shot from the gun in its fighter's hand, so it starts out inside that fighter:
         // without this it would carry the shooter back to the other portal at every second shot.

@@ -31,8 +31,8 @@ public sealed class TimeBomb : Behaviour
         timeToActivate = GameRandom.RangeInclusive(FirstCount, LastCount);
         InvokeRepeating(Bommbedelay, FirstTickSeconds, TickSeconds);
         rb = GetComponent<Rigidbody2D>();
-        source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        _game = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        _game = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
     }
 
     /// <summary>The second's tick: count down, or blast once the count is out.</summary>

@@ -13,7 +13,7 @@ public sealed class explosion : Behaviour
 
     public override void OnEnable()
     {
-        _game ??= GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        _game ??= GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         // Pooled blasts come back: each one starts from the size it was built at.
         _startScale ??= transform.localScale;
         transform.localScale = _startScale.Value;

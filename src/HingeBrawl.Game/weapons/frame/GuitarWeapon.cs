@@ -15,6 +15,8 @@ public static class GuitarWeapon
 {
     private const float K = WeaponArt.Scale;
     public const int NoteCount = 6;
+    /// <summary>Reach of a note's binding around it, in note sizes.</summary>
+    public const float NoteBindRadius = 0.3f;
 
     public static GameObject Build(FightSceneRefs r, bool red)
     {
@@ -81,12 +83,16 @@ public static class GuitarWeapon
         return o;
     }
 
-    /// <summary>A burst of notes that fly out in random directions, each hitting on its own.</summary>
+    /// <summary>
+    /// A burst of notes that fly out in random directions, each hitting on its own; a note that brushes the
+    /// other fighter binds its limbs stiff for a moment, under a ring of notes over its head.
+    /// </summary>
     private static GameObject Notes(FightSceneRefs r, bool red, string name)
     {
         GameObject o = WeaponKit.Effect(name, red);
         var burst = o.AddComponent<NoteBurst>();
         burst.Notes = new GameObject[NoteCount];
+        GameObject spell = Spell(red, name + " spell");
         for (int i = 0; i < NoteCount; i++)
         {
             GameObject note = WeaponKit.Effect(name + " note " + i.ToString(System.Globalization.CultureInfo.InvariantCulture), red);
@@ -99,9 +105,38 @@ public static class GuitarWeapon
             ball.sharedMaterial = new PhysicsMaterial2D { bounciness = 0.6f, friction = 0.1f };
             WeaponKit.Picture(note, WeaponArt.Note, WeaponKit.EffectOrder);
             WeaponKit.Strike(note, r, red, WeaponTuning.Effect, fromHand: false);
+            var reach = new GameObject("Lien") { layer = note.layer, tag = note.tag };
+            reach.transform.SetParent(note.transform, false);
+            var zone = reach.AddComponent<CircleCollider2D>();
+            zone.radius = NoteBindRadius * K;
+            zone.isTrigger = true;
+            var bind = reach.AddComponent<disemblr>();
+            bind.EffetLier = spell;
+            bind.source = r.SoundEffect;
+            bind.PowerAbility = AudioClips.Get(AudioClips.Success);
             burst.Notes[i] = note;
         }
         WeaponKit.Lifetime(o, 70);
+        return o;
+    }
+
+    /// <summary>The ring of notes over the bound fighter's head, for as long as the binding holds.</summary>
+    private static GameObject Spell(bool red, string name)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        o.tag = "Untagged";
+        o.layer = GameLayers.OutOfTheWay;
+        for (int i = 0; i < 3; i++)
+        {
+            float a = i * 120f * Mathf.Deg2Rad;
+            WeaponKit.PictureChild(o, "Note", WeaponArt.Note, new Vector2(Mathf.Cos(a), 0.35f * Mathf.Sin(a)) * (0.9f * K), WeaponKit.EffectOrder + 1);
+        }
+        var follow = o.AddComponent<suiveur>();
+        // Over the other fighter's head: "Tete (3)" is red's.
+        follow.Player1 = !red;
+        follow.speed = 12f;
+        follow.delay = 1.6f;
+        WeaponKit.Lifetime(o, (int)(disemblr.HoldSeconds * 50f));
         return o;
     }
 }

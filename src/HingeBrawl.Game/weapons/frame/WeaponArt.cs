@@ -55,14 +55,13 @@ public static class WeaponArt
     private static readonly Color Leather = new(0.35f, 0.2f, 0.14f);
     private static readonly Color Lacquer = new(0.85f, 0.18f, 0.22f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
     /// <summary>Registers every drawing once per process (the registry is shared by all engines).</summary>
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
+    public static void Register() => s_sprites.EnsureRegistered();
 
+    private static void RegisterAll()
+    {
         ScaledSprites.Register(Sword, Scale, b => b.WithOutline(Ink)
             .Box(new Vector2(0f, 0.12f), new Vector2(0.13f, 0.34f), Leather, 0.04f)
             .Circle(new Vector2(0f, -0.07f), 0.09f, Gold)

@@ -55,14 +55,14 @@ public abstract class WeaponFrame : Behaviour
     protected void SetUpFrame(bool alsoGManag = true)
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         SkinChoose = Manager?.GetComponent<GameManager>();
         if (alsoGManag)
             gManag = SkinChoose;
         rb = GetComponent<Rigidbody2D>();
         if (PlayerOneOrTwo)
-            DirPlayer = GameObject.Find("bout2")?.GetComponent<PlayerDirection>();
+            DirPlayer = GameObject.Find(SceneObjectNames.RedHand)?.GetComponent<PlayerDirection>();
     }
 
     /// <summary>

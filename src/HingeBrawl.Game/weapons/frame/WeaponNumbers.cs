@@ -42,26 +42,50 @@ public static class WeaponNumbers
     public const int IronHand = 29;
     public const int Brush = 30;
 
-    // Row k - 1 holds weapon k's objects in activation order.
-    private static readonly string[][] BlueRows =
+    /// <summary>The scene objects one weapon switches on, for each side, in activation order.</summary>
+    private sealed record ActivationRow(int Number, string[] Blue, string[] Red);
+
+    // weapon, blue's objects, red's objects (row k - 1 is weapon k)
+    private static readonly ActivationRow[] Rows =
     [
-        ["Sword1"], ["Marteau11", "Marteau1"], ["Grappin1", "Grappin11"], ["Shoot1"],
-        ["Baguette11", "Baguette1"], ["Yoyo1"], ["Arc1"], ["Boot1", "Boot11"], ["Punch1", "Punch11"],
-        ["IceCream1"], ["Chaussure1", "Chaussure11"], ["Knife1"], ["Guitare1"], ["Katana1"], ["Bomb1"],
-        ["PortalGun1"], ["Faux1"], ["Scie1", "Scie11"], ["Hache1"], ["Lance1"], ["Sniper1"], ["Bouclier1"],
-        ["Gauntlet1"], ["Spear11", "Spear1"], ["Lightsaber1", "Lightsaber11"], ["Bazouka1"],
-        ["Pioche11", "Pioche1"], ["Shuriken1"], ["IronHand1"], ["Pinceau11", "Pinceau1"],
+        new(Sword,            ["Sword1"], ["Sword2"]),
+        new(Hammer,           ["Marteau11", "Marteau1"], ["Marteau22", "Marteau2"]),
+        new(Grapple,          ["Grappin1", "Grappin11"], ["Grappin2", "Grappin22"]),
+        new(Gun,              ["Shoot1"], ["Shoot2"]),
+        new(Wand,             ["Baguette11", "Baguette1"], ["Baguette22", "Baguette2"]),
+        new(Yoyo,             ["Yoyo1"], ["Yoyo2"]),
+        new(Bow,              ["Arc1"], ["Arc2"]),
+        new(Boot,             ["Boot1", "Boot11"], ["Boot2", "Boot22"]),
+        new(Gloves,           ["Punch1", "Punch11"], ["Punch22", "Punch2"]),
+        new(IceCream,         ["IceCream1"], ["IceCream2"]),
+        new(Boomerang,        ["Chaussure1", "Chaussure11"], ["Chaussure2", "Chaussure22"]),
+        new(Knife,            ["Knife1"], ["Knife2"]),
+        new(Guitar,           ["Guitare1"], ["Guitare2"]),
+        new(Katana,           ["Katana1"], ["Katana2"]),
+        new(Bomb,             ["Bomb1"], ["Bomb2"]),
+        new(PortalGun,        ["PortalGun1"], ["PortalGun2"]),
+        new(Scythe,           ["Faux1"], ["Faux2"]),
+        new(Saw,              ["Scie1", "Scie11"], ["Scie2", "Scie22"]),
+        new(Axe,              ["Hache1"], ["Hache2"]),
+        new(Lance,            ["Lance1"], ["Lance2"]),
+        new(Sniper,           ["Sniper1"], ["Sniper2"]),
+        new(Shield,           ["Bouclier1"], ["Bouclier2"]),
+        new(InfinityGauntlet, ["Gauntlet1"], ["Gauntlet2"]),
+        new(Spear,            ["Spear11", "Spear1"], ["Spear22", "Spear2"]),
+        new(Lightsaber,       ["Lightsaber1", "Lightsaber11"], ["Lightsaber2", "Lightsaber22"]),
+        new(Bazooka,          ["Bazouka1"], ["Bazouka2"]),
+        new(Pickaxe,          ["Pioche11", "Pioche1"], ["Pioche22", "Pioche2"]),
+        new(Shuriken,         ["Shuriken1"], ["Shuriken2"]),
+        new(IronHand,         ["IronHand1"], ["IronHand2"]),
+        new(Brush,            ["Pinceau11", "Pinceau1"], ["Pinceau22", "Pinceau2"]),
     ];
 
-    private static readonly string[][] RedRows =
-    [
-        ["Sword2"], ["Marteau22", "Marteau2"], ["Grappin2", "Grappin22"], ["Shoot2"],
-        ["Baguette22", "Baguette2"], ["Yoyo2"], ["Arc2"], ["Boot2", "Boot22"], ["Punch22", "Punch2"],
-        ["IceCream2"], ["Chaussure2", "Chaussure22"], ["Knife2"], ["Guitare2"], ["Katana2"], ["Bomb2"],
-        ["PortalGun2"], ["Faux2"], ["Scie2", "Scie22"], ["Hache2"], ["Lance2"], ["Sniper2"], ["Bouclier2"],
-        ["Gauntlet2"], ["Spear22", "Spear2"], ["Lightsaber2", "Lightsaber22"], ["Bazouka2"],
-        ["Pioche22", "Pioche2"], ["Shuriken2"], ["IronHand2"], ["Pinceau22", "Pinceau2"],
-    ];
+    static WeaponNumbers()
+    {
+        for (int i = 0; i < Rows.Length; i++)
+            if (Rows[i].Number != i + 1)
+                throw new InvalidOperationException($"WeaponNumbers: activation row {i} is weapon {Rows[i].Number}; row k - 1 must be weapon k.");
+    }
 
     /// <summary>Weapons that keep a pool of their own per side; every other side's pool is destroyed.</summary>
     public static readonly int[] PooledWeapons = [Bow, Bomb, Pickaxe, PortalGun, Lightsaber, Brush];
@@ -74,7 +98,8 @@ public static class WeaponNumbers
     {
         if (!IsWeapon(number))
             throw new ArgumentOutOfRangeException(nameof(number), number, "A weapon number is 1 to 30 (0 = random is drawn before activation).");
-        return red ? RedRows[number - 1] : BlueRows[number - 1];
+        var row = Rows[number - 1];
+        return red ? row.Red : row.Blue;
     }
 
     /// <summary>

@@ -43,13 +43,12 @@ public static class GunArt
     private static readonly Color Brass = new(1f, 0.8f, 0.3f);
     private static readonly Color Feather = new(0.95f, 0.95f, 0.92f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
-
         // A pistol seen from the side, muzzle up: the grip juts out to -x below the slide.
         ScaledSprites.Register(Gun, K, b => b.WithOutline(Ink)
             .WithTint(false)

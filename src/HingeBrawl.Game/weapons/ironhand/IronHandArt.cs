@@ -41,13 +41,12 @@ public static class IronHandArt
     private static readonly Color Leather = new(0.45f, 0.26f, 0.15f);
     private static readonly Color LeatherDark = new(0.3f, 0.17f, 0.1f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
-
         // A clenched gauntlet: cuff at the wrist, plated back, knuckles forward along +x.
         ScaledSprites.Register(Glove, K, b => b.WithOutline(Ink)
             .Box(new Vector2(0.06f, 0f), new Vector2(0.2f, 0.34f), IronDark, 0.05f)

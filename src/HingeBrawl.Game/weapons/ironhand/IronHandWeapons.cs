@@ -57,10 +57,29 @@ public static class IronHandWeapons
         hand.Flamme.SetActive(false);
         hand.Propulsion = WeaponKit.PictureChild(o, "Propulsion", IronHandArt.Thruster, Vector2.Zero, WeaponKit.EffectOrder);
         hand.Propulsion.SetActive(false);
-        hand.FlammeEffect = Flying(r, red, "FlammeEffect " + side, IronHandArt.FlamePuff, IronHandTuning.FlamePuff,
-            IronHandTuning.PuffLifeSteps, new Vector2(0.8f, 0.8f), 0.2f);
+        hand.FlammeEffect = Puff(r, red, "FlammeEffect " + side);
         hand.Laser = Flying(r, red, "Laser IronHand " + side, IronHandArt.Laser, IronHandTuning.Laser,
             IronHandTuning.LaserLifeSteps, new Vector2(0.4f, IronHandArt.LaserLength), 0f);
+        // The laser glances off the arena, ringing each time.
+        hand.Laser.GetComponent<Collider2D>()!.sharedMaterial = new PhysicsMaterial2D { bounciness = 1f, friction = 0f };
+        var ring = hand.Laser.AddComponent<rebondLaser>();
+        ring.source = r.SoundEffect;
+        ring.ColisionSound = AudioClips.Get(AudioClips.HitMetal);
+        return o;
+    }
+
+    // A puff of flame that lives 30 steps and goes out on the first thing it meets (it still shoves and burns).
+    private static GameObject Puff(FightSceneRefs r, bool red, string name)
+    {
+        GameObject o = WeaponKit.Effect(name, red);
+        var body = o.AddComponent<Rigidbody2D>();
+        body.mass = IronHandTuning.FlamePuff.Mass;
+        body.gravityScale = 0.2f;
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        o.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
+        WeaponKit.Strike(o, r, red, IronHandTuning.FlamePuff, fromHand: false);
+        var flame = WeaponKit.PictureChild(o, "Flamme", IronHandArt.FlamePuff, Vector2.Zero, WeaponKit.EffectOrder);
+        o.AddComponent<appTimeOrCol>().ObjectApparaitre = flame;
         return o;
     }
 

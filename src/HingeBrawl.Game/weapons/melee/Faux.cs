@@ -17,7 +17,7 @@ public sealed class Faux : WeaponFrame
     public const float CircleRadius = 15f;
     public const float ShrinkPerStep = 0.16f;
     public const float GhostAlpha = 0.35f;
-    public const int IntangibleLayer = 20;
+    public const int IntangibleLayer = GameLayers.OutOfTheWay;
 
     /// <summary>The circle released by the power; carries a circle collider.</summary>
     public GameObject? ObjectEnvoi;
@@ -92,7 +92,8 @@ public sealed class Faux : WeaponFrame
             return;
         }
 
-        int home = !PlayerOneOrTwo ? 8 : (gManag != null && gManag.TwoPlayerSurvival ? 8 : 11);
+        int home = !PlayerOneOrTwo ? GameLayers.BlueBody
+            : gManag != null && gManag.TwoPlayerSurvival ? GameLayers.BlueBody : GameLayers.RedBody;
         foreach (SpriteRenderer picture in _ghosted)
             SetLook(picture, 1f, home);
         _ghosted.Clear();

@@ -51,7 +51,7 @@ public sealed class Hache : WeaponFrame
         {
             Cooldown = CooldownSteps;
             directionChosen = false;
-            gameObject.layer = gameObject.layer == 9 ? 18 : 19;
+            gameObject.layer = gameObject.layer == GameLayers.BlueWeapon ? GameLayers.BlueWeaponObject : GameLayers.RedWeaponObject;
             LockRotation(Corps, true);
             PaintAll(Color.white);
             Impact = false;
@@ -70,7 +70,7 @@ public sealed class Hache : WeaponFrame
 
         if (Cooldown == LandAt)
         {
-            gameObject.layer = gameObject.layer == 18 ? 9 : 12;
+            gameObject.layer = gameObject.layer == GameLayers.BlueWeaponObject ? GameLayers.BlueWeapon : GameLayers.RedWeapon;
             LockRotation(Corps, false);
         }
     }

@@ -16,7 +16,7 @@ public sealed class RisingRock : Behaviour
     public float Height = 1.6f;
     public int RiseSteps = 6;
     /// <summary>Layer of the ground and scenery.</summary>
-    public int GroundLayer = 10;
+    public int GroundLayer = GameLayers.Scenery;
 
     private Rigidbody2D? _body;
     private Vector2 _top;

@@ -60,14 +60,13 @@ public static class SpearArt
     private static readonly Color CobbleDark = new(0.38f, 0.38f, 0.41f);
     private static readonly Color TntRed = new(0.86f, 0.2f, 0.17f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
     /// <summary>Registers every drawing once per process (the registry is shared by all engines).</summary>
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
+    public static void Register() => s_sprites.EnsureRegistered();
 
+    private static void RegisterAll()
+    {
         // A tournament lance: striped cone, a guard at the grip, the butt behind the hand.
         ScaledSprites.Register(Lance, K, b =>
         {

@@ -56,14 +56,13 @@ public static class SpellArt
     private static readonly Color Wafer = new(0.88f, 0.64f, 0.32f);
     private static readonly Color WaferDark = new(0.66f, 0.43f, 0.18f);
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
     /// <summary>Registers every drawing once per process (the registry is shared by all engines).</summary>
-    public static void Register()
-    {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
+    public static void Register() => s_sprites.EnsureRegistered();
 
+    private static void RegisterAll()
+    {
         // A dark rod with a gold band at the grip and an ivory tip, pointing along (−1, −1) from the grip:
         // the way its spells leave.
         ScaledSprites.Register(Wand, K, b => b.WithOutline(Ink)

@@ -109,18 +109,21 @@ public static class SpellWeapons
         return o;
     }
 
-    /// <summary>A ring that flies a short way and carries its caster to where it went.</summary>
+    /// <summary>A ring that flies a short way and carries its caster just beyond where it went.</summary>
     private static GameObject Teleporter(FighterRefs f, bool red, string name)
     {
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = 0.1f;
         body.gravityScale = 0f;
+        o.tag = "Untagged";
+        // Solid, so that a charge thrown at a wall stops there instead of taking its caster out of the arena.
+        body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var ring = o.AddComponent<CircleCollider2D>();
         ring.radius = 0.3f;
-        ring.isTrigger = true;
+        ring.sharedMaterial = new PhysicsMaterial2D { bounciness = 0.4f, friction = 0.1f };
         WeaponKit.Picture(o, SpellArt.Teleporter, WeaponKit.EffectOrder);
-        var carry = o.AddComponent<teleportKnife>();
+        var carry = o.AddComponent<teleport>();
         carry.Corps = f.Trunk;
         carry.PointToChange = f.Root;
         carry.xVeloce = SpellTuning.TeleportArrivalX;
@@ -158,6 +161,8 @@ public static class SpellWeapons
         WeaponKit.Picture(o, SpellArt.Scoop, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         WeaponKit.Lifetime(o, SpellTuning.ScoopLifeSteps);
+        // A scoop that lands lies on the ground, slippery: the other fighter who touches it spins.
+        o.AddComponent<banana>().source = r.SoundEffect;
         return o;
     }
 
@@ -251,6 +256,9 @@ public static class SpellWeapons
         WeaponKit.Picture(o, SpellArt.Beam, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         WeaponKit.Lifetime(o, SpellTuning.RaySteps);
+        var ring = o.AddComponent<rebondLaser>();
+        ring.source = r.SoundEffect;
+        ring.ColisionSound = AudioClips.Get(AudioClips.HitMetal);
         return o;
     }
 

@@ -24,7 +24,7 @@ public sealed class Boomerang : WeaponFrame
     public const int RecoverAfterBody = 80;
     public const int RecoverAfterWeapon = 40;
     /// <summary>The fighters' body layers, and the layer that touches neither fighter nor weapons.</summary>
-    public const int BlueBodyLayer = 8, RedBodyLayer = 11, OutOfTheWayLayer = 20;
+    public const int BlueBodyLayer = GameLayers.BlueBody, RedBodyLayer = GameLayers.RedBody, OutOfTheWayLayer = GameLayers.OutOfTheWay;
 
     public GameObject? bras;
     public float SecondAngle;

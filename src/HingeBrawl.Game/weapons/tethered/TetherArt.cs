@@ -56,13 +56,12 @@ public static class TetherArt
 
     public static string YoyoOf(bool red) => red ? YoyoRed : YoyoBlue;
 
-    private static int s_registered;
+    private static readonly SpriteSet s_sprites = new(RegisterAll);
 
-    public static void Register()
+    public static void Register() => s_sprites.EnsureRegistered();
+
+    private static void RegisterAll()
     {
-        if (Interlocked.Exchange(ref s_registered, 1) == 1)
-            return;
-
         foreach (bool red in new[] { false, true })
         {
             Color shell = red ? new Color(0.95f, 0.25f, 0.2f) : new Color(0.2f, 0.55f, 1f);

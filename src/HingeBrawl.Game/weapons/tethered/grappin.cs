@@ -23,7 +23,7 @@ public sealed class grappin : WeaponFrame
     public const float RopeZ = -2f;
 
     /// <summary>Layers a hook sticks to: the fighters' bodies and their extras.</summary>
-    public const int BlueBodyLayer = 8, RedBodyLayer = 11, FighterExtraLayer = 16;
+    public const int BlueBodyLayer = GameLayers.BlueBody, RedBodyLayer = GameLayers.RedBody, FighterExtraLayer = GameLayers.FighterExtra;
 
     public GameObject? bras;
     public float SecondAngle;

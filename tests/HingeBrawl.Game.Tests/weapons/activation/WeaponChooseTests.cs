@@ -98,6 +98,29 @@ public class WeaponChooseTests
     }
 
     [Fact]
+    public void EveryWeaponObjectNameReachesTheFieldOfThatNameAndEachIsSwitchedOnByExactlyOneRow()
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
+        var choose = new GameObject("weaponChoose").AddComponent<weaponChoose>();
+        var fields = typeof(weaponChoose).GetFields().Where(f => f.FieldType == typeof(GameObject)).ToList();
+        Assert.Equal(fields.Select(f => f.Name).Order(), weaponChoose.WeaponObjectNames.Order());
+        foreach (var field in fields)
+        {
+            var piece = new GameObject(field.Name);
+            Assert.True(choose.SetWeaponObject(field.Name, piece));
+            Assert.Same(piece, field.GetValue(choose));
+            Assert.Same(piece, choose.WeaponObject(field.Name));
+        }
+        Assert.False(choose.SetWeaponObject("Sword3", new GameObject("Sword3")));
+        Assert.Null(choose.WeaponObject("Sword3"));
+
+        var activated = Enumerable.Range(1, WeaponNumbers.Count)
+            .SelectMany(k => WeaponNumbers.ObjectsOf(k, red: false).Concat(WeaponNumbers.ObjectsOf(k, red: true)))
+            .ToList();
+        Assert.Equal(weaponChoose.WeaponObjectNames.Order(), activated.Order());
+    }
+
+    [Fact]
     public void ObjectsOfARowActivateInTheirOrder()
     {
         using var rig = new ChooseRig(1, weaponB: 2, weaponR: 9);

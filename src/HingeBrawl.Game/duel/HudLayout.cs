@@ -1,0 +1,113 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+
+namespace HingeBrawl.Game.Duel;
+
+/// <summary>
+/// Keeps the health bars clear of the corner buttons (home, settings, ...) at any window shape. The bars
+/// ride with the camera in world units while the buttons scale with the screen's interface, so at some
+/// shapes (16:9 and wider) the buttons would sit on blue's bar. Each frame the bars take their natural
+/// place when it is free; else they shorten from the outer end, up to half their length, to start after
+/// the buttons; else they move down under the buttons' row. The bars always mirror each other. Every bar
+/// that rides with the camera is kept so (the duel's two, survival's own), by its holder: the object
+/// above the bar's gauge, whose first place is taken as the bar's natural one.
+/// </summary>
+public sealed class HudLayout : Behaviour
+{
+    /// <summary>The bars' centres and height as the fight scene places them (camera-local metres).</summary>
+    public static readonly Vector2 NaturalCentre = new(FightHud.BarCentreX, 9.6f);
+
+    /// <summary>Pixels kept between a bar and a button, at the reference 1280×720.</summary>
+    public const float MarginPixels = 12f;
+
+    /// <summary>Shortest a bar may become before it moves down instead, as a fraction of its length.</summary>
+    public const float ShortestFraction = 0.5f;
+
+#pragma warning disable CA1051, IDE1006
+    public Camera? view;
+#pragma warning restore CA1051, IDE1006
+
+    private readonly Vector3[] _corners = new Vector3[4];
+    private readonly Dictionary<Transform, Vector3> _natural = [];
+
+    /// <summary>
+    /// The lowest edge of what rides at the top of the view (bars, counters, scores), in pixels from the
+    /// screen's top, as of the last frame: the lines shown under the HUD (the controls hint) start below it.
+    /// </summary>
+    public float HudBottomPixels { get; private set; }
+
+    public override void LateUpdate()
+    {
+        if (view is null || Screen.width <= 0 || Screen.height <= 0)
+            return;
+        float ppu = view.PixelsPerUnit;
+        float w = Screen.width, h = Screen.height;
+        float margin = MarginPixels * MathF.Min(w / 1280f, h / 720f);
+        float half = FightScene.HealthBarSize.X / 2f;
+        float barHalfHeight = FightScene.HealthBarSize.Y / 2f;
+
+        // The natural blue bar in pixels (x from the left, y from the top).
+        float outerPx = w / 2f - (NaturalCentre.X + half) * ppu;
+        float innerPx = w / 2f - (NaturalCentre.X - half) * ppu;
+        float topPx = h / 2f - (NaturalCentre.Y + barHalfHeight) * ppu;
+        float bottomPx = h / 2f - (NaturalCentre.Y - barHalfHeight) * ppu;
+
+        var corner = CornerButtons(w, h);
+        float centreX = NaturalCentre.X, centreY = NaturalCentre.Y, length = 2f * half;
+        bool overlaps = corner is { } c && c.Right + margin > outerPx && c.Bottom + margin > topPx && c.Top - margin < bottomPx;
+        if (overlaps)
+        {
+            var (right, _, bottom) = corner!.Value;
+            float shortened = (innerPx - (right + margin)) / ppu;
+            if (shortened >= ShortestFraction * length)
+            {
+                length = shortened;
+                centreX = (w / 2f - (right + margin + innerPx) / 2f) / ppu;
+            }
+            else
+            {
+                centreY = (h / 2f - (bottom + margin)) / ppu - barHalfHeight;
+            }
+        }
+
+        foreach (var bar in FindObjectsOfType<barre>())
+        {
+            // bar -> gauge -> holder, the holder a child of the camera.
+            if (bar.transform.parent?.parent is not { } holder || holder.parent != view.transform)
+                continue;
+            if (!_natural.TryGetValue(holder, out var natural))
+                _natural[holder] = natural = holder.localPosition;
+            float side = natural.X < 0f ? -1f : 1f;
+            holder.localPosition = new Vector3(side * centreX, centreY + natural.Y - NaturalCentre.Y, natural.Z);
+            holder.localScale = new Vector3(length / (2f * half), 1f, 1f);
+        }
+
+        // The bars' lower edge, and every text riding with the camera (counters, the run's scores).
+        float lowest = centreY - barHalfHeight;
+        foreach (var text in view.GetComponentsInChildren<TextMesh>())
+        {
+            if (text.isActiveAndEnabled && text.text.Length > 0)
+                lowest = MathF.Min(lowest, text.transform.localPosition.Y - text.LineHeight / 2f);
+        }
+
+        HudBottomPixels = h / 2f - lowest * ppu;
+    }
+
+    // The buttons in the screen's top-left corner, as one box in pixels from the top-left (y down).
+    private (float Right, float Top, float Bottom)? CornerButtons(float w, float h)
+    {
+        (float Right, float Top, float Bottom)? box = null;
+        foreach (var b in FindObjectsOfType<Button>())
+        {
+            if (!b.isActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true })
+                continue;
+            b.GetComponent<RectTransform>()!.GetWorldCorners(_corners);
+            float left = _corners[0].X, right = _corners[2].X, top = h - _corners[2].Y, bottom = h - _corners[0].Y;
+            if (left > w / 3f || bottom > h / 4f)
+                continue;
+            box = box is { } k ? (MathF.Max(k.Right, right), MathF.Min(k.Top, top), MathF.Max(k.Bottom, bottom)) : (right, top, bottom);
+        }
+
+        return box;
+    }
+}

@@ -1,0 +1,32 @@
+using HingeBrawl.Engine;
+using HingeBrawl.Game.State;
+
+namespace HingeBrawl.Game.Weapons;
+
+/// <summary>A laser that rings each time it glances off the arena's scenery.</summary>
+#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
+public sealed class rebondLaser : Behaviour
+{
+    public AudioSource? source;
+    public AudioClip? ColisionSound;
+    public GameManager? gManag;
+    public GameObject? Manager;
+    public GameObject? Camera;
+
+    public override void Start()
+    {
+        if (source == null)
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
+        gManag = Manager?.GetComponent<GameManager>();
+    }
+
+    public override void OnCollisionEnter2D(Collision2D collision)
+    {
+        ArgumentNullException.ThrowIfNull(collision);
+        int layer = collision.gameObject.layer;
+        if ((layer == GameLayers.Scenery || layer == GameLayers.FighterExtra) && source != null && ColisionSound != null)
+            source.PlayOneShot(ColisionSound, 1f);
+    }
+}
+#pragma warning restore CA1051, IDE1006, CS8981
