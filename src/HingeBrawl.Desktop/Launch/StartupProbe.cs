@@ -20,7 +20,9 @@ internal static class StartupProbe
             return;
         // The process's start is read once: reading it costs milliseconds, which would count in the figure.
         s_started ??= System.Diagnostics.Process.GetCurrentProcess().StartTime;
+#pragma warning disable RS0030 // the wall clock against the process's start: the probe measures real start-up time
         var since = DateTime.Now - s_started.Value;
+#pragma warning restore RS0030
         Console.Error.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"start-up: {since.TotalMilliseconds,6:F0} ms  {what}  (JIT: {System.Runtime.JitInfo.GetCompiledMethodCount()} methods, {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:F0} ms)"));
     }
 }
