@@ -34,6 +34,7 @@ internal sealed class GameHost
     private readonly HostOptions _host;
     private readonly LaunchOptions _launch;
     private readonly TextWriter _log;
+    private Task<FontBook.Atlas>? _fontAtlas;
 
     public GameHost(HostOptions host, LaunchOptions launch, TextWriter log)
     {
@@ -46,6 +47,8 @@ internal sealed class GameHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // The glyphs are rasterised while the window opens: that work needs no window.
+        _fontAtlas = FontBook.RasteriseAhead();
         // A failure inside window creation ends the process there, with one line (see WindowOpening).
         if (!WindowOpening.Open(_host.Width, _host.Height, GameInfo.Title, _log, Console.Error))
         {
@@ -70,7 +73,7 @@ internal sealed class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game
         HingeBrawl.Game.Input.KeyNames.LayoutLabel = X11KeyLabels.Open();
 
-        using var fonts = FontBook.Load(Log);
+        using var fonts = FontBook.Load(Log, _fontAtlas ?? FontBook.RasteriseAhead());
         StartupProbe.Mark("fonts loaded");
         var shapes = new ShapePainter();
         var text = new TextPainter(fonts);

@@ -27,8 +27,19 @@ public sealed class HudLayout : Behaviour
     public Camera? view;
 #pragma warning restore CA1051, IDE1006
 
+    /// <summary>Frames between two searches of the scene for the bars, buttons and texts the layout follows.</summary>
+    public const int SearchFrames = 30;
+
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];
+
+    // What the layout follows, searched for again every SearchFrames frames and at a change of window shape:
+    // searching the whole scene every frame cost the fight more than all of its fighters' behaviours.
+    private barre[] _bars = [];
+    private Button[] _buttons = [];
+    private TextMesh[] _texts = [];
+    private int _searchAt = int.MinValue;
+    private (float W, float H, float Ppu) _searchedShape;
 
     /// <summary>
     /// The lowest edge of what rides at the top of the view (bars, counters, scores), in pixels from the
@@ -42,6 +53,15 @@ public sealed class HudLayout : Behaviour
             return;
         float ppu = view.PixelsPerUnit;
         float w = Screen.width, h = Screen.height;
+        if (Time.frameCount >= _searchAt || _searchedShape != (w, h, ppu))
+        {
+            // Hidden ones too: one that shows between two searches is followed from its first frame.
+            _bars = FindObjectsOfType<barre>(includeInactive: true);
+            _buttons = FindObjectsOfType<Button>(includeInactive: true);
+            _texts = view.GetComponentsInChildren<TextMesh>(includeInactive: true);
+            _searchAt = Time.frameCount + SearchFrames;
+            _searchedShape = (w, h, ppu);
+        }
         float margin = MarginPixels * MathF.Min(w / 1280f, h / 720f);
         float half = FightScene.HealthBarSize.X / 2f;
         float barHalfHeight = FightScene.HealthBarSize.Y / 2f;
@@ -70,8 +90,10 @@ public sealed class HudLayout : Behaviour
             }
         }
 
-        foreach (var bar in FindObjectsOfType<barre>())
+        foreach (var bar in _bars)
         {
+            if (bar == null || !bar.gameObject.activeInHierarchy)
+                continue;
             // bar -> gauge -> holder, the holder a child of the camera.
             if (bar.transform.parent?.parent is not { } holder || holder.parent != view.transform)
                 continue;
@@ -84,9 +106,9 @@ public sealed class HudLayout : Behaviour
 
         // The bars' lower edge, and every text riding with the camera (counters, the run's scores).
         float lowest = centreY - barHalfHeight;
-        foreach (var text in view.GetComponentsInChildren<TextMesh>())
+        foreach (var text in _texts)
         {
-            if (text.isActiveAndEnabled && text.text.Length > 0)
+            if (text != null && text.isActiveAndEnabled && text.text.Length > 0)
                 lowest = MathF.Min(lowest, text.transform.localPosition.Y - text.LineHeight / 2f);
         }
 
@@ -97,9 +119,9 @@ public sealed class HudLayout : Behaviour
     private (float Right, float Top, float Bottom)? CornerButtons(float w, float h)
     {
         (float Right, float Top, float Bottom)? box = null;
-        foreach (var b in FindObjectsOfType<Button>())
+        foreach (var b in _buttons)
         {
-            if (!b.isActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true })
+            if (b == null || !b.isActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true })
                 continue;
             b.GetComponent<RectTransform>()!.GetWorldCorners(_corners);
             float left = _corners[0].X, right = _corners[2].X, top = h - _corners[2].Y, bottom = h - _corners[0].Y;
