@@ -86,6 +86,7 @@ public sealed class GameObject
             return;
         }
         _activeSelf = value;
+        _runtime.HierarchyVersion++;
         RefreshHierarchyActive();
     }
 
@@ -230,6 +231,13 @@ public sealed class GameObject
     // ---- Statics -------------------------------------------------------------------------------
 
     /// <summary>The first active object with this name, in creation order; a "a/b" path matches a child chain.</summary>
+    /// <summary>
+    /// A number that changes whenever a search of the current scene (Find…, GetComponentsInChildren) could
+    /// find something new: an object made or shown, a component added, a parent changed. A behaviour that
+    /// follows what it found may search again only when it moves.
+    /// </summary>
+    public static int hierarchyVersion => EngineRuntime.RequireCurrent(nameof(hierarchyVersion)).HierarchyVersion;
+
     public static GameObject? Find(string name) => EngineRuntime.RequireCurrent(nameof(Find)).FindObject(name);
 
     public static GameObject? FindWithTag(string tag) => EngineRuntime.RequireCurrent(nameof(FindWithTag)).FindWithTag(tag);

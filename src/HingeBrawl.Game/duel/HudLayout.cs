@@ -27,18 +27,16 @@ public sealed class HudLayout : Behaviour
     public Camera? view;
 #pragma warning restore CA1051, IDE1006
 
-    /// <summary>Frames between two searches of the scene for the bars, buttons and texts the layout follows.</summary>
-    public const int SearchFrames = 30;
-
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];
 
-    // What the layout follows, searched for again every SearchFrames frames and at a change of window shape:
-    // searching the whole scene every frame cost the fight more than all of its fighters' behaviours.
+    // What the layout follows, searched for again when the scene's objects change (see
+    // GameObject.hierarchyVersion) or the window's shape does: searching the whole scene every frame cost
+    // the fight more than all of its fighters' behaviours.
     private barre[] _bars = [];
     private Button[] _buttons = [];
     private TextMesh[] _texts = [];
-    private int _searchAt = int.MinValue;
+    private int _searchedVersion = -1;
     private (float W, float H, float Ppu) _searchedShape;
 
     /// <summary>
@@ -53,13 +51,13 @@ public sealed class HudLayout : Behaviour
             return;
         float ppu = view.PixelsPerUnit;
         float w = Screen.width, h = Screen.height;
-        if (Time.frameCount >= _searchAt || _searchedShape != (w, h, ppu))
+        int version = GameObject.hierarchyVersion;
+        if (version != _searchedVersion || _searchedShape != (w, h, ppu))
         {
-            // Hidden ones too: one that shows between two searches is followed from its first frame.
-            _bars = FindObjectsOfType<barre>(includeInactive: true);
-            _buttons = FindObjectsOfType<Button>(includeInactive: true);
-            _texts = view.GetComponentsInChildren<TextMesh>(includeInactive: true);
-            _searchAt = Time.frameCount + SearchFrames;
+            _bars = FindObjectsOfType<barre>();
+            _buttons = FindObjectsOfType<Button>();
+            _texts = view.GetComponentsInChildren<TextMesh>();
+            _searchedVersion = version;
             _searchedShape = (w, h, ppu);
         }
         float margin = MarginPixels * MathF.Min(w / 1280f, h / 720f);
