@@ -16,8 +16,8 @@ public sealed partial class EngineRuntime
     private bool _needsCompaction;
 
     /// <summary>
-    /// Counts changes that can change what a search of the scene finds: objects made, components added,
-    /// objects shown or hidden, reparented. Destroyed ones read as null where they are held.
+    /// Counts changes that can change what a search of the scene, hidden objects included, finds: objects
+    /// made, components added, parents changed. Destroyed ones read as null where they are held.
     /// </summary>
     internal int HierarchyVersion;
 

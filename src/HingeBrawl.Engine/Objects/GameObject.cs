@@ -86,7 +86,6 @@ public sealed class GameObject
             return;
         }
         _activeSelf = value;
-        _runtime.HierarchyVersion++;
         RefreshHierarchyActive();
     }
 
@@ -232,9 +231,10 @@ public sealed class GameObject
 
     /// <summary>The first active object with this name, in creation order; a "a/b" path matches a child chain.</summary>
     /// <summary>
-    /// A number that changes whenever a search of the current scene (Find…, GetComponentsInChildren) could
-    /// find something new: an object made or shown, a component added, a parent changed. A behaviour that
-    /// follows what it found may search again only when it moves.
+    /// A number that changes whenever a search of the current scene that includes hidden objects
+    /// (FindObjectsOfType, GetComponentsInChildren with includeInactive) could find something new: an object
+    /// made, a component added, a parent changed. Showing or hiding an object leaves it as it is. A
+    /// behaviour that follows what such a search found may search again only when it moves.
     /// </summary>
     public static int hierarchyVersion => EngineRuntime.RequireCurrent(nameof(hierarchyVersion)).HierarchyVersion;
 

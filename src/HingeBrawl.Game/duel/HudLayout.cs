@@ -30,13 +30,21 @@ public sealed class HudLayout : Behaviour
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];
 
-    // What the layout follows, searched for again when the scene's objects change (see
-    // GameObject.hierarchyVersion) or the window's shape does: searching the whole scene every frame cost
-    // the fight more than all of its fighters' behaviours.
+    /// <summary>Fewest frames between two searches of the scene while objects keep being made (a fight's effects).</summary>
+    public const int SearchFrames = 15;
+
+    /// <summary>Frames between two layouts while the window keeps its shape (a corner button shown or hidden waits that long).</summary>
+    public const int LayoutFrames = 4;
+
+    // What the layout follows, searched for again when the scene's objects have changed (see
+    // GameObject.hierarchyVersion), at most every SearchFrames frames, or at once when the window's shape
+    // does: searching the whole scene every frame cost the fight more than all of its fighters' behaviours.
     private barre[] _bars = [];
     private Button[] _buttons = [];
     private TextMesh[] _texts = [];
     private int _searchedVersion = -1;
+    private int _searchedFrame;
+    private int _laidOutFrame;
     private (float W, float H, float Ppu) _searchedShape;
 
     /// <summary>
@@ -52,11 +60,20 @@ public sealed class HudLayout : Behaviour
         float ppu = view.PixelsPerUnit;
         float w = Screen.width, h = Screen.height;
         int version = GameObject.hierarchyVersion;
-        if (version != _searchedVersion || _searchedShape != (w, h, ppu))
+        bool reshaped = _searchedShape != (w, h, ppu);
+        bool moved = version != _searchedVersion && Time.frameCount - _searchedFrame >= SearchFrames;
+        // Buttons shown or hidden are caught within a few frames; a new window shape at once.
+        if (!reshaped && !moved && _searchedVersion >= 0 && Time.frameCount - _laidOutFrame < LayoutFrames)
+            return;
+        _laidOutFrame = Time.frameCount;
+        if (moved || reshaped || _searchedVersion < 0)
         {
-            _bars = FindObjectsOfType<barre>();
-            _buttons = FindObjectsOfType<Button>();
-            _texts = view.GetComponentsInChildren<TextMesh>();
+            _searchedFrame = Time.frameCount;
+            // Hidden ones too, so one shown later is followed from its first frame; the bars and texts ride
+            // with the camera, so only its objects are searched for them.
+            _bars = view.GetComponentsInChildren<barre>(includeInactive: true);
+            _buttons = FindObjectsOfType<Button>(includeInactive: true);
+            _texts = view.GetComponentsInChildren<TextMesh>(includeInactive: true);
             _searchedVersion = version;
             _searchedShape = (w, h, ppu);
         }

@@ -104,7 +104,7 @@ public sealed class ObjectTests : EngineTest
     }
 
     [Fact]
-    public void TheHierarchyVersionMovesWithEveryChangeASearchCouldSeeAndOnlyThen()
+    public void TheHierarchyVersionMovesWithEveryChangeASearchOfHiddenObjectsTooCouldSeeAndOnlyThen()
     {
         var root = new GameObject("root");
         var child = new GameObject("child");
@@ -113,8 +113,6 @@ public sealed class ObjectTests : EngineTest
             ("object made", () => _ = new GameObject("more")),
             ("component added", () => child.AddComponent<Other>()),
             ("reparented", () => child.transform.SetParent(root.transform)),
-            ("hidden", () => root.SetActive(false)),
-            ("shown", () => root.SetActive(true)),
         };
         foreach (var (what, change) in changes)
         {
@@ -124,6 +122,7 @@ public sealed class ObjectTests : EngineTest
         }
 
         int still = GameObject.hierarchyVersion;
+        root.SetActive(false);
         root.SetActive(true);
         child.transform.position = new Vector3(1f, 2f, 0f);
         child.name = "renamed";
