@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class LaunchPad : Behaviour
 {
-#pragma warning disable CA1051
     /// <summary>Upward speed given to every part of the launched body (m/s).</summary>
     public float LaunchSpeed = 21f;
 
@@ -20,7 +19,6 @@ public sealed class LaunchPad : Behaviour
     public int Cooldown;
 
     public AudioClip? Sound;
-#pragma warning restore CA1051
 
     private readonly List<Rigidbody2D> _bodies = new(16);
 

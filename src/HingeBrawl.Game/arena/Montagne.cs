@@ -10,7 +10,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class Montagne : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public float taille;
     public float Maxtaille = 1f;
     public bool HasSound;
@@ -23,7 +22,6 @@ public sealed class Montagne : Behaviour
     public float rationTaille = 1f;
     /// <summary>Growth divisor: t ← t + (Maxtaille − t ÷ rationGrossi), which settles at Maxtaille × rationGrossi.</summary>
     public float rationGrossi = 4f;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

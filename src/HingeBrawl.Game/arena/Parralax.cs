@@ -6,14 +6,12 @@ namespace HingeBrawl.Game.Arena;
 /// <summary>A background layer that drifts against the camera's movement, a larger speed drifting more.</summary>
 public sealed class Parralax : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public GameObject? Camera;
     public LineRenderer? Background;
     public Vector2 ActualCamPos;
     public Vector2 PastCamPos;
     public float Speed = 1f;
     public bool AdaptColor;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class Trap : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public GameObject? piege;
     public bool Etat;
     public int timeDisapear;
@@ -25,7 +24,6 @@ public sealed class Trap : Behaviour
     public GameObject? gManag;
     public GameManager? Manager;
     public GameObject? Camera;
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>Steps between the touch and the blast.</summary>
     public const int FuseSteps = 3;

@@ -22,7 +22,6 @@ public class CollisionWeapon : Behaviour
     public const string TagLimb = "membre";
     public const string TagHead = "tete";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public bool AttackOnlyEnnemy;
     public bool BlueObject;
     public bool RedObject;
@@ -47,7 +46,6 @@ public class CollisionWeapon : Behaviour
     public GameManager? gManag;
     public GameObject? Manager;
     public GameObject? Camera;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     public override void Start() => Bind();
 

@@ -15,7 +15,6 @@ public partial class GameBegin : Behaviour
     /// <summary>Text form of <see cref="_timeOpen"/>; the fight end parses it back with the same pattern.</summary>
     public const string TimeOpenFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public Image? _messEndgame;
     public Sprite?[] _statusEndgame = [];
     public string _timeOpen = "";
@@ -46,7 +45,6 @@ public partial class GameBegin : Behaviour
     public GameObject? ScoreGauche;
     public GameObject? ScoreDroite;
     public GameObject? _rate;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>Templates of the players' arenas, by map number (32 on); set by the scene.</summary>
     public Func<int, ObjectTemplate?>? PlayerTemplates { get; set; }

@@ -18,7 +18,6 @@ public sealed class MatchWinnerPanel : Behaviour
     /// <summary>Game time between the deciding knockout and this screen: the wait before a next fight.</summary>
     public const float ShowDelaySeconds = GameManager.NextFightDelaySeconds;
 
-#pragma warning disable CA1051, IDE1006
     public GameObject? view;
     public UiText? title;
     public UiText? blueCount;
@@ -26,7 +25,6 @@ public sealed class MatchWinnerPanel : Behaviour
     public UiText? blueName;
     public UiText? redName;
     public UiText? caption;
-#pragma warning restore CA1051, IDE1006
 
     private float _waited;
 

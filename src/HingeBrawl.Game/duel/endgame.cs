@@ -11,9 +11,7 @@ namespace HingeBrawl.Game.Duel;
 /// detector then freezes both fighters, shows who won, counts the win, may ask for a rating and reports
 /// the fight's length.
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public class endgame : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>An effect object that may sit on a fighter's layer but never ends a fight.</summary>
     public const string SliceTeleportationName = "Slice Teleportation";
@@ -21,7 +19,6 @@ public class endgame : Behaviour
     public const string WinnerPlayerLine = "Winner = Player";
     public const string WinnerEnemyLine = "Winner = Enemy";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public GameManager? GameManag;
     public GameBegin? _gameBegin;
     public GameObject? RightJoy;
@@ -30,7 +27,6 @@ public class endgame : Behaviour
     public Rigidbody2D? rbjoueur2;
     public bool doubleObject;
     public bool Bomb;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     public override void Start()
     {

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Input;
 /// The framing camera of the layouts with two fighters on screen: it slides toward a focus between them
 /// and zooms out as they move apart, with the weights and zoom rates of the mode being played.
 /// </summary>
-#pragma warning disable CA1051, CA1707, IDE1006, CS8981 // design names, set in the scene
 public sealed class cameraDualJoystick : Behaviour
 {
     /// <summary>Size at which the fighters are <see cref="RestDistance"/> apart, metres of half height.</summary>
@@ -134,4 +133,3 @@ public sealed class cameraDualJoystick : Behaviour
         return MathF.Min(MaxSize, MathF.Max(halfHeight, halfWidth / aspect));
     }
 }
-#pragma warning restore CA1051, CA1707, IDE1006, CS8981

@@ -33,6 +33,9 @@ public class TrapTests
         game.EndFight(FightEnding.RedFalls);
         Assert.True(ModalPanel.AnyOpen);
         Assert.Equal(0f, Time.timeScale);
+        // It asks in words: its title, and each choice says what it does.
+        var words = GameObject.Find("Rate")!.GetComponentsInChildren<HingeBrawl.Engine.Text>().Select(t => t.text).ToList();
+        Assert.Superset(new HashSet<string> { "Enjoying Hinge Brawl?", "Rate now", "Later" }, words.ToHashSet());
 
         // The home button is still drawn in its corner, but the prompt lies over it: the click lands on the prompt.
         game.Click(gm.home!.GetComponent<Button>()!);

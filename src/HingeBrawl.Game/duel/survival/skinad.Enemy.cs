@@ -8,9 +8,7 @@ namespace HingeBrawl.Game.Duel;
 /// scores for the first fighter), drains the fighters' health while it presses against them, and resets
 /// itself when its body is switched off so that a pool can bring it back fresh.
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public partial class skinad
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Health taken from a fighter per new contact of a fighting enemy.</summary>
     public const float ContactDrain = 0.014f;
@@ -27,7 +25,6 @@ public partial class skinad
     public const string ExplosionName = "explosion (2)";
     public const string KnockbackName = "RedKnockback2";
 
-#pragma warning disable CA1051, IDE1006
     public PlayerDirection? FollowPlayer1;
     public GameObject? AIParent;
     public Equilibre? corpsCode1;
@@ -50,7 +47,6 @@ public partial class skinad
     public GameObject? Camera;
     public int randomFrappe;
     public float BonusScore;
-#pragma warning restore CA1051, IDE1006
 
     // The knock-back bursts of the scene, found once: the contact rules then search nothing.
     private GameObject?[]? _explosions;

@@ -8,9 +8,7 @@ namespace HingeBrawl.Game.Duel;
 /// fighter's body steps out of its way (layer 20) until its counter runs down. Survival enemies add their
 /// own contact rules in the enemy half of this class.
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public partial class skinad : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Contact counter added per touch of the other fighter's body.</summary>
     public const int PressPerContact = 20;
@@ -18,7 +16,6 @@ public partial class skinad : Behaviour
     /// <summary>Counter value from which the part stops colliding with the other fighter.</summary>
     public const int OutOfTheWayAt = 70;
 
-#pragma warning disable CA1051, IDE1006
     public GameManager? SkinChoose;
     public bool Player1;
     public int layer;
@@ -27,7 +24,6 @@ public partial class skinad : Behaviour
     public GameObject? Corps1;
     public GameObject? Corps2;
     public bool AiPart;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

@@ -5,11 +5,9 @@ namespace HingeBrawl.Game.State;
 /// <summary>Keeps one sound source at the game's volume, every frame, so the settings' sound switch reaches it.</summary>
 public class Sound : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public AudioSource? source;
     public GameObject? Manager;
     public GameManager? gManag;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

@@ -4,7 +4,6 @@ using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Weapons;
 
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed partial class weaponChoose : Behaviour
 {
     /// <summary>Blue's and red's weapon number for this match (1 to 30), once the activation has run.</summary>
@@ -102,4 +101,3 @@ public sealed partial class weaponChoose : Behaviour
                 Destroy(o);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -16,7 +16,6 @@ namespace HingeBrawl.Game.Weapons;
 /// is tied to the brush and dragged with the stick, scenery freezes the line into a black bar, and after
 /// 30 steps without a hit the line falls as a box in the owner's colour.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Encre : Behaviour
 {
     public const int Flying = 0, Linked = 1, Bar = 2, BoxForm = 3;
@@ -265,4 +264,3 @@ public sealed class Encre : Behaviour
             source.PlayOneShot(clip);
     }
 }
-#pragma warning restore CA1051, IDE1006

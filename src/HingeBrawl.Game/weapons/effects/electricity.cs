@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A shock field: a fighter that enters it goes rigid and see-through, its limbs locked and its body passing
 /// through everything, for as long as the field lasts.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class electricity : Behaviour
 {
     public const string TransparentLine = "transparent";
@@ -104,4 +103,3 @@ public sealed class electricity : Behaviour
         return false;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -4,7 +4,6 @@ using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A laser that rings each time it glances off the arena's scenery.</summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class rebondLaser : Behaviour
 {
     public AudioSource? source;
@@ -29,4 +28,3 @@ public sealed class rebondLaser : Behaviour
             source.PlayOneShot(ColisionSound, 1f);
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A bomb on a lifetime countdown: any knock but the ground's burns its fuse three times further, and
 /// when it goes out it leaves its explosion where it was.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class BombExplosion : Behaviour
 {
     /// <summary>Shown where the bomb ends.</summary>
@@ -59,4 +58,3 @@ public sealed class BombExplosion : Behaviour
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Weapons;
 /// One of a pair of portals: a marked object that enters is moved to the other portal at once; a fighter
 /// is carried over as a bundle without collisions and let go a few steps later. Lives a set number of steps.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Portal : Behaviour
 {
     /// <summary>Steps the far portal ignores entries after a marked object came out of it.</summary>
@@ -187,4 +186,3 @@ public sealed class Portal : Behaviour
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -5,7 +5,6 @@ using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A blast that swells by one unit of scale at every drawn frame while time runs.</summary>
-#pragma warning disable IDE1006, CS8981 // the design's name
 public sealed class explosion : Behaviour
 {
     private GameManager? _game;
@@ -26,4 +25,3 @@ public sealed class explosion : Behaviour
         transform.localScale += Vector3.One;
     }
 }
-#pragma warning restore IDE1006, CS8981

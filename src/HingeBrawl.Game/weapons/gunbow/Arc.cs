@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The bow: while aimed it pulls the fighter's arms into a draw and looses an arrow every 50 steps; its
 /// power turns the fighter into a half-transparent ghost for 60 steps and throws its body forward.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Arc : WeaponFrame
 {
     public const int GhostSteps = 200;

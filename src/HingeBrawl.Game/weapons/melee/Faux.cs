@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The scythe: its power opens a wide circle around the blade that shrinks back onto it, and turns its
 /// fighter translucent and intangible for 50 steps.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Faux : WeaponFrame
 {
     public const int CooldownSteps = 370;
@@ -106,4 +105,3 @@ public sealed class Faux : WeaponFrame
         picture.gameObject.layer = layer;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The axe: its power throws the fighter up, slams it down, and raises a rock where the axe first strikes
 /// the ground.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Hache : WeaponFrame
 {
     public const int CooldownSteps = 270;
@@ -95,4 +94,3 @@ public sealed class Hache : WeaponFrame
         Paint(symboleUlt2, colour);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The boomerang: thrown spinning out of the hand, pulled back toward the arm all the time, and caught again
 /// when it comes close. It hits harder in flight than in the hand.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Boomerang : WeaponFrame
 {
     /// <summary>Steps after a throw before it can be caught, and the reach of the catch, metres.</summary>
@@ -194,4 +193,3 @@ public sealed class Boomerang : WeaponFrame
         explosion.transform.position = new Vector3(point.X, point.Y, explosion.transform.position.Z);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The grappling hook: shot on a rope along the aim, it sticks to walls, ground, weapons and fighters and
 /// then reels the arm toward it, until the rope is short, the hold runs out or it touches something bare.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class grappin : WeaponFrame
 {
     /// <summary>Steps after a shot that sticks nowhere before the hook is pulled back (it comes home in the 59th).</summary>
@@ -234,4 +233,3 @@ public sealed class grappin : WeaponFrame
         }
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981
