@@ -112,7 +112,9 @@ public partial class GameBegin : Behaviour
         }
 
         RandomMap = ChooseMap(requested, gm);
-        if (RandomMap == -1)
+        // Behind the menu the backdrop arena stands alone, even with survival still chosen: a survival
+        // arena there would bring its bars and score over the menu's title.
+        if (RandomMap == -1 && !MenuBackdrop.IsActive)
         {
             SetSky(ArenaTable.Survival);
             if (SwordCharge is not null && !SkyRidesCamera)

@@ -53,6 +53,26 @@ public class TrapTests
         Assert.DoesNotContain(game.Runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
     }
 
+    [Fact]
+    public void HomeFromASurvivalGameOverOpensTheMenuOnItsOwnArenaWithNoBarOrScore()
+    {
+        using var game = new JourneyGame(seed: 6);
+        game.Click(Named(game, "Fight"));
+        game.DismissWeaponList();
+        game.Click(Named(game, "Go"));
+        game.Frames(45);
+        game.EndFight(FightEnding.BlueKnockedOut);
+        game.Frames(150);
+        game.Click(Named(game, "No Thanks"));
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Home" && b.transform.parent!.name == "Card"));
+        game.Frames(5);
+
+        Assert.True(game.AtModeChoice);
+        Assert.Empty(GameObject.FindObjectsOfType<barre>());
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<TextMesh>(), t => !string.IsNullOrEmpty(t.text));
+        Assert.Null(GameObject.FindObjectOfType<SurvivorMapGeneration>());
+    }
+
     // mode flags left by the last match: one player, survival, two-player survival
     [Theory]
     [InlineData(true, false, false)]
