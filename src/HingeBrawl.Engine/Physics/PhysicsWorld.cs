@@ -7,9 +7,9 @@ namespace HingeBrawl.Engine;
 /// The physics of one engine instance: owns the library world and runs the physics step as named passes.
 /// </summary>
 /// <remarks>
-/// Step order: <see cref="Flush"/> (collider attachments and shape rebuilds) → <see cref="SyncTransforms"/>
-/// (moves by code become teleports, scale changes rebuild shapes, layer changes refilter) → joints →
-/// effectors → per-body pre-step (pins, kinematic moves, gravity scale, frozen axes) → the library step,
+/// Step order: damping refreshed if the step length changed → <see cref="SyncTransforms"/> (moves by code
+/// become teleports, scale changes rebuild shapes, layer changes refilter) → <see cref="Flush"/> (collider
+/// attachments and shape rebuilds) → joints → effectors → per-body pre-step (pins, kinematic moves, gravity scale, frozen axes) → the library step,
 /// during which contacts are only recorded → per-body post-step → poses written back to the transforms
 /// parents first. Contact callbacks are delivered afterwards in the engine's AfterPhysics phase. The library
 /// is called only between steps, so game code may change anything from any callback.
