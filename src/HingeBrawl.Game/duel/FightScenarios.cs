@@ -6,9 +6,10 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>
-/// The fights that tests, the simulator, the bench and the launch option --scene build, by name. Each is the game's own "GamePlay"
-/// scene (<see cref="FightScene"/> with its fighters, weapons and arena templates, and the end panels) set up
-/// the way the menu would set it, so a fight outside the game is the fight players get.
+/// The fights that tests, the simulator, the bench and the launch option --scene build, by name. Each is
+/// the game's own "GamePlay" scene (<see cref="FightScene"/> with its fighters, weapons and arena templates,
+/// and the end panels) set up the way the menu would set it, so a fight outside the game is the fight
+/// players get.
 /// </summary>
 /// <remarks>
 /// Call a scenario as the builder of the "GamePlay" scene: the choices are written into the game state
