@@ -17,8 +17,8 @@ namespace HingeBrawl.Game.Duel;
 /// </remarks>
 public static class FightScenarios
 {
-    /// <summary>The name that opens <see cref="WeaponOnFloor"/> at launch (<c>--scene "Bare Floor"</c>).</summary>
-    public const string BareFloorScene = "Bare Floor";
+    /// <summary>The name that opens <see cref="WeaponOnFloor"/> at launch (<c>--scene BareFloor</c>).</summary>
+    public const string BareFloorScene = "BareFloor";
 
     /// <summary>The floor object that <see cref="WeaponOnFloor"/> builds in place of the arena.</summary>
     public const string BareFloorObject = "Bare Floor";
