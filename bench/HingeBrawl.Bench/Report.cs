@@ -45,8 +45,8 @@ internal static class Report
         Console.WriteLine("where a step's time goes, µs per step: library | rest of the physics layer and contact callbacks | FixedUpdate, timers, coroutines | frame (input, Update, LateUpdate)");
         foreach (var (name, m) in new[] { ("sword pair", fixedPair), ("random weapons", random) })
         {
-            double perStep(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / m.Steps;
-            Console.WriteLine(string.Create(Inv, $"  {name}: {perStep(m.LibraryTicks):F1} | {perStep(m.PhysicsTicks - m.LibraryTicks):F1} | {perStep(m.FixedTicks - m.PhysicsTicks):F1} | {perStep(m.FrameTicks - m.FixedTicks):F1}"));
+            double PerStep(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / m.Steps;
+            Console.WriteLine(string.Create(Inv, $"  {name}: {PerStep(m.LibraryTicks):F1} | {PerStep(m.PhysicsTicks - m.LibraryTicks):F1} | {PerStep(m.FixedTicks - m.PhysicsTicks):F1} | {PerStep(m.FrameTicks - m.FixedTicks):F1}"));
         }
         Console.WriteLine();
         double headline = Math.Max(fixedPair.Ratio, random.Ratio);

@@ -16,12 +16,16 @@ using HingeBrawl.Game.Weapons;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
+// Real time: the host paces and times real frames (the timings overlay); game time is the engine's.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Desktop;
 
 /// <summary>
 /// The desktop program's window and loop. Each frame: read the window's input into the engine, let the
-/// engine run its frame (input events, Update, the fixed 0.02 s steps the elapsed time asks for, capped,
-/// LateUpdate), then draw the world through the main camera, the UI canvases over it and the debug views.
+/// engine run its frame (input events, the fixed 0.02 s steps the elapsed game time asks for, capped,
+/// Update, coroutines, LateUpdate, end-of-frame coroutines), then draw the world through the main camera,
+/// the UI canvases over it and the debug views.
 /// </summary>
 internal sealed class GameHost
 {

@@ -2,6 +2,9 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 
+// Real time: the soak's progress and its run time.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Sim;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 
+// Real time: the run's length in the summary line.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Sim;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using HingeBrawl.Game.Duel;
+
 namespace HingeBrawl.Sim;
 
 /// <summary>Everything that decides one simulated fight: the same set-up and seed give the same fight.</summary>
@@ -19,6 +21,17 @@ public sealed record FightSetup
     public string? ArenaFile { get; init; }
     /// <summary>Frames per second of game time; 50 gives one physics step per frame.</summary>
     public int FrameRate { get; init; } = SimOptions.DefaultFrameRate;
+
+    /// <summary>The menu's choices for this fight, as the shared duel scenario takes them.</summary>
+    public FightScenarios.DuelChoices Choices(bool onePlayer) => new()
+    {
+        Map = Map,
+        WeaponBlue = WeaponBlue,
+        WeaponRed = WeaponRed,
+        OnePlayer = onePlayer,
+        HealthBars = HealthBars,
+        OnPlayerArena = ArenaFile is not null,
+    };
 
     /// <summary>
     /// The engine seed of fight number <paramref name="fight"/> of a run seeded with <paramref name="runSeed"/>:

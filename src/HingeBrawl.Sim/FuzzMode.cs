@@ -2,7 +2,11 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Diagnostics;
 using System.Globalization;
+using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
+
+// Real time: the fuzz run's progress and its time limit.
+#pragma warning disable RS0030
 
 namespace HingeBrawl.Sim;
 
@@ -120,7 +124,7 @@ public sealed class FuzzMode : SimMode
         ArgumentNullException.ThrowIfNull(console);
         ArgumentNullException.ThrowIfNull(options);
         int seed = FightSetup.SeedFor(options.Seed, block + 1);
-        var thumbs = new Random(seed);
+        var thumbs = new RandomSource(seed);
         int index = block * BlockStride;
         var current = SetupOf(options, index, seed, maxSteps);
         int fight = 1;

@@ -36,7 +36,7 @@ public sealed class FuzzPilot : Behaviour
     public OnScreenJoystick?[] Sticks { get; set; } = [];
 
     /// <summary>The generator; the fuzzer keeps one per session so the draws continue from fight to fight.</summary>
-    public Random Random { get; set; } = new(1);
+    public RandomSource Random { get; set; } = new(1);
 
     public override void FixedUpdate()
     {
@@ -51,9 +51,9 @@ public sealed class FuzzPilot : Behaviour
     {
         if (--thumb.StepsLeft <= 0)
         {
-            thumb.Pattern = (Pattern)Random.Next(Enum.GetValues<Pattern>().Length);
-            thumb.StepsLeft = 1 + Random.Next(80);
-            thumb.Angle = (float)(Random.NextDouble() * Math.Tau);
+            thumb.Pattern = (Pattern)Random.RangeExclusive(0, Enum.GetValues<Pattern>().Length);
+            thumb.StepsLeft = 1 + Random.RangeExclusive(0, 80);
+            thumb.Angle = Random.Range(0f, MathF.Tau);
         }
         switch (thumb.Pattern)
         {
@@ -66,10 +66,10 @@ public sealed class FuzzPilot : Behaviour
                 break;
             case Pattern.RapidTaps:
                 // Down for one to three steps, up for one to three, a new direction at each tap.
-                if (Random.Next(2) == 0)
+                if (Random.RangeExclusive(0, 2) == 0)
                     thumb.Down = !thumb.Down;
                 if (thumb.Down)
-                    stick.Push(Direction((float)(Random.NextDouble() * Math.Tau)));
+                    stick.Push(Direction(Random.Range(0f, MathF.Tau)));
                 else if (stick.IsTouching)
                     stick.Release();
                 break;
@@ -77,7 +77,7 @@ public sealed class FuzzPilot : Behaviour
                 stick.Push(Direction(thumb.Angle));
                 break;
             case Pattern.Noise:
-                stick.Push(new Vector2((float)(Random.NextDouble() * 2 - 1), (float)(Random.NextDouble() * 2 - 1)));
+                stick.Push(new Vector2(Random.Range(-1f, 1f), Random.Range(-1f, 1f)));
                 break;
             case Pattern.Sweep:
                 thumb.Angle += 0.2f;

@@ -8,6 +8,9 @@ using HingeBrawl.Game.Services;
 using HingeBrawl.Game.Services.Desktop;
 using ReplayHash = HingeBrawl.Game.Replay.FightStateHash;
 
+// Real time: network timers of a peer on the wire.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Sim;
 
 /// <summary>

@@ -4,23 +4,15 @@ using HingeBrawl.Game.Duel;
 namespace HingeBrawl.Sim;
 
 /// <summary>
-/// The game's fight scene as the simulator plays it: built by the game's own builder, end panels and all,
-/// then set for computer against computer with the set-up's arena, weapons and levels.
+/// The game's fight scene as the simulator plays it: the shared duel scenario with the set-up's arena and
+/// weapons, then set for computer against computer at the set-up's levels.
 /// </summary>
 public static class SimFightScene
 {
     public static void Build(Scene scene, FightSetup setup)
     {
         ArgumentNullException.ThrowIfNull(setup);
-        EndPanels.BuildFight(scene);
-        var refs = FightScene.Last ?? throw new InvalidOperationException("The fight scene builder left no references behind.");
-        var gm = refs.GameManager;
-        gm.OnePlayer = true;
-        gm.AiLevel = setup.BlueLevel;
-        gm.map = setup.ArenaFile is null ? setup.Map : Game.Arena.ArenaCatalog.ShippedMapCount;
-        gm.HealthBar = setup.HealthBars || setup.Map == 22;
-        gm.weaponB = setup.WeaponBlue;
-        gm.weaponR = setup.WeaponRed;
+        var refs = FightScenarios.Duel(scene, setup.Choices(onePlayer: true) with { AiLevel = setup.BlueLevel });
         refs.Blue.Control.AiMaster = true;
         refs.Red.Control.AiMaster = true;
         // Without a target the computer goes for "Corps", which is blue's own trunk.

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using HingeBrawl.Engine;
 
 namespace HingeBrawl.Sim;
 
@@ -15,7 +16,7 @@ public sealed class UdpRelay : IDisposable
     private readonly IPEndPoint _host;
     private readonly int _delayMs;
     private readonly int _lossPercent;
-    private readonly Random _random;
+    private readonly RandomSource _random;
     private readonly CancellationTokenSource _stop = new();
     private readonly List<Task> _tasks = [];
     private IPEndPoint? _joiner;
@@ -25,7 +26,7 @@ public sealed class UdpRelay : IDisposable
         _host = new IPEndPoint(IPAddress.Loopback, hostPort);
         _delayMs = delayMs;
         _lossPercent = lossPercent;
-        _random = new Random(seed);
+        _random = new RandomSource(seed);
         _tasks.Add(Task.Run(() => Pump(_front, toHost: true)));
         _tasks.Add(Task.Run(() => Pump(_back, toHost: false)));
     }
@@ -58,7 +59,7 @@ public sealed class UdpRelay : IDisposable
                 _joiner = got.RemoteEndPoint;
             bool drop;
             lock (_random)
-                drop = _random.Next(100) < _lossPercent;
+                drop = _random.RangeExclusive(0, 100) < _lossPercent;
             if (drop)
             {
                 Interlocked.Increment(ref _dropped);

@@ -46,14 +46,14 @@ public sealed class ValidateArenaMode : SimMode
 
         // The shared options say how many fights and at which levels; unless given, a short check at level 7.
         var parsed = context.Parsed;
-        bool given(string name) => parsed.GetResult(name) is System.CommandLine.Parsing.OptionResult { Implicit: false };
+        bool Given(string name) => parsed.GetResult(name) is System.CommandLine.Parsing.OptionResult { Implicit: false };
         var options = context.Options with
         {
             ArenaFile = path,
-            Fights = given("--fights") ? context.Options.Fights : DefaultFights,
-            BlueLevel = given("--blue-level") ? context.Options.BlueLevel : DefaultLevel,
-            RedLevel = given("--red-level") ? context.Options.RedLevel : DefaultLevel,
-            MaxSteps = given("--max-steps") ? context.Options.MaxSteps : DefaultMaxSteps,
+            Fights = Given("--fights") ? context.Options.Fights : DefaultFights,
+            BlueLevel = Given("--blue-level") ? context.Options.BlueLevel : DefaultLevel,
+            RedLevel = Given("--red-level") ? context.Options.RedLevel : DefaultLevel,
+            MaxSteps = Given("--max-steps") ? context.Options.MaxSteps : DefaultMaxSteps,
         };
         var setups = Enumerable.Range(1, options.Fights).Select(options.SetupOf).ToList();
         var results = FightBatch.Play(new SimContext(options, parsed, context.Console) { Cancel = context.Cancel }, setups, "fights on " + Path.GetFileName(path));

@@ -101,4 +101,12 @@ public class CommandLineTests
         foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--seed", "--lang", "--settings", "--screenshot", "--mode", "--ai-level", "--map" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void VersionPrintsTheVersionAndExitsZeroWithoutStartingTheGame()
+    {
+        var (outcome, output, _) = Parse("--version");
+        Assert.Equal((0, null), (outcome.ExitCode, outcome.Host));
+        Assert.Equal($"{HingeBrawl.Game.GameInfo.Title} {HingeBrawl.Game.Replay.GameBuild.Version}", output.Trim());
+    }
 }

@@ -93,6 +93,23 @@ public sealed class ScreenTextTests : IDisposable
             }
         }
 
+        // A dialog's panel hides the screen under its shade: a see-through one lets that screen's texts
+        // show through its own as ghosts.
+        for (int j = lastShade + 1; lastShade >= 0 && j < drawn.Count; j++)
+        {
+            var panel = drawn[j];
+            if (panel.Graphic is EText || panel.Graphic.color.a is < 0.5f or >= 1f)
+                continue;
+            for (int i = 0; i < lastShade; i++)
+            {
+                if (drawn[i].Graphic is EText { text.Length: > 0, color.a: > 0.05f } under && Overlap(drawn[i].Box, panel.Box) > 0.5f)
+                {
+                    faults.Add($"{screen}: {JourneyGame.PathOf(panel.Graphic)} lets \"{under.text}\" ({JourneyGame.PathOf(under)}) show through it");
+                    break;
+                }
+            }
+        }
+
         return faults;
     }
 

@@ -26,7 +26,7 @@ internal sealed class UiPainter
 
     public void Draw(HostContext context, int screenHeight)
     {
-        context.Events.SyncCanvases();
+        context.SyncCanvases();
         _canvases.Clear();
         foreach (var c in context.Canvases)
             if (c.isActiveAndEnabled && c.renderMode == RenderMode.ScreenSpaceOverlay && c.transform.parent is null)
@@ -48,7 +48,7 @@ internal sealed class UiPainter
         foreach (var canvas in _canvases)
         {
             _graphics.Clear();
-            EventSystem.CollectInDrawOrder(canvas.transform, _graphics);
+            HostContext.CollectGraphics(canvas.transform, _graphics);
             foreach (var g in _graphics)
             {
                 if (!g.isActiveAndEnabled)

@@ -5,9 +5,9 @@ public sealed partial class EngineRuntime
 {
     /// <summary>
     /// Calls the contact callback on every behaviour of <paramref name="target"/>, in component order.
-    /// Nothing is delivered to an object that is inactive or destroyed. As in the engine this API imitates,
-    /// a disabled behaviour on an active object still hears contacts. An exception is logged and the
-    /// remaining behaviours still get the call.
+    /// Nothing is delivered to an object that is inactive or destroyed. Disabling a behaviour stops its
+    /// updates, not its contacts: a disabled behaviour on an active object still hears them. An exception is
+    /// logged and the remaining behaviours still get the call.
     /// </summary>
     internal void SendContact(GameObject target, ContactMessage message, Collision2D? collision, Collider2D? other)
     {

@@ -3,13 +3,13 @@ using System.Diagnostics;
 namespace HingeBrawl.Engine;
 
 // The main loop. A fixed step, in order:
-//   BeforeFixedUpdate hooks -> pending Start -> FixedUpdate (creation order) -> PhysicsStep hooks ->
-//   AfterPhysics hooks (contact callbacks) -> timers -> fixed-step coroutines -> AfterFixedStep hooks ->
-//   destroy queue -> pending scene load.
+//   BeforeFixedUpdate hooks -> pending Start -> FixedUpdate (creation order) -> PhysicsStep hooks (the
+//   physics step, which first takes up bodies moved by code) -> AfterPhysics hooks (contact callbacks) ->
+//   timers -> fixed-step coroutines -> AfterFixedStep hooks -> destroy queue -> pending scene load.
 // A frame, in order:
 //   FrameInput hooks -> fixed steps the accumulator asks for -> pending Start -> Update -> coroutines ->
-//   LateUpdate -> destroy queue and scene load -> BeforeDraw and Draw hooks -> end-of-frame coroutines ->
-//   EndOfFrame hooks -> destroy queue.
+//   LateUpdate -> destroy queue and scene load -> end-of-frame coroutines -> destroy queue and scene load.
+// The host draws after Frame returns, so what end-of-frame coroutines do shows in that frame's picture.
 public sealed partial class EngineRuntime
 {
     private float _fixedDeltaTime = EngineInfo.FixedStepSeconds;
@@ -88,7 +88,9 @@ public sealed partial class EngineRuntime
             {
                 return _unscaledTime;
             }
+#pragma warning disable RS0030 // the real-time clock itself, read only when no game clock is given
             return Stopwatch.GetElapsedTime(_realtimeStart).TotalSeconds;
+#pragma warning restore RS0030
         }
     }
 
@@ -126,7 +128,8 @@ public sealed partial class EngineRuntime
 
     /// <summary>
     /// Runs one frame of <paramref name="unscaledDeltaSeconds"/> real seconds: input, the fixed steps the
-    /// accumulated game time asks for (bounded by Time.maximumDeltaTime), Update, coroutines, LateUpdate, drawing.
+    /// accumulated game time asks for (bounded by Time.maximumDeltaTime), Update, coroutines, LateUpdate and
+    /// end-of-frame coroutines. The host draws once it returns.
     /// </summary>
     public void Frame(float unscaledDeltaSeconds)
     {
@@ -285,10 +288,7 @@ public sealed partial class EngineRuntime
         RunFrameCoroutines();
         _lateUpdates.Run(this);
         ProcessDeferred();
-        RunHooks(EnginePhase.BeforeDraw);
-        RunHooks(EnginePhase.Draw);
         RunEndOfFrameCoroutines();
-        RunHooks(EnginePhase.EndOfFrame);
         ProcessDeferred();
     }
 

@@ -26,7 +26,9 @@ public sealed partial class EngineRuntime : IDisposable
     public EngineRuntime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
+#pragma warning disable RS0030 // an unseeded run draws a fresh seed from the time
         Random = new RandomSource(Options.Seed ?? Environment.TickCount);
+#pragma warning restore RS0030
         _language = Options.Language ?? SystemLanguageInfo.FromCurrentCulture();
         int phaseCount = Enum.GetValues<EnginePhase>().Length;
         _hooks = new List<HookEntry>[phaseCount];
@@ -36,7 +38,9 @@ public sealed partial class EngineRuntime : IDisposable
         }
         _activeScene = new Scene(this, string.Empty, -1);
         _keptScene = new Scene(this, "DontDestroyOnLoad", -1);
+#pragma warning disable RS0030 // the start of the real-time clock
         _realtimeStart = System.Diagnostics.Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         t_current = this;
         if (Options.LogListener is { } listener)
         {

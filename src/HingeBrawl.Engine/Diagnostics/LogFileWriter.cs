@@ -38,7 +38,9 @@ public sealed class LogFileWriter : IDisposable
 
     private void OnLog(string message, LogType type)
     {
+#pragma warning disable RS0030 // a log line's time stamp
         string stamp = DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string text = message.Replace("\n", "\n    ", StringComparison.Ordinal);
         _writer.Write(stamp);
         _writer.Write(' ');

@@ -115,7 +115,7 @@ public static class Mathf
 
     public static float Ceil(float f) => MathF.Ceiling(f);
 
-    /// <summary>Rounds half to even, like the engine this API imitates.</summary>
+    /// <summary>Rounds half to even (2.5 gives 2, 3.5 gives 4), the same rule as <see cref="RoundToInt"/>.</summary>
     public static float Round(float f) => MathF.Round(f, MidpointRounding.ToEven);
 
     public static int RoundToInt(float f) => (int)MathF.Round(f, MidpointRounding.ToEven);

@@ -45,20 +45,24 @@ internal sealed class ContactTracker
     private bool OnBegin(Contact c)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+#pragma warning disable RS0030 // profiling: the real cost of the engine's recording
         long started = _world.Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         bool result = Begin(c);
         _world.RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (_world.Profiling) _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+#pragma warning restore RS0030
         return result;
     }
 
     private void OnEnd(Contact c)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+#pragma warning disable RS0030 // profiling: the real cost of the engine's recording
         long started = _world.Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         End(c);
         _world.RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         if (_world.Profiling) _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+#pragma warning restore RS0030
     }
 
     private bool Begin(Contact c)

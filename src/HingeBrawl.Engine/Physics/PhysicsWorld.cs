@@ -7,9 +7,9 @@ namespace HingeBrawl.Engine;
 /// The physics of one engine instance: owns the library world and runs the physics step as named passes.
 /// </summary>
 /// <remarks>
-/// Step order: <see cref="Flush"/> (collider attachments and shape rebuilds) → <see cref="SyncTransforms"/>
-/// (moves by code become teleports, scale changes rebuild shapes, layer changes refilter) → joints →
-/// effectors → per-body pre-step (pins, kinematic moves, gravity scale, frozen axes) → the library step,
+/// Step order: damping refreshed if the step length changed → <see cref="SyncTransforms"/> (moves by code
+/// become teleports, scale changes rebuild shapes, layer changes refilter) → <see cref="Flush"/> (collider
+/// attachments and shape rebuilds) → joints → effectors → per-body pre-step (pins, kinematic moves, gravity scale, frozen axes) → the library step,
 /// during which contacts are only recorded → per-body post-step → poses written back to the transforms
 /// parents first. Contact callbacks are delivered afterwards in the engine's AfterPhysics phase. The library
 /// is called only between steps, so game code may change anything from any callback.
@@ -289,14 +289,18 @@ internal sealed partial class PhysicsWorld
         Contacts.InStep = true;
         long recordingBytes = RecordingBytes, recordingTicks = RecordingTicks;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+#pragma warning disable RS0030 // profiling: the real cost of the library's step
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+#pragma warning restore RS0030
         try
         {
             World.Step(dt);
         }
         finally
         {
+#pragma warning disable RS0030 // profiling: the real cost of the library's step
             long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+#pragma warning restore RS0030
             long bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
             Contacts.InStep = false;
             // The engine's own contact recording runs inside the library's step but is the engine's cost.

@@ -5,8 +5,15 @@ namespace HingeBrawl.Engine;
 /// parallel threads each get their own screen, cameras, pointers and sound record. It plugs into the loop:
 /// at the start of each frame it publishes the input and routes UI pointer events; around each fixed
 /// step it tells the input which step is running, so FixedUpdate reads step edges.
+/// <para>
+/// Its public members are the whole contract with a host that shows the game: what to draw
+/// (<see cref="Renderers"/>, <see cref="Canvases"/>, <see cref="MainCamera"/>, <see cref="StepAlpha"/>),
+/// input in (<see cref="Input"/>), the screen (<see cref="ScreenWidth"/>, <see cref="FullScreen"/>,
+/// <see cref="FullScreenRequest"/>); sound goes out through <c>EngineRuntime.Audio</c>. Call them on the
+/// thread that runs the engine, between frames.
+/// </para>
 /// </summary>
-internal sealed class HostContext
+public sealed class HostContext
 {
     private bool _inFixedStep;
 
@@ -21,7 +28,7 @@ internal sealed class HostContext
         runtime.AddHook(EnginePhase.AfterFixedStep, OnStepEnd, order: 1000);
     }
 
-    public EngineRuntime Runtime { get; }
+    internal EngineRuntime Runtime { get; }
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
     public bool FullScreen { get; set; }
@@ -36,16 +43,19 @@ internal sealed class HostContext
     public bool HostDraws { get; set; }
 
     public RenderList Renderers { get; } = new();
-    public List<Camera> Cameras { get; } = [];
+    internal List<Camera> Cameras { get; } = [];
+    /// <summary>The enabled canvases, in the order they were enabled.</summary>
     public List<Canvas> Canvases { get; } = [];
     public InputState Input { get; } = new();
-    public AudioSystem Audio { get; }
-    public EventSystem Events { get; }
+    internal AudioSystem Audio { get; }
+    internal EventSystem Events { get; }
 
-    public static HostContext Current => For(EngineRuntime.RequireCurrent("The drawing, UI, input and audio layer"));
+    internal static HostContext Current => For(EngineRuntime.RequireCurrent("The drawing, UI, input and audio layer"));
 
+    /// <summary>The host state of <paramref name="runtime"/> (made on first use).</summary>
     public static HostContext For(EngineRuntime runtime) => runtime.GetSubsystem(static r => new HostContext(r));
 
+    /// <summary>The camera tagged "MainCamera", else the first enabled one.</summary>
     public Camera? MainCamera()
     {
         Camera? first = null;
@@ -64,6 +74,12 @@ internal sealed class HostContext
         float dt = Runtime.FixedDeltaTime;
         return Math.Clamp((Runtime.GameTime - Runtime.FixedTime) / dt, 0f, 1f);
     }
+
+    /// <summary>Brings the UI's canvas list up to date before the canvases are drawn.</summary>
+    public void SyncCanvases() => Events.SyncCanvases();
+
+    /// <summary>The UI graphics under <paramref name="root"/>, back to front, appended to <paramref name="into"/>.</summary>
+    public static void CollectGraphics(Transform root, List<Graphic> into) => EventSystem.CollectInDrawOrder(root, into);
 
     private void OnStepStart()
     {

@@ -1,7 +1,7 @@
 namespace HingeBrawl.Engine;
 
 /// <summary>The enabled renderers of an engine instance and their draw order.</summary>
-internal sealed class RenderList
+public sealed class RenderList
 {
     private readonly List<Renderer> _live = [];
     private readonly List<Renderer> _sorted = [];
@@ -22,14 +22,14 @@ internal sealed class RenderList
     /// <summary>Enabled renderers in the order they were enabled.</summary>
     public IReadOnlyList<Renderer> Live => _live;
 
-    public long Add(Renderer r)
+    internal long Add(Renderer r)
     {
         _live.Add(r);
         _dirty = true;
         return ++_sequence;
     }
 
-    public void Remove(Renderer r)
+    internal void Remove(Renderer r)
     {
         _live.Remove(r);
         _dirty = true;

@@ -61,7 +61,7 @@ public abstract class Renderer : Behaviour
     /// latest step's motion, so bodies glide at any frame rate. Anything moved since that step (by frame
     /// code, or teleported) is drawn exactly where it is.
     /// </summary>
-    internal (Vector2 Position, float Degrees) DrawPose(float alpha)
+    public (Vector2 Position, float Degrees) DrawPose(float alpha)
     {
         var t = transform;
         var p = t.position;

@@ -54,7 +54,7 @@ public sealed class SpriteRenderer : Renderer
     }
 
     /// <summary>Scale applied to sprite units before the transform: flips and the Sliced stretch.</summary>
-    internal Vector2 DrawScale()
+    public Vector2 DrawScale()
     {
         var s = new Vector2(flipX ? -1 : 1, flipY ? -1 : 1);
         if (drawMode == SpriteDrawMode.Sliced && sprite is not null && _size != Vector2.Zero)

@@ -25,7 +25,8 @@ public static class VectorStyle
     public static readonly Color Blue = new(0.16f, 0.55f, 1f, 1f);
     public static readonly Color Red = new(1f, 0.3f, 0.3f, 1f);
     public static readonly Color Yellow = new(1f, 0.83f, 0.2f, 1f);
-    public static readonly Color Panel = new(1f, 1f, 1f, 0.92f);
+    // Opaque: a dialog's panel hides the screen under it, so no text there shows through as a ghost.
+    public static readonly Color Panel = new(1f, 1f, 1f, 1f);
     public static readonly Color PanelText = new(0.12f, 0.14f, 0.22f, 1f);
     public static readonly Color Skin = new(1f, 0.86f, 0.7f, 1f);
 }

@@ -241,7 +241,9 @@ internal sealed class SettingsStore
 
     private string AsidePath()
     {
+#pragma warning disable RS0030 // the time stamp in a set-aside file's name
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string aside = Path + ".corrupt-" + stamp;
         for (int n = 1; File.Exists(aside); n++)
         {

@@ -8,7 +8,6 @@ public sealed class BlockDes : Behaviour
 {
     public const float WearPerHit = 0.06f;
 
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public float Hp = 1f;
     public SpriteRenderer? AppBlock;
     public AudioSource? source;
@@ -18,13 +17,12 @@ public sealed class BlockDes : Behaviour
     public GameObject? gManag;
     public GameManager? Manager;
     public bool Block;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
         Hp = 1f;
         if (Block)
-            source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+            source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
     }
 
     public override void OnCollisionEnter2D(Collision2D other) => Touched(other.gameObject);

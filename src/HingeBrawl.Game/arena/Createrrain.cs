@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class Createrrain : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public Vector2 blocPoolPosition = new(10f, 3f);
     public float fireTime = 10f;
     public ObjectTemplate? bloc;
@@ -23,7 +22,6 @@ public sealed class Createrrain : Behaviour
     public float TimeDepartBloc = 5f;
     public int mirroir;
     public List<GameObject> blocs = [];
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

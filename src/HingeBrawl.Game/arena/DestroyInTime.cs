@@ -8,10 +8,8 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class DestroyInTime : Behaviour
 {
-#pragma warning disable CA1051
     public int time;
     public int timeToDesactive;
-#pragma warning restore CA1051
 
     public override void OnEnable() => time = 0;
 

@@ -9,9 +9,7 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class FadeOnTransitionTimer : Behaviour
 {
-#pragma warning disable CA1051
     public GameObject? fadeOut;
-#pragma warning restore CA1051
 
     public override void FixedUpdate()
     {

@@ -9,13 +9,11 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class FallShadow : Behaviour
 {
-#pragma warning disable CA1051 // set in the scene
     public SpriteRenderer? Shadow;
     /// <summary>Height of the ground the shadow lies on.</summary>
     public float GroundY;
     /// <summary>Height at which the shadow starts to show.</summary>
     public float ShowFromY = 40f;
-#pragma warning restore CA1051
 
     public override void OnEnable() => Place();
 

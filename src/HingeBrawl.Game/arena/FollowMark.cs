@@ -6,10 +6,8 @@ namespace HingeBrawl.Game.Arena;
 /// <summary>A point that rides a set offset away from a target body, upright whatever the body does (a camera aims at it).</summary>
 public sealed class FollowMark : Behaviour
 {
-#pragma warning disable CA1051
     public Transform? Target;
     public Vector2 Offset;
-#pragma warning restore CA1051
 
     public override void FixedUpdate()
     {

@@ -9,12 +9,10 @@ public sealed class GareManager : Behaviour
     public static readonly Color Warning = new(1f, 0f, 0f, 0.3f);
     public static readonly Color Clear = new(0f, 0.2f, 0f, 0.3f);
 
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public GameObject? Train1;
     public GameObject? Train2;
     public GameObject? AlarmeHaut;
     public GameObject? AlarmeBas;
-#pragma warning restore CA1051, IDE1006
 
     public override void Update()
     {

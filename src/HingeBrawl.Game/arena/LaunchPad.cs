@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class LaunchPad : Behaviour
 {
-#pragma warning disable CA1051
     /// <summary>Upward speed given to every part of the launched body (m/s).</summary>
     public float LaunchSpeed = 21f;
 
@@ -20,7 +19,6 @@ public sealed class LaunchPad : Behaviour
     public int Cooldown;
 
     public AudioClip? Sound;
-#pragma warning restore CA1051
 
     private readonly List<Rigidbody2D> _bodies = new(16);
 
@@ -32,7 +30,7 @@ public sealed class LaunchPad : Behaviour
 
     public override void OnTriggerEnter2D(Collider2D other)
     {
-        if (Cooldown > 0 || (other.gameObject.layer != 8 && other.gameObject.layer != 11))
+        if (Cooldown > 0 || (other.gameObject.layer != GameLayers.BlueBody && other.gameObject.layer != GameLayers.RedBody))
             return;
         Launch(other.transform.root);
     }
@@ -47,7 +45,7 @@ public sealed class LaunchPad : Behaviour
         foreach (var body in _bodies)
             body.velocity = new Vector2(body.velocity.X, LaunchSpeed);
         if (Sound is not null)
-            GameObject.Find("SoundEffect")?.GetComponent<AudioSource>()?.PlayOneShot(Sound, 0.6f);
+            GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>()?.PlayOneShot(Sound, 0.6f);
     }
 
     private void Collect(Transform t)

@@ -12,7 +12,6 @@ public sealed class MeteoreApparition : Behaviour
     /// <summary>Height the meteors fall from.</summary>
     public const float DropHeight = 40f;
 
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public Vector2 blocPoolPosition = new(10f, 3f);
     public float fireTime = 10f;
     public ObjectTemplate? bloc;
@@ -22,7 +21,6 @@ public sealed class MeteoreApparition : Behaviour
     public float xpos;
     public List<GameObject> blocs = [];
     public bool Enable = true;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

@@ -10,7 +10,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class Montagne : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public float taille;
     public float Maxtaille = 1f;
     public bool HasSound;
@@ -23,14 +22,13 @@ public sealed class Montagne : Behaviour
     public float rationTaille = 1f;
     /// <summary>Growth divisor: t ← t + (Maxtaille − t ÷ rationGrossi), which settles at Maxtaille × rationGrossi.</summary>
     public float rationGrossi = 4f;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
         if (!HasSound)
             return;
-        source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        gManag = GameObject.Find("GameManager");
+        source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        gManag = GameObject.Find(SceneObjectNames.GameManager);
         Manager = gManag?.GetComponent<GameManager>();
     }
 
@@ -38,7 +36,7 @@ public sealed class Montagne : Behaviour
     {
         if (!HasSound)
             return;
-        var sfx = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        var sfx = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         if (sfx != null)
             source = sfx;
         source?.PlayOneShot(PowerAbility, 1f);

@@ -5,10 +5,8 @@ namespace HingeBrawl.Game.Arena;
 /// <summary>A mountain seed: the first touch raises the mountain and its collision body where it lies, and the seed is spent.</summary>
 public sealed class MontagneApp : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public GameObject? Montagne;
     public GameObject? MontagneCollision;
-#pragma warning restore CA1051, IDE1006
 
     private bool _spent;
 

@@ -13,7 +13,6 @@ public sealed class MovibleObject : Behaviour
     public const int Leg1 = 1;
     public const int Leg2 = 2;
 
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public Vector2 Moove1;
     public int time1Max;
     public int time1Actual;
@@ -23,7 +22,6 @@ public sealed class MovibleObject : Behaviour
     public int timePauseMax;
     public int timePauseActual;
     public int state = Pause;
-#pragma warning restore CA1051, IDE1006
 
     private Rigidbody2D? _body;
 

@@ -6,19 +6,17 @@ namespace HingeBrawl.Game.Arena;
 /// <summary>A background layer that drifts against the camera's movement, a larger speed drifting more.</summary>
 public sealed class Parralax : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public GameObject? Camera;
     public LineRenderer? Background;
     public Vector2 ActualCamPos;
     public Vector2 PastCamPos;
     public float Speed = 1f;
     public bool AdaptColor;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
         Invoke(Colour, 0.04f);
-        Camera = GameObject.Find("Main Camera");
+        Camera = GameObject.Find(SceneObjectNames.MainCamera);
     }
 
     private void Colour()

@@ -12,9 +12,7 @@ public sealed class PropulseurPosition : Behaviour
     public const int ClimbSteps = 200;
     public const float StepUp = 0.5f;
 
-#pragma warning disable CA1051, IDE1006
     public int time;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start() => time = ClimbSteps;
 

@@ -43,6 +43,16 @@ public static class SceneFades
         return canvas;
     }
 
+    /// <summary>
+    /// Ends the scene's opening fade at once: a panel that stops time while the scene still clears from
+    /// black would otherwise stand under that black until it closes.
+    /// </summary>
+    public static void EndOpening()
+    {
+        if (GameObject.Find(FadeInName) is { } veil && veil.GetComponent<TransisionScene>() is { Transition: false })
+            veil.SetActive(false);
+    }
+
     // Black over the whole window; the pointer passes through it.
     private static Image Veil(string name, Transform parent, float alpha)
     {

@@ -8,9 +8,7 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class SolidBelow : Behaviour
 {
-#pragma warning disable CA1051 // set in the scene
     public float Height;
-#pragma warning restore CA1051
 
     private Collider2D? _shape;
 

@@ -5,11 +5,9 @@ namespace HingeBrawl.Game.Arena;
 /// <summary>The black fade over a scene change: fades in while switched on by an activation, out otherwise.</summary>
 public sealed class TransisionScene : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public float Transparent;
     public float SpeedTrans = 0.05f;
     public bool Transition;
-#pragma warning restore CA1051, IDE1006
 
     // Start runs after the first activation, so the scene opens by fading out; later activations fade in.
     public override void Start() => Transition = false;

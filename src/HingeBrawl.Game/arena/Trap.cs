@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class Trap : Behaviour
 {
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
     public GameObject? piege;
     public bool Etat;
     public int timeDisapear;
@@ -25,7 +24,6 @@ public sealed class Trap : Behaviour
     public GameObject? gManag;
     public GameManager? Manager;
     public GameObject? Camera;
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>Steps between the touch and the blast.</summary>
     public const int FuseSteps = 3;
@@ -44,9 +42,9 @@ public sealed class Trap : Behaviour
     public void Touched(GameObject o)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (o.layer != 8 && o.layer != 11 && !o.CompareTag("arme"))
+        if (o.layer != GameLayers.BlueBody && o.layer != GameLayers.RedBody && !o.CompareTag("arme"))
             return;
-        source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         source?.PlayOneShot(PowerAbility, 0.2f);
         Etat = true;
         Paint(ColorGrenade);

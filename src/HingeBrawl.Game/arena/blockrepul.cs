@@ -3,14 +3,10 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Arena;
 
 /// <summary>A flashing block: any touch lights it cyan, and the light fades to dark over 18 steps.</summary>
-#pragma warning disable CS8981, IDE1006 // design name
 public sealed class blockrepul : Behaviour
-#pragma warning restore CS8981, IDE1006
 {
-#pragma warning disable CA1051, IDE1006
     public SpriteRenderer? Bloc;
     public float colorIntensity;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start() => Bloc = GetComponent<SpriteRenderer>();
 

@@ -4,19 +4,15 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Arena;
 
 /// <summary>A crumbling block: the first touch sets it shrinking to nothing over 351 steps, and it is gone.</summary>
-#pragma warning disable CS8981, IDE1006 // design name
 public sealed class chutebloc : Behaviour
-#pragma warning restore CS8981, IDE1006
 {
     /// <summary>The starting value of <see cref="time"/>; scale is <c>localScale × time ÷ Full</c>.</summary>
     public const float Full = 7.0592f;
     public const float ShrinkPerStep = 0.02f;
     public const float GoneBelow = 0.05f;
 
-#pragma warning disable CA1051, IDE1006
     public Vector3 localScale;
     public float time;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start() => localScale = transform.localScale;
 

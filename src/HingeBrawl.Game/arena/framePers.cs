@@ -7,16 +7,12 @@ namespace HingeBrawl.Game.Arena;
 /// A diagnostic text: shows the device's language or region once, as chosen by <see cref="numAffichage"/>,
 /// on its own world text or, on an interface line, its own label.
 /// </summary>
-#pragma warning disable CS8981, IDE1006 // design name
 public sealed class framePers : Behaviour
-#pragma warning restore CS8981, IDE1006
 {
-#pragma warning disable CA1051, IDE1006
     public float avgFrameRate;
     public TextMesh? TextFps;
     public string DevideIde = "";
     public int numAffichage;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

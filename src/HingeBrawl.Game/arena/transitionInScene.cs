@@ -3,16 +3,12 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Arena;
 
 /// <summary>A flash: rises to just under 0.9 and fades out, or with <see cref="OneTime"/> rises once and stays.</summary>
-#pragma warning disable CS8981, IDE1006 // design name
 public sealed class transitionInScene : Behaviour
-#pragma warning restore CS8981, IDE1006
 {
-#pragma warning disable CA1051, IDE1006
     public float Transparent;
     public float SpeedTrans = 0.05f;
     public bool Transition;
     public bool OneTime;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start() => Transition = OneTime;
 

@@ -4,14 +4,10 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Arena;
 
 /// <summary>A shimmer: the x scale wanders between 0.02 and 0.06 by tiny random steps.</summary>
-#pragma warning disable CS8981, IDE1006 // design name
 public sealed class waveModulation : Behaviour
-#pragma warning restore CS8981, IDE1006
 {
-#pragma warning disable CA1051, IDE1006
     public float Mod;
     public bool Grow;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start() => Mod = transform.localScale.X;
 

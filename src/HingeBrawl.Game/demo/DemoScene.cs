@@ -86,7 +86,7 @@ public static class DemoScene
 
     private static void BuildCamera()
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject(SceneObjectNames.MainCamera) { tag = "MainCamera" };
         go.transform.position = new Vector3(CameraCenter, -10f);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = CameraHalfHeight;
@@ -114,7 +114,7 @@ public static class DemoScene
 
     private static void BuildGround()
     {
-        var go = new GameObject("Ground") { tag = "sol", layer = 10 };
+        var go = new GameObject("Ground") { tag = "sol", layer = GameLayers.Scenery };
         go.transform.position = new Vector3(0, -GroundThickness / 2, 0);
         var body = go.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Static;
@@ -124,7 +124,7 @@ public static class DemoScene
 
     private static void BuildChain()
     {
-        var sound = new GameObject("SoundEffect").AddComponent<AudioSource>();
+        var sound = new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
         var dust = new GameObject("Dust").AddComponent<ParticleSystem>();
         dust.playOnAwake = false;
         dust.emission.enabled = false;
@@ -194,7 +194,7 @@ public static class DemoScene
 
     private static void BuildTitle()
     {
-        var canvasGo = new GameObject("Canvas");
+        var canvasGo = new GameObject(SceneObjectNames.Canvas);
         canvasGo.AddComponent<Canvas>();
 
         var panel = UiChild("Title Panel", canvasGo.transform);
@@ -226,7 +226,7 @@ public static class DemoScene
     /// <summary>Two health bars in the corners, as in a fight: rounded frames with a partly filled bar.</summary>
     private static void BuildHud()
     {
-        var canvas = GameObject.Find("Canvas")!.transform;
+        var canvas = GameObject.Find(SceneObjectNames.Canvas)!.transform;
         HealthBar(canvas, "Health Blue", new Vector2(0, 1), new Vector2(24, -24), VectorStyle.Blue, 0.8f, fillOrigin: 0);
         HealthBar(canvas, "Health Red", new Vector2(1, 1), new Vector2(-24, -24), VectorStyle.Red, 0.55f, fillOrigin: 1);
     }

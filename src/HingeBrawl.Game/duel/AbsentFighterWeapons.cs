@@ -15,11 +15,11 @@ public sealed class AbsentFighterWeapons : Behaviour
         if (_done)
             return;
         _done = true;
-        if (GameObject.Find("Perso 2") is not null)
+        if (GameObject.Find(SceneObjectNames.RedFighter) is not null)
             return;
         foreach (var go in GameObject.AllObjects(false))
         {
-            if ((go.layer == 12 || go.layer == 19) && go.transform.parent is null)
+            if ((go.layer == GameLayers.RedWeapon || go.layer == GameLayers.RedWeaponObject) && go.transform.parent is null)
                 go.SetActive(false);
         }
     }

@@ -7,9 +7,7 @@ namespace HingeBrawl.Game.Duel;
 /// A small one-hit survival enemy: it homes in on the fighter, dies to any weapon touch, and takes a
 /// bite of health when it reaches the fighter's body first. Each time it comes back it is a little faster.
 /// </summary>
-#pragma warning disable CA1707, IDE1006
 public sealed class Ai_HP : Behaviour
-#pragma warning restore CA1707, IDE1006
 {
     /// <summary>Health a one-hit enemy takes when it reaches a fighter.</summary>
     public const float Bite = 0.15f;
@@ -25,7 +23,6 @@ public sealed class Ai_HP : Behaviour
     public const float TickSeconds = 0.4f;
     public const float FirstTickSeconds = 0.7f;
 
-#pragma warning disable CA1051, IDE1006
     public PlayerDirection? MouvementAi;
     public bool HasTouch;
     public Rigidbody2D? rb;
@@ -36,7 +33,6 @@ public sealed class Ai_HP : Behaviour
     public barre? JoueurVIe;
     /// <summary>The second fighter's bar in two-player survival: a bite on "Perso 2" comes off this one.</summary>
     public barre? JoueurVIe2;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
@@ -67,10 +63,10 @@ public sealed class Ai_HP : Behaviour
         {
             Die();
         }
-        else if (other.layer == 8)
+        else if (other.layer == GameLayers.BlueBody)
         {
             // Both humans are on layer 8 in two-player survival: the bite is the bitten fighter's loss.
-            barre? bitten = JoueurVIe2 is not null && other.transform.parent?.gameObject.name == "Perso 2" ? JoueurVIe2 : JoueurVIe;
+            barre? bitten = JoueurVIe2 is not null && other.transform.parent?.gameObject.name == SceneObjectNames.RedFighter ? JoueurVIe2 : JoueurVIe;
             if (bitten is not null)
                 bitten.Hp -= Bite;
             Die();
@@ -87,9 +83,7 @@ public sealed class Ai_HP : Behaviour
     }
 
     /// <summary>Every 0.4 s: a dying enemy counts down; a living one turns its picture toward where it steers.</summary>
-#pragma warning disable IDE1006
     public void fixeJoueur()
-#pragma warning restore IDE1006
     {
         if (HasTouch)
         {

@@ -8,10 +8,8 @@ public sealed class ColideResetJump : Behaviour
 {
     public const float Growth = 1.3f;
 
-#pragma warning disable CA1051
     public bool mutation = true;
     public GameObject? Stickman;
-#pragma warning restore CA1051
 
     public override void OnTriggerEnter2D(Collider2D other)
     {

@@ -22,7 +22,6 @@ public class CollisionWeapon : Behaviour
     public const string TagLimb = "membre";
     public const string TagHead = "tete";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public bool AttackOnlyEnnemy;
     public bool BlueObject;
     public bool RedObject;
@@ -47,7 +46,6 @@ public class CollisionWeapon : Behaviour
     public GameManager? gManag;
     public GameObject? Manager;
     public GameObject? Camera;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     public override void Start() => Bind();
 
@@ -63,8 +61,8 @@ public class CollisionWeapon : Behaviour
     {
         Membre = GetComponent<Rigidbody2D>();
         if (source == null)
-            source = GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>() ?? GameManager.instance;
         AutreJoueur ??= OpposingBar();
     }
@@ -110,7 +108,7 @@ public class CollisionWeapon : Behaviour
         ArgumentNullException.ThrowIfNull(struck);
         if (AttackOnlyEnnemy)
         {
-            bool enemy = (BlueObject && struck.layer == 11) || (RedObject && struck.layer == 8);
+            bool enemy = (BlueObject && struck.layer == GameLayers.RedBody) || (RedObject && struck.layer == GameLayers.BlueBody);
             if (!enemy)
                 return;
         }

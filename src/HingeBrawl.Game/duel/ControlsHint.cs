@@ -24,10 +24,8 @@ public sealed class ControlsHint : Behaviour
     public const float ShowSeconds = 6f;
     public const float FadeSeconds = 1f;
 
-#pragma warning disable CA1051, IDE1006
     public UiText? moveLine;
     public UiText? abilityLine;
-#pragma warning restore CA1051, IDE1006
 
     private float _shownFor;
     private bool _onePlayer;

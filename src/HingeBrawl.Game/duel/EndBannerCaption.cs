@@ -16,10 +16,8 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 public sealed class EndBannerCaption : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public Image? banner;
     public UiText? caption;
-#pragma warning restore CA1051, IDE1006
 
     private Sprite? _shown;
 

@@ -9,9 +9,7 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 public sealed class EndPanelShow : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public GameObject? panel;
-#pragma warning restore CA1051, IDE1006
 
     public override void Update()
     {

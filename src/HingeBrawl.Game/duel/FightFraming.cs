@@ -12,7 +12,6 @@ namespace HingeBrawl.Game.Duel;
 /// fixed view (or has no walls to keep the fighters in it). Elsewhere the camera stays where it shows the
 /// whole arena.
 /// </summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class FightFraming : Behaviour
 {
     /// <summary>Room, metres, by which an arena may pass the fixed view before the camera follows the fight.</summary>
@@ -131,4 +130,3 @@ public sealed class FightFraming : Behaviour
         return false;
     }
 }
-#pragma warning restore CA1051

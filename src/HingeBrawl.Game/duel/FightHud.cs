@@ -28,7 +28,7 @@ public static class FightHud
 
     public static Joysticks Build()
     {
-        var canvasObject = new GameObject("Canvas");
+        var canvasObject = new GameObject(SceneObjectNames.Canvas);
         var canvas = canvasObject.AddComponent<Canvas>();
         canvas.sortingOrder = 10;
         canvasObject.AddComponent<RectTransform>();
@@ -38,8 +38,8 @@ public static class FightHud
         // Each knob wears the colour of the fighter it steers: with one player, whichever joystick shows
         // (right- or left-handed) steers blue.
         bool onePlayer = GameManager.instance is { OnePlayer: true };
-        var left = Pad<LeftJoystick>(canvasObject, "Left Joystick", new Vector2(0f, 0f), new Vector2(PadMargin + PadSize / 2f, PadMargin + PadSize / 2f), VectorStyle.Blue, false);
-        var right = Pad<RightJoystick>(canvasObject, "Right Joystick", new Vector2(1f, 0f), new Vector2(-PadMargin - PadSize / 2f, PadMargin + PadSize / 2f), onePlayer ? VectorStyle.Blue : VectorStyle.Red, true);
+        var left = Pad<LeftJoystick>(canvasObject, SceneObjectNames.LeftJoystick, new Vector2(0f, 0f), new Vector2(PadMargin + PadSize / 2f, PadMargin + PadSize / 2f), VectorStyle.Blue, false);
+        var right = Pad<RightJoystick>(canvasObject, SceneObjectNames.RightJoystick, new Vector2(1f, 0f), new Vector2(-PadMargin - PadSize / 2f, PadMargin + PadSize / 2f), onePlayer ? VectorStyle.Blue : VectorStyle.Red, true);
         TouchControls.Attach(canvasObject, left, right);
         return new Joysticks(canvas, left, right);
     }

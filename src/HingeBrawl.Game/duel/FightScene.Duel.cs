@@ -165,7 +165,7 @@ public static partial class FightScene
     // out of the other fighter's way at that moment.
     private static void BuildVoid()
     {
-        var go = new GameObject("Vide") { layer = GameLayers.Scenery };
+        var go = new GameObject(SceneObjectNames.Void) { layer = GameLayers.Scenery };
         go.transform.position = new Vector3(0f, VoidTopY - 5f, 0f);
         go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
         var zone = go.AddComponent<BoxCollider2D>();

@@ -49,7 +49,7 @@ public static partial class FightScene
         var gm = GameStateSetup.Ensure();
 
         var camera = BuildCamera();
-        var sfx = new GameObject("SoundEffect").AddComponent<AudioSource>();
+        var sfx = new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
         var sky = BuildSky(camera);
         var limits = BuildBounds();
         var (clouds, sun) = BuildSkyExtras();
@@ -121,7 +121,7 @@ public static partial class FightScene
 
     private static Camera BuildCamera()
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject(SceneObjectNames.MainCamera) { tag = "MainCamera" };
         go.transform.position = CameraStart;
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = CameraHalfHeight;
@@ -133,7 +133,7 @@ public static partial class FightScene
     // the camera so the gradient always fills the view.
     private static LineRenderer BuildSky(Camera camera)
     {
-        var go = new GameObject("Ciel");
+        var go = new GameObject(SceneObjectNames.Sky);
         go.transform.SetParent(camera.transform, false);
         go.transform.localPosition = new Vector3(0f, 0f, 20f);
         var line = go.AddComponent<LineRenderer>();

@@ -6,10 +6,8 @@ namespace HingeBrawl.Game.Duel;
 /// <summary>The fight-end half of the match setup: the detector it binds, the revival panel and the rating prompt.</summary>
 public partial class GameBegin
 {
-#pragma warning disable CA1051, CA1707, IDE1006
     public endgame? _endGame;
     public GameOverClick? _gameOverRevival;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     partial void BindFightEnd() => _endGame = FindObjectOfType<endgame>();
 

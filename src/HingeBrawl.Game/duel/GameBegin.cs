@@ -15,7 +15,6 @@ public partial class GameBegin : Behaviour
     /// <summary>Text form of <see cref="_timeOpen"/>; the fight end parses it back with the same pattern.</summary>
     public const string TimeOpenFormat = "yyyy-MM-dd HH:mm:ss.fff";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public Image? _messEndgame;
     public Sprite?[] _statusEndgame = [];
     public string _timeOpen = "";
@@ -46,7 +45,6 @@ public partial class GameBegin : Behaviour
     public GameObject? ScoreGauche;
     public GameObject? ScoreDroite;
     public GameObject? _rate;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>Templates of the players' arenas, by map number (32 on); set by the scene.</summary>
     public Func<int, ObjectTemplate?>? PlayerTemplates { get; set; }
@@ -66,7 +64,7 @@ public partial class GameBegin : Behaviour
 
     public override void Start()
     {
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         var gm = SkinChoose;
         if (gm is null)
         {
@@ -89,12 +87,12 @@ public partial class GameBegin : Behaviour
             minMap = -1;
             if (gm.TwoPlayerSurvival)
             {
-                TwoPLayer = GameObject.Find("Perso 2");
+                TwoPLayer = GameObject.Find(SceneObjectNames.RedFighter);
                 MergeSurvivalTeams();
             }
             else
             {
-                GameObject.Find("Perso 2")?.SetActive(false);
+                GameObject.Find(SceneObjectNames.RedFighter)?.SetActive(false);
             }
         }
 
@@ -114,7 +112,9 @@ public partial class GameBegin : Behaviour
         }
 
         RandomMap = ChooseMap(requested, gm);
-        if (RandomMap == -1)
+        // Behind the menu the backdrop arena stands alone, even with survival still chosen: a survival
+        // arena there would bring its bars and score over the menu's title.
+        if (RandomMap == -1 && !MenuBackdrop.IsActive)
         {
             SetSky(ArenaTable.Survival);
             if (SwordCharge is not null && !SkyRidesCamera)
@@ -143,7 +143,9 @@ public partial class GameBegin : Behaviour
         BuildArena(RandomMap);
 
         BindFightEnd();
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
         _timeOpen = DateTime.Now.ToString(TimeOpenFormat, CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
     }
 
     /// <summary>Finds the fight-end detector of the scene (supplied by the fight-end half of the class).</summary>
@@ -263,6 +265,16 @@ public partial class GameBegin : Behaviour
             limit?.SetActive(active);
     }
 
+    /// <summary>The counters over the arena brought up to the wins counted so far (they are set at a fight's start).</summary>
+    public void RefreshScores(GameManager gm)
+    {
+        ArgumentNullException.ThrowIfNull(gm);
+        if (ScoreGauche is { activeSelf: true })
+            ShowScore(ScoreGauche, gm.GaucheVictory);
+        if (ScoreDroite is { activeSelf: true })
+            ShowScore(ScoreDroite, gm.DroiteVictory);
+    }
+
     private static void ShowScore(GameObject? counter, int wins)
     {
         if (counter is null)
@@ -304,11 +316,11 @@ public partial class GameBegin : Behaviour
     {
         foreach (var go in GameObject.AllObjects(true))
         {
-            if (go.layer == 11)
+            if (go.layer == GameLayers.RedBody)
             {
-                go.layer = 8;
+                go.layer = GameLayers.BlueBody;
             }
-            else if (go.layer == 12)
+            else if (go.layer == GameLayers.RedWeapon)
             {
                 var area = go.GetComponent<AreaEffector2D>();
                 if (area is not null)
@@ -316,24 +328,24 @@ public partial class GameBegin : Behaviour
                 var point = go.GetComponent<PointEffector2D>();
                 if (point is not null)
                     point.colliderMask = RewriteTeamMask(point.colliderMask);
-                go.layer = 9;
+                go.layer = GameLayers.BlueWeapon;
             }
-            else if (go.layer == 19)
+            else if (go.layer == GameLayers.RedWeaponObject)
             {
-                go.layer = 18;
+                go.layer = GameLayers.BlueWeaponObject;
             }
         }
     }
 
-    /// <summary>Moves an effector mask from blue's layers (8, 9, 18) to red's (11, 12, 19).</summary>
+    /// <summary>Moves an effector mask from blue's layers (body, weapon, weapon objects) to red's.</summary>
     public static int RewriteTeamMask(int mask)
     {
-        if ((mask & (1 << 8)) != 0)
-            mask = (mask & ~(1 << 8)) | (1 << 11);
-        if ((mask & (1 << 9)) != 0)
-            mask = (mask & ~(1 << 9)) | (1 << 12);
-        if ((mask & (1 << 18)) != 0)
-            mask = (mask & ~(1 << 18)) | (1 << 19);
+        if ((mask & (1 << GameLayers.BlueBody)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueBody)) | (1 << GameLayers.RedBody);
+        if ((mask & (1 << GameLayers.BlueWeapon)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueWeapon)) | (1 << GameLayers.RedWeapon);
+        if ((mask & (1 << GameLayers.BlueWeaponObject)) != 0)
+            mask = (mask & ~(1 << GameLayers.BlueWeaponObject)) | (1 << GameLayers.RedWeaponObject);
         return mask;
     }
 

@@ -12,7 +12,6 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 public partial class GameOverClick : Behaviour
 {
-#pragma warning disable CA1051, CA1707, IDE1006
     public UiText? textScore;
     public UiText? textHighScore;
     public GameObject? survivalView;
@@ -29,7 +28,6 @@ public partial class GameOverClick : Behaviour
     public GameObject? _rightJoystick;
     public bool _isJoystickLeft;
     public bool _isJoystickRight;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>Opens the revival offer for a run that ended with <paramref name="score"/>.</summary>
     public void Init(int score, int bestScore)

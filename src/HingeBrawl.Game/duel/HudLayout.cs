@@ -23,9 +23,7 @@ public sealed class HudLayout : Behaviour
     /// <summary>Shortest a bar may become before it moves down instead, as a fraction of its length.</summary>
     public const float ShortestFraction = 0.5f;
 
-#pragma warning disable CA1051, IDE1006
     public Camera? view;
-#pragma warning restore CA1051, IDE1006
 
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];

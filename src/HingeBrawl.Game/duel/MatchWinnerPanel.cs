@@ -18,7 +18,6 @@ public sealed class MatchWinnerPanel : Behaviour
     /// <summary>Game time between the deciding knockout and this screen: the wait before a next fight.</summary>
     public const float ShowDelaySeconds = GameManager.NextFightDelaySeconds;
 
-#pragma warning disable CA1051, IDE1006
     public GameObject? view;
     public UiText? title;
     public UiText? blueCount;
@@ -26,7 +25,6 @@ public sealed class MatchWinnerPanel : Behaviour
     public UiText? blueName;
     public UiText? redName;
     public UiText? caption;
-#pragma warning restore CA1051, IDE1006
 
     private float _waited;
 
@@ -104,6 +102,8 @@ public sealed class MatchWinnerPanel : Behaviour
         SetText(blueName, T(TextKeys.CustomizePlayerBlue));
         SetText(redName, T(gm.OnePlayer ? TextKeys.CustomizeComputer : TextKeys.CustomizePlayerRed));
         SetText(caption, ResourceManager.GetString(TextKeys.MatchFirstTo, MatchRules.WinsNeeded));
+        // The counters behind the screen still show the deciding fight's start: they agree with it now.
+        FindObjectOfType<GameBegin>()?.RefreshScores(gm);
         view?.SetActive(true);
         // Only while it shows does the screen take Escape from the layers under it.
         if (GetComponent<FocusLayer>() is { } layer)

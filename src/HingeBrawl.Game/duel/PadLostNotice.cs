@@ -20,11 +20,9 @@ public sealed class PadLostNotice : Behaviour
     /// <summary>Pads that steer a fighter: the first for blue, the second for red.</summary>
     public const int PlayerPads = 2;
 
-#pragma warning disable CA1051, IDE1006
     public GameObject? view;
     public UiText? title;
     public UiText? hint;
-#pragma warning restore CA1051, IDE1006
 
     private FocusLayer? _layer;
 

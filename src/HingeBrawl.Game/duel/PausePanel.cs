@@ -15,12 +15,10 @@ public sealed class PausePanel : Behaviour
 {
     public const int CanvasOrder = 300;
 
-#pragma warning disable CA1051, IDE1006
     /// <summary>The modal canvas: active exactly while the pause shows.</summary>
     public GameObject? canvas;
     public GameObject? menuView;
     public GameObject? leaveView;
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>The pause of the running fight, or null outside a fight.</summary>
     public static PausePanel? Current => FindObjectOfType<PausePanel>();

@@ -22,7 +22,6 @@ public sealed class PlayerDirection : Behaviour
     /// <summary>Shrink factor of a shield released before it has fully recharged.</summary>
     public const float ShieldShrink = 1.4f;
 
-#pragma warning disable CA1051, IDE1006
     public Transform? target;
     public GameManager? SkinChoose;
     public Vector2 direction;
@@ -61,15 +60,14 @@ public sealed class PlayerDirection : Behaviour
     public int R_Jump;
     public int R_Ability;
     public int R_Rienfaire;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
         PauseCherche = 1f;
         ability = 1f;
-        source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         ShieldIntensity = 40;
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         AI = SkinChoose is not null && SkinChoose.OnePlayer && PlayerOneOrTwo;
         if (AiMaster)
             AI = true;
@@ -260,9 +258,7 @@ public sealed class PlayerDirection : Behaviour
     }
 
     /// <summary>The computer's decision, every 0.5 seconds of game time.</summary>
-#pragma warning disable IDE1006
     public void lul()
-#pragma warning restore IDE1006
     {
         if (IsHuman)
             DecideLevelled();

@@ -8,9 +8,7 @@ namespace HingeBrawl.Game.Duel;
 /// <summary>The end-of-fight panel of a duel: home, the next fight of the match, or sharing the game.</summary>
 public class PopupEndgame : Behaviour
 {
-#pragma warning disable CA1051, CA1707, IDE1006
     public GameObject? _btShareGame;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>Home, as the home button goes: the menu opens on the mode choice, its home button hidden.</summary>
     public void HomeClick()

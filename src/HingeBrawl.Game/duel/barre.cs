@@ -9,9 +9,7 @@ namespace HingeBrawl.Game.Duel;
 /// One fighter's health bar: redraws itself from <see cref="Hp"/>, flashes its two indicator sprites after
 /// each change, and when it empties ends the duel fight (or the survival run, with the revival panel).
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public class barre : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Steps the indicator sprites stay visible after the last change of health.</summary>
     public const int IndicatorSteps = 100;
@@ -22,7 +20,6 @@ public class barre : Behaviour
     public const string WinnerPlayerLine = "Winner ??? = Player";
     public const string WinnerEnemyLine = "Winner ??? = Enemy";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public float Hp = 1f;
     public float HpMemo = 1f;
     public float HeightBarre;
@@ -41,7 +38,6 @@ public class barre : Behaviour
     public bool RewardDisplay;
     public Behaviour? survivalSystem;
     public GameBegin? _gameBegin;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     private int _shownScore = int.MinValue;
 
@@ -115,11 +111,11 @@ public class barre : Behaviour
 
     private void KnockOut(GameManager gm)
     {
-        FreezeHead("Tete");
+        FreezeHead(SceneObjectNames.BlueHead);
 
         if (gm.TwoPlayerSurvival)
         {
-            FreezeHead("Tete (3)");
+            FreezeHead(SceneObjectNames.RedHead);
             SetAlpha(score, 0f);
             float partner = AutreJoueurVie?.TimeRecord ?? 0f;
             if (partner > StoredSettings.ReadHighScore())
@@ -131,7 +127,7 @@ public class barre : Behaviour
         }
         else if (SurvivalModeOff)
         {
-            FreezeHead("Tete (3)");
+            FreezeHead(SceneObjectNames.RedHead);
             foreach (var detector in FindObjectsOfType<endgame>())
             {
                 var collider = detector.GetComponent<Collider2D>();

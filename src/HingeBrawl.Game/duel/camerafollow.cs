@@ -3,19 +3,15 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>A camera that eases toward one followed object, held <see cref="delay"/> to its side.</summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public class camerafollow : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Share of the remaining gap closed per second (times the step's duration per step).</summary>
     public const float Stiffness = 3f;
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public GameObject? Joueur;
     public float xpos;
     public float ypos;
     public float delay;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     public override void FixedUpdate()
     {

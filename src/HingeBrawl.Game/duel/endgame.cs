@@ -11,9 +11,7 @@ namespace HingeBrawl.Game.Duel;
 /// detector then freezes both fighters, shows who won, counts the win, may ask for a rating and reports
 /// the fight's length.
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public class endgame : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>An effect object that may sit on a fighter's layer but never ends a fight.</summary>
     public const string SliceTeleportationName = "Slice Teleportation";
@@ -21,7 +19,6 @@ public class endgame : Behaviour
     public const string WinnerPlayerLine = "Winner = Player";
     public const string WinnerEnemyLine = "Winner = Enemy";
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public GameManager? GameManag;
     public GameBegin? _gameBegin;
     public GameObject? RightJoy;
@@ -30,16 +27,15 @@ public class endgame : Behaviour
     public Rigidbody2D? rbjoueur2;
     public bool doubleObject;
     public bool Bomb;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     public override void Start()
     {
         GameManag = GameManager.Find();
         _gameBegin = FindObjectOfType<GameBegin>();
-        RightJoy = GameObject.Find("Right Joystick");
-        LeftJoy = GameObject.Find("Left Joystick");
-        rbjoueur1 = GameObject.Find("Tete")?.GetComponent<Rigidbody2D>();
-        rbjoueur2 = GameObject.Find("Tete (3)")?.GetComponent<Rigidbody2D>();
+        RightJoy = GameObject.Find(SceneObjectNames.RightJoystick);
+        LeftJoy = GameObject.Find(SceneObjectNames.LeftJoystick);
+        rbjoueur1 = GameObject.Find(SceneObjectNames.BlueHead)?.GetComponent<Rigidbody2D>();
+        rbjoueur2 = GameObject.Find(SceneObjectNames.RedHead)?.GetComponent<Rigidbody2D>();
     }
 
     public override void OnCollisionEnter2D(Collision2D other) => Touched(other.gameObject, false);
@@ -56,17 +52,17 @@ public class endgame : Behaviour
         bool slice = o.name == SliceTeleportationName;
         bool boot = o.GetComponent<Boot>() is not null;
         // Each test stands on its own: a touch that already made blue win is not looked at again.
-        if ((o.layer == 11 && !slice) || (boot && o.layer != 18))
+        if ((o.layer == GameLayers.RedBody && !slice) || (boot && o.layer != GameLayers.BlueWeaponObject))
             BlueWins();
-        if ((o.layer == 8 && !slice) || (boot && o.layer != 19))
+        if ((o.layer == GameLayers.BlueBody && !slice) || (boot && o.layer != GameLayers.RedWeaponObject))
             RedWins();
 
-        if (trigger && o.layer == 20 && Bomb)
+        if (trigger && o.layer == GameLayers.OutOfTheWay && Bomb)
         {
             string? parent = o.transform.parent?.gameObject.name;
-            if (parent == "Perso")
+            if (parent == SceneObjectNames.BlueFighter)
                 RedWins();
-            if (parent == "Perso 2")
+            if (parent == SceneObjectNames.RedFighter)
                 BlueWins();
         }
     }
@@ -135,7 +131,9 @@ public class endgame : Behaviour
         var sdk = ConstantSdk.sdkControl;
         if (sdk is null)
             return;
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
         int seconds = GameBegin.FightSeconds(_gameBegin?._timeOpen ?? "", DateTime.Now);
+#pragma warning restore RS0030
         sdk.logEventFb("time_play", gm.map.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture));
         int level = (AdsManager.Instance?._countEndgame ?? 0) + 1;
         sdk.setUserProperty("level", level.ToString(CultureInfo.InvariantCulture));

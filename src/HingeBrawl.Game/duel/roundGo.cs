@@ -4,20 +4,16 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>Scenery that starts turning, one way or the other by a draw, once the fight is under way.</summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public class roundGo : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Steps the scenery stays still after its start.</summary>
     public const int StillSteps = 150;
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public Rigidbody2D? rb;
     /// <summary>Degrees per physics step.</summary>
     public float turnSpeed;
     public int time;
     public int sens;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     public override void Start()
     {

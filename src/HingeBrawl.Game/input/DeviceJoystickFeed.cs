@@ -16,9 +16,7 @@ namespace HingeBrawl.Game.Input;
 public sealed class DeviceJoystickFeed : Behaviour
 {
     /// <summary>True on the right joystick.</summary>
-#pragma warning disable CA1051
     public bool RightSide;
-#pragma warning restore CA1051
 
     /// <summary>One player alone works this joystick with every device (an online duel's own side).</summary>
     public bool AnyDevices { get; set; }

@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Input;
 /// Shows the left joystick where a finger lands on the left half of the screen and the right joystick on
 /// the right half, and hides each again when its finger is lifted (unless it stays visible).
 /// </summary>
-#pragma warning disable CA1051, CA1707, IDE1006 // design names, set in the scene
 public sealed class DualJoystickTouchContoller : TouchJoystickController
 {
     public const string NoLeftJoystick = "There is no LeftJoystick script attached to the Left Joystick game object.";
@@ -64,4 +63,3 @@ public sealed class DualJoystickTouchContoller : TouchJoystickController
         rightSideFingerID = _right.FingerId;
     }
 }
-#pragma warning restore CA1051, CA1707, IDE1006

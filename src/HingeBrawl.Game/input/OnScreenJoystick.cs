@@ -13,7 +13,6 @@ public abstract class OnScreenJoystick : Behaviour, IPointerDownHandler, IDragHa
     /// <summary>Longest reading the joystick ever gives.</summary>
     public const float MaxInput = 0.25f;
 
-#pragma warning disable CA1051, IDE1006
     public bool joystickStaysInFixedPosition;
     public int joystickHandleDistance = 4;
     public Image? bgImage;
@@ -23,7 +22,6 @@ public abstract class OnScreenJoystick : Behaviour, IPointerDownHandler, IDragHa
     public Vector3[] fourCornersArray = new Vector3[4];
     public Vector2 bgImageStartPosition;
     public bool IsTouching;
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>Anchor (min and max) of the background in its parent: bottom-left or bottom-right corner.</summary>
     protected abstract Vector2 Anchor { get; }

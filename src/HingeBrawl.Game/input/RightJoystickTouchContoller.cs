@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Input;
 /// Shows the right joystick where a finger lands on the right half of the screen and hides it again when
 /// that finger is lifted (unless it stays visible): the single right-handed player's controller.
 /// </summary>
-#pragma warning disable CA1051, CA1707, IDE1006 // design names, set in the scene
 public sealed class RightJoystickTouchContoller : TouchJoystickController
 {
     public const string NoRightJoystick = "There is no RightJoystick script attached to Right Joystick game object.";
@@ -46,4 +45,3 @@ public sealed class RightJoystickTouchContoller : TouchJoystickController
         rightSideFingerID = _right.FingerId;
     }
 }
-#pragma warning restore CA1051, CA1707, IDE1006

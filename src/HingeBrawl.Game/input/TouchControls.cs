@@ -10,7 +10,6 @@ namespace HingeBrawl.Game.Input;
 /// chosen, the mouse) lands on their half of the screen and then appear under it. The single right-handed
 /// player is served by the right-half controller, everyone else by the two-half one.
 /// </summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class TouchControls : Behaviour
 {
     public DualJoystickTouchContoller? Dual;
@@ -87,4 +86,3 @@ public sealed class TouchControls : Behaviour
             Dual.enabled = !rightHanded;
     }
 }
-#pragma warning restore CA1051

@@ -12,13 +12,11 @@ public abstract class TouchJoystickController : Behaviour
     /// <summary>The finger the mouse is on a desktop.</summary>
     public const int MouseFinger = 0;
 
-#pragma warning disable CA1051 // set by the scene builder
     /// <summary>
     /// Whether the mouse places joysticks too. Real touches always do; the mouse does only when the player
     /// chose floating joysticks (otherwise it presses the fixed pads like any button).
     /// </summary>
     public bool MouseToo;
-#pragma warning restore CA1051
 
     /// <summary>The halves this controller serves, left before right.</summary>
     internal abstract IReadOnlyList<TouchSide> Sides { get; }

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Input;
 /// The framing camera of the layouts with two fighters on screen: it slides toward a focus between them
 /// and zooms out as they move apart, with the weights and zoom rates of the mode being played.
 /// </summary>
-#pragma warning disable CA1051, CA1707, IDE1006, CS8981 // design names, set in the scene
 public sealed class cameraDualJoystick : Behaviour
 {
     /// <summary>Size at which the fighters are <see cref="RestDistance"/> apart, metres of half height.</summary>
@@ -63,7 +62,7 @@ public sealed class cameraDualJoystick : Behaviour
         // What rides on the camera (sky, bars, counters) is laid out for the start size; it is scaled with
         // the zoom so that it keeps its place and size on screen.
         _hudSize = tailleCamera;
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
     }
 
     public override void Update()
@@ -134,4 +133,3 @@ public sealed class cameraDualJoystick : Behaviour
         return MathF.Min(MaxSize, MathF.Max(halfHeight, halfWidth / aspect));
     }
 }
-#pragma warning restore CA1051, CA1707, IDE1006, CS8981

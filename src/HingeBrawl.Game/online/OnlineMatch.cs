@@ -5,6 +5,9 @@ using HingeBrawl.Game.Input;
 using HingeBrawl.Game.Replay;
 using HingeBrawl.Game.State;
 
+// Real time: network timers (packet pacing, waits for the other player) and a fresh match seed.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Game.Online;
 
 /// <summary>

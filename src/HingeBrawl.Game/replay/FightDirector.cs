@@ -87,7 +87,9 @@ public sealed class FightDirector
         if (Seam?.Recording == recording)
             Seam = null;
         if (Library is { } library && recording.StepCount > 0)
+#pragma warning disable RS0030 // a saved replay's name carries the real date
             LastSavedPath = library.Save(recording, DateTime.UtcNow) ?? LastSavedPath;
+#pragma warning restore RS0030
     }
 
     /// <summary>Saves the fight now loaded at once, tagged (a duel that went out of step is kept for diagnosis).</summary>
@@ -95,6 +97,8 @@ public sealed class FightDirector
     {
         if (Seam?.Recording is not { } recording || Library is not { } library)
             return null;
+#pragma warning disable RS0030 // a saved replay's name carries the real date
         return LastSavedPath = library.Save(recording, DateTime.UtcNow, tag);
+#pragma warning restore RS0030
     }
 }

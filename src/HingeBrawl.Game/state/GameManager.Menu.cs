@@ -45,7 +45,7 @@ public partial class GameManager
 
     private AudioSource? MainCameraSource()
     {
-        source = GameObject.Find("Main Camera")?.GetComponent<AudioSource>() ?? source;
+        source = GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>() ?? source;
         return source;
     }
 
@@ -454,9 +454,9 @@ public partial class GameManager
             OnRandomClick();
         if (n == "Left Handed Option")
             OnHandClick();
-        if (n == "map+" && !Survival)
+        if (n == SceneObjectNames.MapNext && !Survival)
             OnMapNext();
-        if (n == "map-" && !Survival)
+        if (n == SceneObjectNames.MapPrevious && !Survival)
             OnMapBack();
         if (n == "accessB+")
             OnCustomNext();
@@ -466,7 +466,7 @@ public partial class GameManager
             OnCustomNextRed();
         if (n == "accessR-")
             OnCustomPrevRed();
-        if (n == "AddPlayer")
+        if (n == SceneObjectNames.AddPlayer)
             ToggleSecondSurvivalPlayer();
         if (n == "Fight" && TimersIdle && !CharCustomize)
             OnSurvivalClick();

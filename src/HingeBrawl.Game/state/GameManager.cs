@@ -14,7 +14,6 @@ namespace HingeBrawl.Game.State;
 public partial class GameManager : Behaviour
 {
     // Fields in the order the game's design lists them; lower-case and French names are the design's own.
-#pragma warning disable CA1051, CA1707, IDE1006
     public int _countWin;
     public int GaucheVictory;
     public int DroiteVictory;
@@ -56,7 +55,6 @@ public partial class GameManager : Behaviour
     public GameObject? _popupSettings;
     public float Volume = 1f;
     public bool _isStop;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>Fights of this session that have shown the controls hint.</summary>
     public int ControlsHintFights { get; set; }
@@ -76,9 +74,7 @@ public partial class GameManager : Behaviour
     [ThreadStatic] private static EngineRuntime? s_instanceRuntime;
 
     /// <summary>The live game-state object, or null when none exists in the current engine instance.</summary>
-#pragma warning disable IDE1006
     public static GameManager? instance
-#pragma warning restore IDE1006
     {
         get
         {
@@ -100,7 +96,7 @@ public partial class GameManager : Behaviour
         var live = instance;
         if (live is not null)
             return live;
-        return GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        return GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
     }
 
     public override void Awake()
@@ -252,7 +248,7 @@ public partial class GameManager : Behaviour
             {
                 PlayerPrefs.SetInt(StoredSettings.Skin, SkinNumber + b);
                 SkinNumber = StoredSettings.ReadSkinMask();
-                var fx = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+                var fx = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
                 if (fx is not null)
                 {
                     source = fx;
@@ -284,8 +280,8 @@ public partial class GameManager : Behaviour
     {
         if (source == null)
         {
-            source = GameObject.Find("Main Camera")?.GetComponent<AudioSource>()
-                ?? GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+            source = GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>()
+                ?? GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         }
         return source;
     }

@@ -30,7 +30,7 @@ public static class GameStateSetup
         if (live is not null)
             return live;
 
-        var go = new GameObject("GameManager");
+        var go = new GameObject(SceneObjectNames.GameManager);
         var gm = go.AddComponent<GameManager>();
         gm.AiLevel = DefaultAiLevel;
         gm.HealthBar = true;

@@ -6,12 +6,12 @@ namespace HingeBrawl.Game.Text;
 public sealed class LoadXmlData : Behaviour
 {
     // Kept from the level format's first draft; nothing reads them.
-#pragma warning disable CA2211, CA1707
+#pragma warning disable CA2211
     public static string Cube_Character = string.Empty;
     public static string Cylinder_Character = string.Empty;
     public static string Capsule_Character = string.Empty;
     public static string Sphere_Character = string.Empty;
-#pragma warning restore CA2211, CA1707
+#pragma warning restore CA2211
 
     /// <summary>The level document (scene value); the builder sets the shipped "Levels/levels".</summary>
     public TextResource? GameAsset;

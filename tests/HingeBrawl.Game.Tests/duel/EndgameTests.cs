@@ -100,7 +100,9 @@ public class EndgameTests
         var ads = new GameObject("AdsManager").AddComponent<AdsManager>();
         ads._countEndgame = 4;
         rig.Gm.map = 3;
+#pragma warning disable RS0030 // the fight's length is measured in real time
         rig.Setup._timeOpen = DateTime.Now.AddSeconds(-7.5).ToString(GameBegin.TimeOpenFormat, CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
 
         rig.Floor.Touched(Toucher("Corps", 8, "Perso"), false);
 
@@ -136,7 +138,9 @@ public class EndgameTests
 
     [Fact]
     public void AnUnreadableStartTimeReportsZeroSeconds() =>
+#pragma warning disable RS0030 // the fight's length is measured in real time
         Assert.Equal(0, GameBegin.FightSeconds("", DateTime.Now));
+#pragma warning restore RS0030
 
     [Fact]
     public void ABodyFallingOntoTheSurfaceEndsTheFightThroughThePhysics()

@@ -65,6 +65,9 @@ public class MatchLengthTests
         Assert.Equal(("You win the match!", "3", "1", "First to 3 wins"),
             (panel.title!.text, panel.blueCount!.text, panel.redCount!.text, panel.caption!.text));
         Assert.Equal("Computer", panel.redName!.text);
+        // The counters over the arena, seen behind the screen, agree with it.
+        var setup = GameObject.FindObjectOfType<GameBegin>()!;
+        Assert.Equal(("3", "1"), (setup.ScoreGauche!.GetComponent<TextMesh>()!.text, setup.ScoreDroite!.GetComponent<TextMesh>()!.text));
         Assert.Equal("Rematch", GameObject.FindObjectOfType<KeyboardFocus>()!.Focused?.gameObject.name);
         runtime.RunFrames(200, 0.02f);
         Assert.Same(last, GameObject.Find("GameBegin"));

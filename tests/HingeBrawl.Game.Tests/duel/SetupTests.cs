@@ -339,6 +339,8 @@ public class SetupTests
     {
         using var m = new Match(gm => gm.map = 3);
         var t = GameBegin.ParseTimeOpen(m.Setup._timeOpen);
+#pragma warning disable RS0030 // the set-up stamps the real local time
         Assert.InRange((DateTime.Now - t).TotalSeconds, -1, 60);
+#pragma warning restore RS0030
     }
 }

@@ -19,14 +19,7 @@ internal sealed class SurvivalRun : IDisposable
     public SurvivalRun(int seed = 5, bool twoPlayers = false)
     {
         F = new EngineFixture(seed);
-        F.Open("Avant", _ =>
-        {
-            var gm = GameStateSetup.Ensure();
-            gm.Survival = true;
-            gm.OnePlayer = !twoPlayers;
-            gm.TwoPlayerSurvival = twoPlayers;
-        });
-        F.Open(SceneNames.GamePlay, EndPanels.BuildFight, SceneNames.GamePlayIndex);
+        F.Open(SceneNames.GamePlay, scene => FightScenarios.Survival(scene, twoPlayers), SceneNames.GamePlayIndex);
         Refs = FightScene.Last!;
         F.Runtime.Step();
     }

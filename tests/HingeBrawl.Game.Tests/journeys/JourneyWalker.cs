@@ -4,6 +4,9 @@ using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.State;
 using Xunit.Sdk;
 
+// The journeys' player draws come from System.Random seeded per journey (see ScreenActions).
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Game.Tests.Journeys;
 
 /// <summary>

@@ -69,6 +69,23 @@ public class PauseTests
     }
 
     [Fact]
+    public void APauseWhileTheFightStillClearsFromBlackShowsClearOfTheBlack()
+    {
+        using var game = new JourneyGame(seed: 8);
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Single Player"));
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Back"));
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Go"));
+        for (int i = 0; i < 100 && game.SceneName != SceneNames.GamePlay; i++)
+            game.Frames(1);
+        game.Frames(1);
+        Assert.True(GameObject.Find("Fade In")!.GetComponent<Image>()!.color.a > 0.5f);
+
+        game.Key(KeyCode.Escape);
+        Assert.True(PausePanel.Current!.IsOpen);
+        Assert.False(GameObject.Find("Fade In") is { } veil && veil.GetComponent<Image>()!.color.a > 0f, "the pause stands under the opening's black");
+    }
+
+    [Fact]
     public void HomeAsksOnceWhetherToGiveUpTheMatchAndStayKeepsItPaused()
     {
         using var game = Fight();

@@ -2,6 +2,9 @@ using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
 
+// The journeys' player draws come from System.Random seeded per journey: a journey is named by its seed, and RandomSource would give every seed a different walk.
+#pragma warning disable RS0030
+
 namespace HingeBrawl.Game.Tests.Journeys;
 
 /// <summary>Where a journey's next action comes from.</summary>

@@ -33,6 +33,9 @@ public class TrapTests
         game.EndFight(FightEnding.RedFalls);
         Assert.True(ModalPanel.AnyOpen);
         Assert.Equal(0f, Time.timeScale);
+        // It asks in words: its title, and each choice says what it does.
+        var words = GameObject.Find("Rate")!.GetComponentsInChildren<HingeBrawl.Engine.Text>().Select(t => t.text).ToList();
+        Assert.Superset(new HashSet<string> { "Enjoying Hinge Brawl?", "Rate now", "Later" }, words.ToHashSet());
 
         // The home button is still drawn in its corner, but the prompt lies over it: the click lands on the prompt.
         game.Click(gm.home!.GetComponent<Button>()!);
@@ -48,6 +51,26 @@ public class TrapTests
         Assert.True(Named(game, "Settings").interactable);
         StartSinglePlayerFight(game);
         Assert.DoesNotContain(game.Runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
+    }
+
+    [Fact]
+    public void HomeFromASurvivalGameOverOpensTheMenuOnItsOwnArenaWithNoBarOrScore()
+    {
+        using var game = new JourneyGame(seed: 6);
+        game.Click(Named(game, "Fight"));
+        game.DismissWeaponList();
+        game.Click(Named(game, "Go"));
+        game.Frames(45);
+        game.EndFight(FightEnding.BlueKnockedOut);
+        game.Frames(150);
+        game.Click(Named(game, "No Thanks"));
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Home" && b.transform.parent!.name == "Card"));
+        game.Frames(5);
+
+        Assert.True(game.AtModeChoice);
+        Assert.Empty(GameObject.FindObjectsOfType<barre>());
+        Assert.DoesNotContain(GameObject.FindObjectsOfType<TextMesh>(), t => !string.IsNullOrEmpty(t.text));
+        Assert.Null(GameObject.FindObjectOfType<SurvivorMapGeneration>());
     }
 
     // mode flags left by the last match: one player, survival, two-player survival

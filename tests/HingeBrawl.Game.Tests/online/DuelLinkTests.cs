@@ -1,7 +1,11 @@
 using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
+using HingeBrawl.Engine;
 using HingeBrawl.Game.Online;
+
+// Real time: the loopback links are waited for with timeouts.
+#pragma warning disable RS0030
 
 namespace HingeBrawl.Game.Tests.Online;
 
@@ -55,13 +59,14 @@ public class DuelLinkTests
         PollUntil(() => host.IsConnected && join.IsConnected, host, join);
 
         // Random bytes of every length, and some that start like the library's own packet kinds.
-        var random = new Random(21);
+        var random = new RandomSource(21);
         using var stranger = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
         var target = new IPEndPoint(IPAddress.Loopback, host.LocalPort);
         for (int i = 0; i < 5000; i++)
         {
-            var junk = new byte[random.Next(0, 1200)];
-            random.NextBytes(junk);
+            var junk = new byte[random.RangeExclusive(0, 1200)];
+            for (int k = 0; k < junk.Length; k++)
+                junk[k] = (byte)random.RangeExclusive(0, 256);
             if (junk.Length > 0 && i % 3 == 0)
                 junk[0] = (byte)(i % 20);
             stranger.Send(junk, junk.Length, target);

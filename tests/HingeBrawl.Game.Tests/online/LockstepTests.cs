@@ -1,3 +1,4 @@
+using HingeBrawl.Engine;
 using HingeBrawl.Game.Online;
 using HingeBrawl.Game.Replay;
 
@@ -35,7 +36,7 @@ public class LockstepTests
         var p = new Pair();
         var blueSeen = new List<StepInput>();
         var redSeen = new List<StepInput>();
-        var random = new Random(4);
+        var random = new RandomSource(4);
         for (int step = 1; step <= 300; step++)
         {
             p.Now += 20;
@@ -44,7 +45,7 @@ public class LockstepTests
             p.Send(p.Red, p.Blue, lost: step % 11 == 0);
             Assert.True(p.Blue.CanStep, $"blue waits at step {step}");
             Assert.True(p.Red.CanStep, $"red waits at step {step}");
-            var stick = new StickInput(random.NextSingle() * 0.5f - 0.25f, random.NextSingle() * 0.5f - 0.25f, random.Next(4) != 0);
+            var stick = new StickInput(random.Range(-0.25f, 0.25f), random.Range(-0.25f, 0.25f), random.RangeExclusive(0, 4) != 0);
             blueSeen.Add(p.Blue.Advance(stick));
             redSeen.Add(p.Red.Advance(stick with { X = -stick.X }));
         }
@@ -127,11 +128,12 @@ public class LockstepTests
     public void RandomPacketsNeverThrow()
     {
         var p = new Pair();
-        var random = new Random(9);
+        var random = new RandomSource(9);
         for (int i = 0; i < 50_000; i++)
         {
-            var junk = new byte[random.Next(0, 80)];
-            random.NextBytes(junk);
+            var junk = new byte[random.RangeExclusive(0, 80)];
+            for (int k = 0; k < junk.Length; k++)
+                junk[k] = (byte)random.RangeExclusive(0, 256);
             if (junk.Length > 0 && i % 2 == 0)
                 junk[0] = Lockstep.InputsKind;
             p.Red.Read(junk);

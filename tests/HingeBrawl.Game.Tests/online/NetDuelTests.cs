@@ -73,9 +73,11 @@ public class NetDuelTests(ITestOutputHelper output)
         Thread.Sleep(4000);
         Assert.False(host.HasExited);
         join.Kill();
+#pragma warning disable RS0030 // real time: how long the host takes to notice
         var killed = Stopwatch.StartNew();
         var h = SimPeers.Finish(host, timeoutMs: 15_000);
         double noticed = killed.Elapsed.TotalSeconds;
+#pragma warning restore RS0030
         output.WriteLine($"noticed after {noticed:0.00} s: {h.Error}");
         Assert.NotEqual(0, h.Exit);
         Assert.Contains("TimedOut", h.Error, StringComparison.Ordinal);

@@ -16,12 +16,8 @@ internal static class WeaponFight
     public static (EngineFixture Fx, weaponChoose Chooser) Open(int blueWeapon, int redWeapon)
     {
         var fx = new EngineFixture(seed: 3);
-        GameManager gm = GameStateSetup.Ensure();
-        gm.weaponB = blueWeapon;
-        gm.weaponR = redWeapon;
-        gm.AiLevel = 9;
-        gm.OnePlayer = true;
-        fx.Open(FightScene.Name, FightScene.Build);
+        var choices = new FightScenarios.DuelChoices { WeaponBlue = blueWeapon, WeaponRed = redWeapon, AiLevel = 9 };
+        fx.Open(FightScene.Name, scene => FightScenarios.Duel(scene, choices), SceneNames.GamePlayIndex);
         weaponChoose chooser = FightScene.LastWeapons!;
 
         Assert.NotSame(ActiveFrame(false, blueWeapon, chooser), ActiveFrame(true, redWeapon, chooser));

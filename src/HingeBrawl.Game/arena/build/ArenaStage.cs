@@ -30,7 +30,7 @@ public static class ArenaStage
     // the fight would never end: under an open arena the void reaches as far as anyone can fly.
     private static void WidenVoid(ArenaFile file)
     {
-        if (file.Sky.NoBounds != true || GameObject.Find("Vide")?.GetComponent<BoxCollider2D>() is not { } zone)
+        if (file.Sky.NoBounds != true || GameObject.Find(SceneObjectNames.Void)?.GetComponent<BoxCollider2D>() is not { } zone)
             return;
         zone.size = new Vector2(2f * OpenVoidHalfWidth, zone.size.Y);
     }

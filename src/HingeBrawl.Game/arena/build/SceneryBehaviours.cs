@@ -63,7 +63,7 @@ public static class SceneryBehaviours
             info.SetValue(behaviour, boxed);
         }
         if (behaviour is Parralax { AdaptColor: true } layer)
-            layer.Background = GameObject.Find("Ciel")?.GetComponent<LineRenderer>();
+            layer.Background = GameObject.Find(SceneObjectNames.Sky)?.GetComponent<LineRenderer>();
         return behaviour;
     }
 

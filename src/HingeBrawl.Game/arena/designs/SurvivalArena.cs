@@ -47,12 +47,12 @@ public static class SurvivalArena
     {
         var gm = GameManager.Find();
         bool twoPlayers = gm is { TwoPlayerSurvival: true };
-        var camera = GameObject.Find("Main Camera");
+        var camera = GameObject.Find(SceneObjectNames.MainCamera);
 
         var kit = new ArenaKit(name, null);
         BuildFloor(kit);
         // The sky line already fills the view and rides with the camera; stretched it would show one grey.
-        var sky = camera?.transform.Find("Ciel");
+        var sky = camera?.transform.Find(SceneObjectNames.Sky);
         if (sky is not null)
             sky.localScale = Vector3.One;
 

@@ -3,13 +3,9 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>A picture worn over another (a costume piece on a body part): shown exactly when that one is.</summary>
-#pragma warning disable CS8981, IDE1006 // design name
 public sealed class CopieSprite : Behaviour
-#pragma warning restore CS8981, IDE1006
 {
-#pragma warning disable CA1051, IDE1006
     public SpriteRenderer? SpriteCopie;
-#pragma warning restore CA1051, IDE1006
 
     private SpriteRenderer? _own;
 

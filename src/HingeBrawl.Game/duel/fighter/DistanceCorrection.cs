@@ -6,10 +6,8 @@ namespace HingeBrawl.Game.Duel;
 /// <summary>Puts a part back where it was enabled whenever it is switched off.</summary>
 public sealed class DistanceCorrection : Behaviour
 {
-#pragma warning disable CA1051
     public Vector2 InitPosition;
     public Quaternion InitRotation = Quaternion.Identity;
-#pragma warning restore CA1051
 
     public override void Start() => Remember();
 

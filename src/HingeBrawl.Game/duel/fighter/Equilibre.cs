@@ -9,7 +9,6 @@ public sealed class Equilibre : Behaviour
     /// <summary>Righting gain: degrees per second per unit of sin(tilt / 2).</summary>
     public const float RightingGain = 5000f;
 
-#pragma warning disable CA1051, IDE1006
     public Rigidbody2D? rb2D;
     public float revSpeed = 50f;
     public float stun;
@@ -18,7 +17,6 @@ public sealed class Equilibre : Behaviour
     public GameObject? Epel;
     public Equilibre? equil;
     public float rot;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

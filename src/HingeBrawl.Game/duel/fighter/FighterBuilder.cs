@@ -121,7 +121,7 @@ public static class FighterBuilder
         // mirrors them for red, so red is blue's mirror image with its weapon arm toward blue.
         float s = red ? -1f : 1f;
         int layer = red ? GameLayers.RedBody : GameLayers.BlueBody;
-        var root = new GameObject(red ? "Perso 2" : "Perso");
+        var root = new GameObject(red ? SceneObjectNames.RedFighter : SceneObjectNames.BlueFighter);
         root.transform.position = new Vector3(feet.X, feet.Y, 0f);
 
         var b = new PartFactory(root, feet, s, layer, red, ctx.SkinColor);
@@ -135,7 +135,7 @@ public static class FighterBuilder
         var chest = b.Box(red ? "Corps d" : "Corps", new Vector2(0, chestY), d.ChestSize, 0f, t.ChestMass,
             FighterSprites.Chest, OrderChest, "pointfaible");
         b.Hinge(chest, pelvis, new Vector2(0, waistY), t.WaistLimit);
-        var head = b.Ball(red ? "Tete (3)" : "Tete", new Vector2(0, headY), d.HeadRadius, t.HeadMass,
+        var head = b.Ball(red ? SceneObjectNames.RedHead : SceneObjectNames.BlueHead, new Vector2(0, headY), d.HeadRadius, t.HeadMass,
             FighterSprites.Head, OrderHead, "tete");
         b.Hinge(head, chest, new Vector2(0, neckY), t.NeckLimit);
 
@@ -147,7 +147,7 @@ public static class FighterBuilder
         var fore = b.Box(red ? "main 1d" : "main 1", new Vector2((elbowX + wristX) / 2f, shoulderY), d.ForearmSize,
             90f, t.ForearmMass, FighterSprites.Forearm, OrderWeaponFore, "membre");
         b.Hinge(fore, upper, new Vector2(elbowX, shoulderY), t.ElbowLimit);
-        var hand = b.Ball(red ? "bout2" : "bout", new Vector2(wristX + d.HandRadius * 0.6f, shoulderY), d.HandRadius,
+        var hand = b.Ball(red ? SceneObjectNames.RedHand : SceneObjectNames.BlueHand, new Vector2(wristX + d.HandRadius * 0.6f, shoulderY), d.HandRadius,
             t.HandMass, FighterSprites.Hand, OrderHand, "membre");
         b.Hinge(hand, fore, new Vector2(wristX, shoulderY), null);
 

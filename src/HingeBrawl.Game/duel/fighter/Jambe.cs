@@ -15,7 +15,6 @@ public sealed class Jambe : Behaviour
     /// <summary>Sideways hand speed (share of full) below which the legs do not swap.</summary>
     public const float WalkThreshold = 0.4f;
 
-#pragma warning disable CA1051, IDE1006
     public JointMotor2D jambe1;
     public GameObject? jambe2;
     public Rigidbody2D? rb;
@@ -33,7 +32,6 @@ public sealed class Jambe : Behaviour
     public bool droitier;
     public GameObject? pied;
     public Vector2 WeaponMoove;
-#pragma warning restore CA1051, IDE1006
 
     private HingeJoint2D? _hinge;
     private HingeJoint2D? _footHinge;

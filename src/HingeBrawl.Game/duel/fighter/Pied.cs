@@ -15,7 +15,6 @@ public sealed class Pied : Behaviour
     /// <summary>Steps of ground countdown given to the hand control on touching or leaving the ground.</summary>
     public const int GroundedSteps = 100;
 
-#pragma warning disable CA1051, IDE1006
     public Rigidbody2D? rg;
     public Rigidbody2D? rgPied;
     public Vector2 jump;
@@ -24,7 +23,6 @@ public sealed class Pied : Behaviour
     public bool IsPlayer;
     public PlayerDirection? DirectionJoueur;
     public int TimeControll;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

@@ -18,7 +18,6 @@ public sealed class ReSkinCharacter : Behaviour
     public static readonly Color RedKit = new(1f, 1f, 0f, 1f);
 
     // Field names are the design's own: than = trunk, tay = arm, chan = leg, trai/phai = left/right, 1 = the end piece.
-#pragma warning disable CA1051, IDE1006
     public bool isB;
     public SpriteAtlas? charAtlas;
     public SpriteRenderer? sprHead;
@@ -32,7 +31,6 @@ public sealed class ReSkinCharacter : Behaviour
     public SpriteRenderer? tayphai1;
     public SpriteRenderer? chantrai1;
     public SpriteRenderer? chanphai1;
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>The two forearms, which wear the body piece too (this fighter's arms have two pieces).</summary>
     public SpriteRenderer?[] forearms = [];

@@ -6,12 +6,10 @@ namespace HingeBrawl.Game.Duel;
 /// <summary>Turns a face sprite toward the side the hand last moved to, checked every 0.4 seconds.</summary>
 public sealed class SkinOrientation : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public PlayerDirection? dir;
     public SpriteRenderer? skin;
     public float orientation = 1f;
     public Vector2 direction;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
@@ -19,9 +17,7 @@ public sealed class SkinOrientation : Behaviour
         InvokeRepeating(inclineTime, 0.7f, 0.4f);
     }
 
-#pragma warning disable IDE1006
     public void inclineTime()
-#pragma warning restore IDE1006
     {
         if (dir is not null && dir.direction.Length() != 0f)
             direction = dir.direction;

@@ -21,7 +21,6 @@ public sealed class SurvivorMapGeneration : Behaviour
     /// <summary>A launcher pad lies on its side: a quarter turn about z, (0, 0, 1, 1) normalized.</summary>
     public static readonly Quaternion PadTurn = Quaternion.Normalize(new Quaternion(0f, 0f, 1f, 1f));
 
-#pragma warning disable CA1051, IDE1006
     public ObjectTemplate? EscalierMonte;
     public ObjectTemplate? EscalierDescend;
     public ObjectTemplate? EscalierStable;
@@ -38,7 +37,6 @@ public sealed class SurvivorMapGeneration : Behaviour
     public float separationHauteurElement1;
     public float separationHauteurElement2;
     public float separationHauteurElement3;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {

@@ -8,9 +8,7 @@ namespace HingeBrawl.Game.Duel;
 /// scores for the first fighter), drains the fighters' health while it presses against them, and resets
 /// itself when its body is switched off so that a pool can bring it back fresh.
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public partial class skinad
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Health taken from a fighter per new contact of a fighting enemy.</summary>
     public const float ContactDrain = 0.014f;
@@ -27,7 +25,6 @@ public partial class skinad
     public const string ExplosionName = "explosion (2)";
     public const string KnockbackName = "RedKnockback2";
 
-#pragma warning disable CA1051, IDE1006
     public PlayerDirection? FollowPlayer1;
     public GameObject? AIParent;
     public Equilibre? corpsCode1;
@@ -50,7 +47,6 @@ public partial class skinad
     public GameObject? Camera;
     public int randomFrappe;
     public float BonusScore;
-#pragma warning restore CA1051, IDE1006
 
     // The knock-back bursts of the scene, found once: the contact rules then search nothing.
     private GameObject?[]? _explosions;
@@ -105,13 +101,13 @@ public partial class skinad
     public bool BodyTouch(GameObject other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (!AiPart || other.layer != 8 || other.name == "Slice Teleportation" || FollowPlayer1 is not { enabled: true })
+        if (!AiPart || other.layer != GameLayers.BlueBody || other.name == "Slice Teleportation" || FollowPlayer1 is not { enabled: true })
             return false;
 
         string? parent = other.transform.parent?.gameObject.name;
-        if (parent == "Perso" && JoueurVIe is not null)
+        if (parent == SceneObjectNames.BlueFighter && JoueurVIe is not null)
             JoueurVIe.Hp -= ContactDrain;
-        if (parent == "Perso 2" && JoueurVIe2 is not null && GameObject.Find("Perso 2") is not null)
+        if (parent == SceneObjectNames.RedFighter && JoueurVIe2 is not null && GameObject.Find(SceneObjectNames.RedFighter) is not null)
             JoueurVIe2.Hp -= ContactDrain;
 
         randomFrappe = GameRandom.RangeInclusive(0, 3);
@@ -168,7 +164,7 @@ public partial class skinad
     {
         int pick = GameRandom.RangeInclusive(0, 2);
         var clip = pick == 0 ? CoupStickman1 : pick == 1 ? CoupStickman2 : CoupStickman3;
-        var player = source ?? GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+        var player = source ?? GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
         if (clip is not null && player is not null)
             player.PlayOneShot(clip);
     }

@@ -8,9 +8,7 @@ namespace HingeBrawl.Game.Duel;
 /// fighter's body steps out of its way (layer 20) until its counter runs down. Survival enemies add their
 /// own contact rules in the enemy half of this class.
 /// </summary>
-#pragma warning disable CA1707, IDE1006, CS8981
 public partial class skinad : Behaviour
-#pragma warning restore CA1707, IDE1006, CS8981
 {
     /// <summary>Contact counter added per touch of the other fighter's body.</summary>
     public const int PressPerContact = 20;
@@ -18,7 +16,6 @@ public partial class skinad : Behaviour
     /// <summary>Counter value from which the part stops colliding with the other fighter.</summary>
     public const int OutOfTheWayAt = 70;
 
-#pragma warning disable CA1051, IDE1006
     public GameManager? SkinChoose;
     public bool Player1;
     public int layer;
@@ -27,11 +24,10 @@ public partial class skinad : Behaviour
     public GameObject? Corps1;
     public GameObject? Corps2;
     public bool AiPart;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
-        source ??= GameObject.Find("Main Camera")?.GetComponent<AudioSource>();
+        source ??= GameObject.Find(SceneObjectNames.MainCamera)?.GetComponent<AudioSource>();
         layer = gameObject.layer;
         SkinChoose = GameManager.Find();
         // An enemy's trunks are its own; a fighter's are found by their names.
@@ -42,7 +38,7 @@ public partial class skinad : Behaviour
     public override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.gameObject;
-        if (other.layer == 8 || other.layer == 11)
+        if (other.layer == GameLayers.BlueBody || other.layer == GameLayers.RedBody)
         {
             invincib += PressPerContact;
             // The step aside waits for this part's next physics step (the layer would only act there anyway),
@@ -79,7 +75,7 @@ public partial class skinad : Behaviour
         if (_stepAside)
         {
             _stepAside = false;
-            gameObject.layer = 20;
+            gameObject.layer = GameLayers.OutOfTheWay;
         }
         if (invincib >= 0)
         {
@@ -87,7 +83,7 @@ public partial class skinad : Behaviour
             if (invincib == 0)
             {
                 bool teamUp = !AiPart && SkinChoose is { TwoPlayerSurvival: true };
-                gameObject.layer = teamUp ? 8 : layer;
+                gameObject.layer = teamUp ? GameLayers.BlueBody : layer;
             }
         }
         OnEnemyStep();

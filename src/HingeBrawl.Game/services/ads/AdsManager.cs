@@ -13,7 +13,6 @@ public class AdsManager : Behaviour
     /// <summary>Frames per second the game asks the engine for.</summary>
     public const int TargetFrameRate = 50;
 
-#pragma warning disable CA1051, CA1707, IDE1006
     /// <summary>Made at creation but never shown: the game shows no interstitial ads.</summary>
     public InterstitialAdControl? interAds;
 
@@ -25,7 +24,6 @@ public class AdsManager : Behaviour
 
     /// <inheritdoc cref="_idReward"/>
     public int _countReward;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>The live ads manager of the current engine instance, or null.</summary>
     public static AdsManager? Instance
@@ -38,9 +36,7 @@ public class AdsManager : Behaviour
     /// The action run when the current rewarded video completes. Only one is pending at a time: a new
     /// request replaces it, and it stays stored after it has been paid.
     /// </summary>
-#pragma warning disable IDE1006
     public static Action? reward
-#pragma warning restore IDE1006
     {
         get => ServiceContext.Current.Get<PendingReward>()?.Action;
         set => ServiceContext.Current.Set(value is null ? null : new PendingReward(value));

@@ -5,13 +5,11 @@ namespace HingeBrawl.Game.Services;
 /// <summary>Makes rating prompts from the scene's two templates; lives to the end of the app.</summary>
 public class RateGameCallColtrol : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     /// <summary>Prompt template used when <see cref="CallRate"/> is asked for layout 1.</summary>
     public ObjectTemplate? hc;
 
     /// <summary>Prompt template for every other layout.</summary>
     public ObjectTemplate? vc;
-#pragma warning restore CA1051, IDE1006
 
     public static RateGameCallColtrol? Instance
     {

@@ -27,6 +27,10 @@ public class SDKControl : ISDKListener, IBannerListener
         client = SDKClientFactory.GetISDKClient2(this, this);
     }
 
+    // Handlers are added and removed through each event's accessors (add_onFinish / remove_onFinish,
+    // add_onLoaded / remove_onLoaded, add_onError / remove_onError: `+=` and `-=`) and run in the order
+    // they were added, as a multicast delegate calls them.
+
     /// <summary>Raised on the main loop when the plug-in reports the end of its start-up.</summary>
     public event EventHandler<SDKInitListenerEventArgs> onFinish = delegate { };
 

@@ -27,10 +27,8 @@ public sealed class DebuggerWindow : Behaviour, IDragHandler
     public const int CanvasOrder = 1000;
     public const int FontSize = 16;
 
-#pragma warning disable CA1051, IDE1006
     public bool AutoShow;
     public KeyCode OpenKey = KeyCode.BackQuote;
-#pragma warning restore CA1051, IDE1006
 
     private readonly ConcurrentQueue<string> _incoming = new();
     private readonly List<string> _lines = new();

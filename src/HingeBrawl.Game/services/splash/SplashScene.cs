@@ -21,7 +21,7 @@ public static class SplashScene
 
     public static void Build(Scene scene)
     {
-        var camGo = new GameObject("Main Camera") { tag = "MainCamera" };
+        var camGo = new GameObject(SceneObjectNames.MainCamera) { tag = "MainCamera" };
         var cam = camGo.AddComponent<Camera>();
         cam.orthographicSize = 5f;
         cam.backgroundColor = VectorStyle.SkyTop;

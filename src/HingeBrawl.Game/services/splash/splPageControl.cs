@@ -11,9 +11,7 @@ namespace HingeBrawl.Game.Services;
 /// It shows for at least a second, with the title and a filling bar, even where the report comes at once
 /// (a desktop): a splash that flashes by for one frame reads as a glitch, not as the game starting.
 /// </summary>
-#pragma warning disable IDE1006
 public class splPageControl : Behaviour
-#pragma warning restore IDE1006
 {
     /// <summary>Seconds of game time before the network notice shows.</summary>
     public const float NetworkNoticeSeconds = 5f;
@@ -24,11 +22,9 @@ public class splPageControl : Behaviour
     /// <summary>Real seconds the splash shows at the least.</summary>
     public const float MinimumShowSeconds = 1f;
 
-#pragma warning disable CA1051, CA1707, IDE1006
     public GameObject? popupNetwork;
     public GameObject? _loading;
     public InterstitialAdControl? interAdControl;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>The loading bar's fill (scene value; may be absent).</summary>
     public Image? progress;

@@ -20,11 +20,9 @@ public sealed class ControlsPage : Behaviour
 
     private const float RowStep = 42f;
 
-#pragma warning disable CA1051, IDE1006
     public GameObject? view;
     public UiText? message;
     public UiText? deadZoneText;
-#pragma warning restore CA1051, IDE1006
 
     private readonly Dictionary<(ControlAction, int), Button> _slots = [];
     private FocusLayer? _layer;

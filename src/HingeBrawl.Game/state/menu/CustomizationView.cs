@@ -18,7 +18,6 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class CustomizationView : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public Image? blueSwatch;
     public Image? redSwatch;
     public Button? outlineBlue;
@@ -26,7 +25,6 @@ public sealed class CustomizationView : Behaviour
     public Button? randomSame;
     public GameObject? difficulty;
     public List<Button> idleInSurvival = [];
-#pragma warning restore CA1051, IDE1006
 
     private readonly Dictionary<Button, bool> _shownSwitch = [];
     private int _shownLevel;

@@ -26,7 +26,6 @@ public sealed class FighterPreview : Behaviour
 
     public const string ShadowSprite = "ui.preview.shadow";
 
-#pragma warning disable CA1051
     /// <summary>Body colour of the fighter (the panel's colour choice).</summary>
     public Color bodyColour = Color.white;
 
@@ -38,7 +37,6 @@ public sealed class FighterPreview : Behaviour
 
     /// <summary>Faces -x instead of +x.</summary>
     public bool mirrored;
-#pragma warning restore CA1051
 
     private readonly Queue<(string Name, bool Loop)> _queue = new();
     private FigureImage? _figure;

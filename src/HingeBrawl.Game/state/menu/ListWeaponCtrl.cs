@@ -5,9 +5,7 @@ namespace HingeBrawl.Game.State;
 /// <summary>The weapon list's grid: its buttons, in the order they stand.</summary>
 public sealed class ListWeaponCtrl : Behaviour
 {
-#pragma warning disable CA1051
     public List<GameObject> Weapon = [];
-#pragma warning restore CA1051
 
     [ThreadStatic] private static ListWeaponCtrl? s_instance;
 

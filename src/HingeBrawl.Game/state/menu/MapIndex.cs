@@ -5,10 +5,8 @@ namespace HingeBrawl.Game.State;
 /// <summary>One thumbnail of the map list: picks its map and shows the highlight while its map is the chosen one.</summary>
 public sealed class MapIndex : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public int index;
     public GameObject? selectImg;
-#pragma warning restore CA1051, IDE1006
 
     private Action<int>? _highlight;
 

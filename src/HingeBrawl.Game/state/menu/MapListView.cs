@@ -17,13 +17,11 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class MapListView : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public RectTransform? row;
     public float windowWidth;
     public float itemSpacing;
     /// <summary>The part of each thumbnail that is drawn and pressed, by map number.</summary>
     public GameObject[] faces = [];
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>How far the row may slide left: the row's length beyond the window.</summary>
     public float MinX => Math.Min(0f, windowWidth - faces.Length * itemSpacing);

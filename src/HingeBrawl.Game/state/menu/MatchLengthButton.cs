@@ -11,9 +11,7 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class MatchLengthButton : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public Button? button;
-#pragma warning restore CA1051, IDE1006
 
     private int _shown = -1;
     private bool _shownSurvival;

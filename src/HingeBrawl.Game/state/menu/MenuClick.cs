@@ -11,7 +11,6 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public class MenuClick : Behaviour
 {
-#pragma warning disable CA1051, CA1707, IDE1006
     public GameObject? menuView;
     public Image? btHealthOn;
     public Image? btHealthOff;
@@ -40,7 +39,6 @@ public class MenuClick : Behaviour
     public GameObject? listWeapon;
     public GameObject? btWeaponB;
     public GameObject? btWeaponR;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>Shows a text per map number on the map picture while the map pictures are not drawn (scene value).</summary>
     public HingeBrawl.Engine.Text? mapName;
@@ -52,9 +50,7 @@ public class MenuClick : Behaviour
     [ThreadStatic] private static EngineRuntime? s_instanceRuntime;
 
     /// <summary>The live menu handler, or null outside the menu.</summary>
-#pragma warning disable IDE1006
     public static MenuClick? instance
-#pragma warning restore IDE1006
     {
         get => s_instance is { } i && ReferenceEquals(s_instanceRuntime, EngineRuntime.Current) ? i : null;
         private set

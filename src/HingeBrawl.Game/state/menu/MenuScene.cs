@@ -54,7 +54,7 @@ public static class MenuScene
         if (GameManager.instance is { } live)
             return live;
 
-        var go = new GameObject("GameManager");
+        var go = new GameObject(SceneObjectNames.GameManager);
         var gm = go.AddComponent<GameManager>();
         // Awake runs once the scene is built; the fight set-up below must already find this one.
         GameManager.instance ??= gm;
@@ -206,7 +206,7 @@ public static class MenuScene
         // In survival the red panel gives way to the second player's invitation.
         var activation = UiKit.Panel("Player Activation", view.transform, new Color(1f, 0.85f, 0.85f, 0.95f));
         UiKit.Place(activation.gameObject, new Vector2(0.5f, 0.5f), new Vector2(375, -28), new Vector2(430, 220));
-        var add = UiKit.Button("AddPlayer", activation.transform, T(TextKeys.CustomizeAddPlayer), () => gm.RunMenuEntry(GameObject.Find("AddPlayer")!), fontSize: 30);
+        var add = UiKit.Button(SceneObjectNames.AddPlayer, activation.transform, T(TextKeys.CustomizeAddPlayer), () => gm.RunMenuEntry(GameObject.Find(SceneObjectNames.AddPlayer)!), fontSize: 30);
         UiKit.Place(add.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 84));
         activation.gameObject.AddComponent<SecondPlayerInvite>().button = add;
         menu.playerActivation = activation.gameObject;
@@ -402,9 +402,9 @@ public static class MenuScene
         // The map: its name over its picture between the arrows; the picture opens the list of every map.
         menu.mapName = UiKit.Label("Map Name", column.transform, string.Empty, 22, new Color(0.35f, 0.38f, 0.5f, 1f));
         UiKit.Place(menu.mapName.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -26), new Vector2(250, 30));
-        var prev = UiKit.Button("map-", column.transform, "<", () => gm.RunMenuEntry(GameObject.Find("map-")!), UiKit.ButtonLight, 34);
+        var prev = UiKit.Button(SceneObjectNames.MapPrevious, column.transform, "<", () => gm.RunMenuEntry(GameObject.Find(SceneObjectNames.MapPrevious)!), UiKit.ButtonLight, 34);
         UiKit.Place(prev.gameObject, new Vector2(0.5f, 1f), new Vector2(-114, -96), new Vector2(40, 70));
-        var next = UiKit.Button("map+", column.transform, ">", () => gm.RunMenuEntry(GameObject.Find("map+")!), UiKit.ButtonLight, 34);
+        var next = UiKit.Button(SceneObjectNames.MapNext, column.transform, ">", () => gm.RunMenuEntry(GameObject.Find(SceneObjectNames.MapNext)!), UiKit.ButtonLight, 34);
         UiKit.Place(next.gameObject, new Vector2(0.5f, 1f), new Vector2(114, -96), new Vector2(40, 70));
         var open = UiKit.Button("Map List", column.transform, string.Empty, () =>
         {

@@ -17,10 +17,8 @@ public sealed class PanelAnimation : Behaviour
     /// <summary>The size the panel opens from.</summary>
     public const float ResetFrom = 0.9f;
 
-#pragma warning disable CA1051
     /// <summary>The panel that moves (scene value; its own object when empty).</summary>
     public Transform? target;
-#pragma warning restore CA1051
 
     private string? _state;
     private float _time;

@@ -14,7 +14,6 @@ public class PlayerMenu : Behaviour
 {
     public const int SkinCount = 4;
 
-#pragma warning disable CA1051, IDE1006
     public SkinBleu[] listHeads = [];
     public SkinRouge[] listHeads1 = [];
     public ArmeBleu[] listWeapons = [];
@@ -26,7 +25,6 @@ public class PlayerMenu : Behaviour
     public bool isB;
     private int skinID;
     public int idChar;
-#pragma warning restore CA1051, IDE1006
 
     /// <summary>The name of the skin shown, on the panel (scene value; may be absent).</summary>
     public HingeBrawl.Engine.Text? skinName;

@@ -20,9 +20,7 @@ public sealed class SecondPlayerInvite : Behaviour
     public static readonly Vector2 JoinedCentre = new(375f, -188f);
     public static readonly Vector2 JoinedSize = new(380f, 60f);
 
-#pragma warning disable CA1051, IDE1006
     public Button? button;
-#pragma warning restore CA1051, IDE1006
 
     private bool? _shownJoined;
 

@@ -11,12 +11,10 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class SettingsControl : Behaviour
 {
-#pragma warning disable CA1051, CA1707, IDE1006
     public Image? _iconMussic;
     /// <summary>0 = sound off, 1 = sound on.</summary>
     public Sprite?[] _spriteMussic = new Sprite?[2];
     public HingeBrawl.Engine.Text? _joystickText;
-#pragma warning restore CA1051, CA1707, IDE1006
 
     /// <summary>The "Sound: On" / "Sound: Off" line beside the icon (scene value; may be absent).</summary>
     public HingeBrawl.Engine.Text? musicText;

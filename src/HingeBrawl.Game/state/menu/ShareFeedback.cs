@@ -18,9 +18,7 @@ public sealed class ShareFeedback : Behaviour
 {
     public const float ShowSeconds = 2f;
 
-#pragma warning disable CA1051, IDE1006
     public UiText? label;
-#pragma warning restore CA1051, IDE1006
 
     private string? _caption;
     private float _left;

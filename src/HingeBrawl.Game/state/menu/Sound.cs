@@ -5,11 +5,9 @@ namespace HingeBrawl.Game.State;
 /// <summary>Keeps one sound source at the game's volume, every frame, so the settings' sound switch reaches it.</summary>
 public class Sound : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public AudioSource? source;
     public GameObject? Manager;
     public GameManager? gManag;
-#pragma warning restore CA1051, IDE1006
 
     public override void Start()
     {
@@ -31,7 +29,7 @@ public class Sound : Behaviour
     // The game-state object outlives scenes, but a scene opened before it exists finds it later.
     private void Bind()
     {
-        Manager = GameObject.Find("GameManager");
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>() ?? GameManager.instance;
     }
 }

@@ -8,13 +8,11 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class UIWeapon : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public GameObject? iconLock;
     public int weaponIndex;
     private bool isB;
     public bool isLock;
     public int weaponlistID;
-#pragma warning restore CA1051, IDE1006
 
     [ThreadStatic] private static UIWeapon? s_instance;
 

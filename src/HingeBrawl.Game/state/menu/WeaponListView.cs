@@ -14,7 +14,6 @@ public sealed class WeaponListView : Behaviour
 {
     public static readonly Color ChosenFace = new(1f, 0.83f, 0.2f, 1f);
 
-#pragma warning disable CA1051, IDE1006
     public UIWeapon[] tiles = [];
     public WeaponIcons.Icon[] blueIcons = [];
     public WeaponIcons.Icon[] redIcons = [];
@@ -24,7 +23,6 @@ public sealed class WeaponListView : Behaviour
     public HingeBrawl.Engine.Text? powerName;
     public HingeBrawl.Engine.Text? powerText;
     public FocusLayer? layer;
-#pragma warning restore CA1051, IDE1006
 
     private readonly Vector3[] _corners = new Vector3[4];
     private Vector2 _lastMouse;

@@ -5,8 +5,6 @@ namespace HingeBrawl.Game.State;
 /// <summary>A weapon picture of a customization panel.</summary>
 public abstract class WeaponPicture : Behaviour
 {
-#pragma warning disable CA1051
     /// <summary>The weapon number 0..30 this picture shows (0: random).</summary>
     public int num;
-#pragma warning restore CA1051
 }

@@ -22,10 +22,8 @@ public sealed class BesideHome : Behaviour
     public const float HomeWidth = 170f;
     public const float Gap = 14f;
 
-#pragma warning disable CA1051
     /// <summary>Room taken by the corner buttons already beside home (their widths and gaps), in layout units.</summary>
     public float after;
-#pragma warning restore CA1051
 
     private RectTransform? _rect;
 

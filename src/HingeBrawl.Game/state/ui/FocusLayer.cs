@@ -21,11 +21,9 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class FocusLayer : Behaviour
 {
-#pragma warning disable CA1051, IDE1006
     public bool navigable = true;
     public Action? escape;
     public List<Button> opening = [];
     public List<Button> start = [];
     public bool underPanels;
-#pragma warning restore CA1051, IDE1006
 }

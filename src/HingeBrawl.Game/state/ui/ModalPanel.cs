@@ -29,6 +29,8 @@ public sealed class ModalPanel : Behaviour
         _resumeScale = FirstOpen(this) is { } under ? under._resumeScale : Time.timeScale > 0f ? Time.timeScale : 1f;
         Opened.Add((this, EngineRuntime.Current));
         Time.timeScale = 0f;
+        // With time stopped the scene's opening fade would stop too, leaving the panel under its black.
+        HingeBrawl.Game.Arena.SceneFades.EndOpening();
     }
 
     public override void OnDisable()

@@ -15,10 +15,8 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class ScrollHold : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-#pragma warning disable CA1051, IDE1006
     public Action? down;
     public Action? up;
-#pragma warning restore CA1051, IDE1006
 
     private bool _held;
 

@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A blue head accessory: shown on the fighter's head in the fight, pictured in the menu.</summary>
-#pragma warning disable CA1051 // design names, set in the scene
 public sealed class SkinBleu : Behaviour
 {
     /// <summary>The accessory number (0 to 29).</summary>
@@ -13,4 +12,3 @@ public sealed class SkinBleu : Behaviour
     /// <summary>False forbids starting a fight while this accessory is shown in the menu.</summary>
     public bool Accessible;
 }
-#pragma warning restore CA1051

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// Turns the menu's choices into this match's objects when the fight scene starts: draws random weapons,
 /// switches on each side's weapon and head accessory, and removes what the match will not use.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed partial class weaponChoose : Behaviour
 {
     public SkinBleu[] array = [];
@@ -221,4 +220,3 @@ public sealed partial class weaponChoose : Behaviour
         return true;
     }
 }
-#pragma warning restore CA1051, IDE1006

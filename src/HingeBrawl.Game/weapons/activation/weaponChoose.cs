@@ -4,7 +4,6 @@ using HingeBrawl.Game.State;
 
 namespace HingeBrawl.Game.Weapons;
 
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed partial class weaponChoose : Behaviour
 {
     /// <summary>Blue's and red's weapon number for this match (1 to 30), once the activation has run.</summary>
@@ -16,7 +15,7 @@ public sealed partial class weaponChoose : Behaviour
     /// <summary>The one-time activation of the match's objects.</summary>
     public void Activate()
     {
-        SkinChoose = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        SkinChoose = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         if (SkinChoose == null)
         {
             Debug.LogError("weaponChoose: no \"GameManager\" object in the scene; no weapon is activated.");
@@ -102,4 +101,3 @@ public sealed partial class weaponChoose : Behaviour
                 Destroy(o);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -13,44 +13,44 @@ namespace HingeBrawl.Game.Weapons;
 /// </summary>
 public static class BladeTuning
 {
-    public static WeaponTuning Katana { get; set; } = new()
+    public static WeaponTuning Katana { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.13f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The knife rides in the steered hand: no handling of its own.</summary>
-    public static WeaponTuning Knife { get; set; } = new()
+    public static WeaponTuning Knife { get; } = new()
     {
         Mass = 0.6f, AngularDrag = 1.5f, Damage = 0.15f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
-    public static WeaponTuning Lightsaber { get; set; } = new()
+    public static WeaponTuning Lightsaber { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 1f, Maniment = 250f, Damage = 0.03f,
         ChocWeapon = 5f, ChocHead = 2f, ChocMember = 15f, ChocSmallMember = 20f,
     };
 
     /// <summary>The sabre's lightning bolt: a long bar of damage along the aim.</summary>
-    public static WeaponTuning Bolt { get; set; } = new()
+    public static WeaponTuning Bolt { get; } = new()
     {
         Damage = 0.12f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>The sabre's force punch: little damage, a big shove.</summary>
-    public static WeaponTuning Punch { get; set; } = new()
+    public static WeaponTuning Punch { get; } = new()
     {
         Damage = 0.05f, ChocWeapon = 4f, ChocHead = 6f, ChocMember = 8f, ChocSmallMember = 10f,
     };
 
     /// <summary>Speed of the force punch along the aim, metres a second.</summary>
-    public static float PunchSpeed { get; set; } = 22f;
+    public static float PunchSpeed { get; } = 22f;
 
     /// <summary>Velocity of every part of a fighter arriving with the thrown knife (before the ÷ 1.1).</summary>
-    public static float KnifeArrivalX { get; set; }
-    public static float KnifeArrivalY { get; set; } = 4f;
+    public static float KnifeArrivalX { get; }
+    public static float KnifeArrivalY { get; } = 4f;
 
     /// <summary>Mass of the thrown knife: the 50 N·s throw sends it at 50 ÷ this metres a second.</summary>
-    public static float ThrownKnifeMass { get; set; } = 3.2f;
+    public static float ThrownKnifeMass { get; } = 3.2f;
 }

@@ -10,7 +10,6 @@ namespace HingeBrawl.Game.Weapons;
 /// the gauge full it dashes along the aim, and whatever it strikes is pushed hard. It has no computer
 /// control, and runs only while <see cref="active"/> is set.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class EpeDoublePlayer : Behaviour
 {
     public const float Full = -3.4f;
@@ -240,4 +239,3 @@ public sealed class EpeDoublePlayer : Behaviour
         collision.SetActive(true);
     }
 }
-#pragma warning restore CA1051, IDE1006

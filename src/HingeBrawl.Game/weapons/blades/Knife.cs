@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The throwing knife: its power throws a copy that carries the fighter along to where it flies, three
 /// times in quick succession before a long rest. The knife itself rides in the hand the fighter steers.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Knife : WeaponFrame
 {
     public const int ThrowCooldown = 20;
@@ -129,4 +128,3 @@ public sealed class Knife : WeaponFrame
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>The katana: its power sets the blade on fire and makes it ten times handier for 148 steps.</summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class katana : WeaponFrame
 {
     public const int CooldownSteps = 375;
@@ -61,4 +60,3 @@ public sealed class katana : WeaponFrame
         }
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

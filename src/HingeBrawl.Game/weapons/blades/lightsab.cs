@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The light sabre: its power switches between a single and a double blade, and now and then it earns a
 /// lightning bolt or a force punch that the next power releases along the aim.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class lightsab : WeaponFrame
 {
     public const int CooldownSteps = 10;
@@ -191,4 +190,3 @@ public sealed class lightsab : WeaponFrame
             box.enabled = on;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

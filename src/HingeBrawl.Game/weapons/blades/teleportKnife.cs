@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The thrown knife: a few steps after the throw it carries its fighter's whole body to where it flies,
 /// ghosting the body on the way so nothing blocks it, and then vanishes.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class teleportKnife : Behaviour
 {
     public const int MoveAt = 8;
@@ -77,4 +76,3 @@ public sealed class teleportKnife : Behaviour
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

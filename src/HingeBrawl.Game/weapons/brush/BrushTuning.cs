@@ -10,28 +10,28 @@ namespace HingeBrawl.Game.Weapons;
 public static class BrushTuning
 {
     /// <summary><c>Maniment</c> is the brush's steering force factor (its <c>speed</c>).</summary>
-    public static WeaponTuning Brush { get; set; } = new()
+    public static WeaponTuning Brush { get; } = new()
     {
         Mass = 0.9f, AngularDrag = 0.9f, Maniment = 520f, Damage = 0.135f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The falling ink box's hit.</summary>
-    public static WeaponTuning Box { get; set; } = new()
+    public static WeaponTuning Box { get; } = new()
     {
         Damage = 0.12f, ChocWeapon = 3f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>Mass of the blob, kilograms: the shot's 140 N·s impulse over it is its speed.</summary>
-    public static float BlobMass { get; set; } = 7f;
-    public static float BlobGravity { get; set; } = 0.25f;
+    public static float BlobMass { get; } = 7f;
+    public static float BlobGravity { get; } = 0.25f;
 
     /// <summary>Steps a link holds before its blob switches off (two more per metre of line).</summary>
-    public static int LinkSteps { get; set; } = 80;
+    public static int LinkSteps { get; } = 80;
 
     /// <summary>Base lifetimes of the solids, steps, before the bar's and the box's own bonus.</summary>
-    public static int SolidSteps { get; set; } = 120;
+    public static int SolidSteps { get; } = 120;
 
-    public static int PoolSize { get; set; } = 4;
-    public static float BoxMass { get; set; } = 1.2f;
+    public static int PoolSize { get; } = 4;
+    public static float BoxMass { get; } = 1.2f;
 }

@@ -16,7 +16,6 @@ namespace HingeBrawl.Game.Weapons;
 /// is tied to the brush and dragged with the stick, scenery freezes the line into a black bar, and after
 /// 30 steps without a hit the line falls as a box in the owner's colour.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Encre : Behaviour
 {
     public const int Flying = 0, Linked = 1, Bar = 2, BoxForm = 3;
@@ -56,7 +55,8 @@ public sealed class Encre : Behaviour
     private bool _started;
 
     /// <summary>Body parts and weapons of both fighters: what a blob ties to the brush.</summary>
-    public static bool IsBodyLayer(int layer) => layer is 8 or 9 or 11 or 12 or 16 or 18 or 19;
+    public static bool IsBodyLayer(int layer) => layer is GameLayers.BlueBody or GameLayers.BlueWeapon or GameLayers.RedBody or GameLayers.RedWeapon
+        or GameLayers.FighterExtra or GameLayers.BlueWeaponObject or GameLayers.RedWeaponObject;
 
     public static Color InkColour(bool isBlue) => WeaponFrame.SideColour(isBlue);
 
@@ -67,8 +67,8 @@ public sealed class Encre : Behaviour
         if (!_started)
         {
             _started = true;
-            source ??= GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-            Manager = GameObject.Find("GameManager");
+            source ??= GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+            Manager = GameObject.Find(SceneObjectNames.GameManager);
             gManag = Manager?.GetComponent<GameManager>();
             TraitEncre = GetComponent<LineRenderer>() ?? TraitEncre;
         }
@@ -264,4 +264,3 @@ public sealed class Encre : Behaviour
             source.PlayOneShot(clip);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The ink brush: steered like every held weapon; its power shoots an ink blob (<see cref="Encre"/>) along
 /// the last aim, which sticks to a body, freezes into a bar on scenery or falls as a box.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Pinceau : WeaponFrame
 {
     public const int CooldownSteps = 225;
@@ -91,4 +90,3 @@ public sealed class Pinceau : WeaponFrame
         Play(PowerAbility, 0.5f);
     }
 }
-#pragma warning restore CA1051, IDE1006

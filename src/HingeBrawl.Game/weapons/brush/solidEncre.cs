@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The ink box's shape: while enabled, a long box draws its sides together a quarter of the difference a
 /// step until it is square, then shrinks by <see cref="DimChanger"/> a step down to a side of 5.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class solidEncre : Behaviour
 {
     public const float SquareTolerance = 0.1f;
@@ -46,4 +45,3 @@ public sealed class solidEncre : Behaviour
         transform.localScale = new System.Numerics.Vector3(xDim, yDim, 1f);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A short-lived object: gone 30 steps after it appears, and the first thing it touches puts out its picture.</summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class appTimeOrCol : Behaviour
 {
     public const int LifeSteps = 30;
@@ -42,4 +41,3 @@ public sealed class appTimeOrCol : Behaviour
 
     public override void OnDisable() => time = 0;
 }
-#pragma warning restore CA1051, IDE1006, CS8981

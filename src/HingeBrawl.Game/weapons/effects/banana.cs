@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A slippery peel: the first fighter to touch it spins on the spot for 40 steps, its weak points stiff
 /// with drag and its balance off, and then the peel is gone.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class banana : Behaviour
 {
     public const int SpinSteps = 40;
@@ -48,7 +47,7 @@ public sealed class banana : Behaviour
     public void Touched(GameObject other)
     {
         ArgumentNullException.ThrowIfNull(other);
-        if (Etat || (other.layer != 8 && other.layer != 11))
+        if (Etat || (other.layer != GameLayers.BlueBody && other.layer != GameLayers.RedBody))
             return;
         Parentstick = other.transform.parent?.gameObject;
         if (Parentstick == null)
@@ -110,4 +109,3 @@ public sealed class banana : Behaviour
         Corps2 = null;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

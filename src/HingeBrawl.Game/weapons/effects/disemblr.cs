@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A binding trap: the first fighter of the other side to enter it has every limb locked stiff for a
 /// second and a half, then let go.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class disemblr : Behaviour
 {
     public const float HoldSeconds = 1.5f;
@@ -27,7 +26,7 @@ public sealed class disemblr : Behaviour
     private void FindSource()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
     }
 
     public override void OnTriggerEnter2D(Collider2D other)
@@ -74,4 +73,3 @@ public sealed class disemblr : Behaviour
         Eletric = false;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A shock field: a fighter that enters it goes rigid and see-through, its limbs locked and its body passing
 /// through everything, for as long as the field lasts.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class electricity : Behaviour
 {
     public const string TransparentLine = "transparent";
@@ -29,8 +28,8 @@ public sealed class electricity : Behaviour
     public override void Start()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
     }
 
@@ -46,7 +45,7 @@ public sealed class electricity : Behaviour
         ArgumentNullException.ThrowIfNull(entering);
         // Only a fighter's body: scenery or a weapon piece entering would have its whole tree's colliders
         // switched off for good, an arena's floor among them.
-        if (entering.layer != 8 && entering.layer != 11)
+        if (entering.layer != GameLayers.BlueBody && entering.layer != GameLayers.RedBody)
             return;
         ParentStick = entering.transform.parent?.gameObject;
         if (ParentStick == null)
@@ -104,4 +103,3 @@ public sealed class electricity : Behaviour
         return false;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -4,7 +4,6 @@ using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A laser that rings each time it glances off the arena's scenery.</summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class rebondLaser : Behaviour
 {
     public AudioSource? source;
@@ -16,8 +15,8 @@ public sealed class rebondLaser : Behaviour
     public override void Start()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
     }
 
@@ -25,8 +24,7 @@ public sealed class rebondLaser : Behaviour
     {
         ArgumentNullException.ThrowIfNull(collision);
         int layer = collision.gameObject.layer;
-        if ((layer == 10 || layer == 16) && source != null && ColisionSound != null)
+        if ((layer == GameLayers.Scenery || layer == GameLayers.FighterExtra) && source != null && ColisionSound != null)
             source.PlayOneShot(ColisionSound, 1f);
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>Hovers over a fighter's head, closing a fixed share of the gap every second.</summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class suiveur : Behaviour
 {
     /// <summary>The object followed.</summary>
@@ -25,9 +24,9 @@ public sealed class suiveur : Behaviour
         if (prefDev)
             return;
         if (Player1)
-            Joueur = GameObject.Find("Tete (3)") ?? Joueur;
+            Joueur = GameObject.Find(SceneObjectNames.RedHead) ?? Joueur;
         else
-            Joueur = GameObject.Find("Tete");
+            Joueur = GameObject.Find(SceneObjectNames.BlueHead);
     }
 
     public override void FixedUpdate()
@@ -43,4 +42,3 @@ public sealed class suiveur : Behaviour
         transform.Translate(0f, ypos * dt, 0f, Space.World);
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A teleport charge: it flies for 33 steps, then carries its fighter's whole body, ghosted so that
 /// nothing blocks it, a tenth of the way beyond itself, and vanishes.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class teleport : Behaviour
 {
     public const int GhostAt = 33;
@@ -91,4 +90,3 @@ public sealed class teleport : Behaviour
         _ghosted.Clear();
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

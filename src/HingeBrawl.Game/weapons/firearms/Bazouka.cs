@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The rocket launcher: while it is aimed it fires a pooled rocket every 60 steps; its power is a big rocket
 /// whose recoil shoves the launcher back, or lifts the fighter when it is fired steeply down.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Bazouka : Launcher
 {
     public const int CooldownSteps = 220;
@@ -120,4 +119,3 @@ public sealed class Bazouka : Launcher
         rb?.AddRelativeForce(new Vector2(0f, ShotKick), ForceMode2D.Impulse);
     }
 }
-#pragma warning restore CA1051, IDE1006

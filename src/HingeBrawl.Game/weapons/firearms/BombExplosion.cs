@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A bomb on a lifetime countdown: any knock but the ground's burns its fuse three times further, and
 /// when it goes out it leaves its explosion where it was.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class BombExplosion : Behaviour
 {
     /// <summary>Shown where the bomb ends.</summary>
@@ -20,15 +19,15 @@ public sealed class BombExplosion : Behaviour
     public GameObject? Camera;
 
     /// <summary>Layer of the ground and scenery.</summary>
-    public const int GroundLayer = 10;
+    public const int GroundLayer = GameLayers.Scenery;
 
     private DestroyInTime? _fuse;
 
     public override void Start()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
     }
 
@@ -59,4 +58,3 @@ public sealed class BombExplosion : Behaviour
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

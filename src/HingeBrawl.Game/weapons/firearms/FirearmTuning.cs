@@ -12,106 +12,106 @@ namespace HingeBrawl.Game.Weapons;
 /// </summary>
 public static class FirearmTuning
 {
-    public static WeaponTuning Rifle { get; set; } = new()
+    public static WeaponTuning Rifle { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.07f,
         ChocWeapon = 2.5f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.5f,
     };
 
     /// <summary>A rifle bullet's knock; its damage is the rifle's own (0.173).</summary>
-    public static WeaponTuning Bullet { get; set; } = new()
+    public static WeaponTuning Bullet { get; } = new()
     {
         Mass = 0.05f, ChocWeapon = 0.5f, ChocHead = 0.5f, ChocMember = 0.6f, ChocSmallMember = 0.8f,
     };
 
-    public static WeaponTuning BigBullet { get; set; } = new()
+    public static WeaponTuning BigBullet { get; } = new()
     {
         Mass = 0.2f, Damage = 0.3f, ChocWeapon = 1.5f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>Impulse of a bullet along the barrel: 3 N·s on 50 g, 60 m/s.</summary>
-    public static float BulletImpulse { get; set; } = 3f;
+    public static float BulletImpulse { get; } = 3f;
     /// <summary>Impulse of the power's slug (negative: its own y points back down the barrel).</summary>
-    public static float BigBulletImpulse { get; set; } = -14f;
+    public static float BigBulletImpulse { get; } = -14f;
     /// <summary>Recoil of the rifle, m/s against the aim.</summary>
-    public static float RifleRecoil { get; set; } = -4f;
+    public static float RifleRecoil { get; } = -4f;
 
-    public static WeaponTuning Launcher { get; set; } = new()
+    public static WeaponTuning Launcher { get; } = new()
     {
         Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.05f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
     /// <summary>A rocket's knock; its damage is the launcher's own (0.15).</summary>
-    public static WeaponTuning Rocket { get; set; } = new()
+    public static WeaponTuning Rocket { get; } = new()
     {
         Mass = 0.15f, ChocWeapon = 0.8f, ChocHead = 0.8f, ChocMember = 1f, ChocSmallMember = 1.2f,
     };
 
     /// <summary>The power's rocket gets a fifth of a rocket's impulse: light, so it still flies at 12 m/s.</summary>
-    public static WeaponTuning BigRocket { get; set; } = new()
+    public static WeaponTuning BigRocket { get; } = new()
     {
         Mass = 0.06f, Damage = 0.2f, ChocWeapon = 1.5f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>The blasts the rockets leave: a short burn on what they appear on.</summary>
-    public static WeaponTuning RocketBlast { get; set; } = new()
+    public static WeaponTuning RocketBlast { get; } = new()
     {
         Damage = 0.03f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
-    public static WeaponTuning BigBlast { get; set; } = new()
+    public static WeaponTuning BigBlast { get; } = new()
     {
         Damage = 0.1f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>Impulse of a rocket along the barrel: 3.6 N·s on 150 g, 24 m/s.</summary>
-    public static float RocketImpulse { get; set; } = 3.6f;
+    public static float RocketImpulse { get; } = 3.6f;
     /// <summary>The launcher's recoil factor; positive, so that the steep-down lift carries the launcher up.</summary>
-    public static float LauncherRecoil { get; set; } = 0.4f;
+    public static float LauncherRecoil { get; } = 0.4f;
     /// <summary>Push of a blast on the other fighter's parts, newtons.</summary>
-    public static float RocketBlastPush { get; set; } = 60f;
-    public static float BigBlastPush { get; set; } = 160f;
-    public static float RocketBlastRadius { get; set; } = 1.3f;
-    public static float BigBlastRadius { get; set; } = 2.6f;
+    public static float RocketBlastPush { get; } = 60f;
+    public static float BigBlastPush { get; } = 160f;
+    public static float RocketBlastRadius { get; } = 1.3f;
+    public static float BigBlastRadius { get; } = 2.6f;
 
-    public static WeaponTuning HeldBomb { get; set; } = new()
+    public static WeaponTuning HeldBomb { get; } = new()
     {
         Mass = 1.2f, AngularDrag = 1f, Maniment = 700f, Damage = 0.11f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
-    public static WeaponTuning ThrownBomb { get; set; } = new()
+    public static WeaponTuning ThrownBomb { get; } = new()
     {
         Mass = 0.6f, Damage = 0.05f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
-    public static WeaponTuning BombBlast { get; set; } = new()
+    public static WeaponTuning BombBlast { get; } = new()
     {
         Damage = 0.2f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>Throw impulse per unit of aim: 9 N·s on 0.6 kg, 15 m/s.</summary>
-    public static float BombThrow { get; set; } = 9f;
-    public static float BombRecoil { get; set; } = -3f;
-    public static float BombBlastPush { get; set; } = 200f;
-    public static float BombBlastRadius { get; set; } = 2.2f;
+    public static float BombThrow { get; } = 9f;
+    public static float BombRecoil { get; } = -3f;
+    public static float BombBlastPush { get; } = 200f;
+    public static float BombBlastRadius { get; } = 2.2f;
 
-    public static WeaponTuning HeldStar { get; set; } = new()
+    public static WeaponTuning HeldStar { get; } = new()
     {
         Mass = 0.8f, AngularDrag = 1f, Maniment = 500f, Damage = 0.1f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
     /// <summary>The thrown star: 21 N·s on 0.7 kg, 30 m/s.</summary>
-    public static WeaponTuning ThrownStar { get; set; } = new()
+    public static WeaponTuning ThrownStar { get; } = new()
     {
         Mass = 0.7f, Damage = 0.2f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
     public const int StarLifeSteps = 90;
 
-    public static WeaponTuning PortalGun { get; set; } = new()
+    public static WeaponTuning PortalGun { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 2f, Maniment = 30f, Damage = 0.13f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
@@ -121,8 +121,8 @@ public static class FirearmTuning
     /// The gun's Speed: the portal is kicked by −Speed along its own x, which is the barrel's, so this is the
     /// negative of the impulse: 6 N·s on 0.5 kg, 12 m/s, slowed to a hover by the portal's drag.
     /// </summary>
-    public static float PortalSpeed { get; set; } = -6f;
-    public static float PortalDrag { get; set; } = 3f;
+    public static float PortalSpeed { get; } = -6f;
+    public static float PortalDrag { get; } = 3f;
     public const float PortalMass = 0.5f;
     public const int PortalLifeSteps = 400;
     public const int BombPool = 3;

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// What the rifle, the rocket launcher and the bomb share: pooled shots placed at the weapon and kicked
 /// along it, a recoil that carries the weapon back, and a tinted ready indicator.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public abstract class Launcher : WeaponFrame
 {
     /// <summary>Impulse of a shot in the shot's own axes (newton-seconds); y is rewritten before each shot.</summary>
@@ -87,4 +86,3 @@ public abstract class Launcher : WeaponFrame
             hit.DAMAGE = damage;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Weapons;
 /// One of a pair of portals: a marked object that enters is moved to the other portal at once; a fighter
 /// is carried over as a bundle without collisions and let go a few steps later. Lives a set number of steps.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Portal : Behaviour
 {
     /// <summary>Steps the far portal ignores entries after a marked object came out of it.</summary>
@@ -58,8 +57,8 @@ public sealed class Portal : Behaviour
     private void LookUp()
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         gManag = Manager?.GetComponent<GameManager>();
         _inMenu = SceneManager.GetActiveScene().name == SceneNames.Menu;
     }
@@ -130,7 +129,7 @@ public sealed class Portal : Behaviour
             return;
         }
 
-        if (o.layer != 8 && o.layer != 11)
+        if (o.layer != GameLayers.BlueBody && o.layer != GameLayers.RedBody)
             return;
         // A portal is shot from the gun in its fighter's hand, so it starts out inside that fighter:
         // without this it would carry the shooter back to the other portal at every second shot.
@@ -187,4 +186,3 @@ public sealed class Portal : Behaviour
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

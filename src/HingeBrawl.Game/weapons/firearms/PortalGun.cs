@@ -4,7 +4,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>The portal gun: each power shoots one of its two portals, in turn, along the barrel.</summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class PortalGun : WeaponFrame
 {
     public const int CooldownSteps = 20;
@@ -77,4 +76,3 @@ public sealed class PortalGun : WeaponFrame
         body.AddRelativeForce(BulletSpeed, ForceMode2D.Impulse);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -15,7 +15,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The throwing star: three uses throw a spinning star along the aim, the fourth is a dash in which the
 /// fighter turns invisible and intangible and the star pulls twenty times harder.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Shuriken : WeaponFrame
 {
     public const int CooldownSteps = 50;
@@ -164,4 +163,3 @@ public sealed class Shuriken : WeaponFrame
             _collider.enabled = true;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>
 /// The rifle: while it is aimed it fires a pooled bullet every 55 steps; its power is one fast heavy shot.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Sniper : Launcher
 {
     public const int CooldownSteps = 220;
@@ -74,4 +73,3 @@ public sealed class Sniper : Launcher
         Recoil(Power * speed / 2f);
     }
 }
-#pragma warning restore CA1051, IDE1006

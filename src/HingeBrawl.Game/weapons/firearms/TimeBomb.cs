@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A bomb with a visible countdown in seconds from the start of the fight; once the count is out it blasts
 /// again every second (not while time stands still), locked in place and no longer drawn.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class TimeBomb : Behaviour
 {
     public const int FirstCount = 25;
@@ -31,8 +30,8 @@ public sealed class TimeBomb : Behaviour
         timeToActivate = GameRandom.RangeInclusive(FirstCount, LastCount);
         InvokeRepeating(Bommbedelay, FirstTickSeconds, TickSeconds);
         rb = GetComponent<Rigidbody2D>();
-        source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        _game = GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        _game = GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
     }
 
     /// <summary>The second's tick: count down, or blast once the count is out.</summary>
@@ -61,4 +60,3 @@ public sealed class TimeBomb : Behaviour
             picture.enabled = false;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A pooled projectile (bullet, rocket, bomb, star): a few steps after it first touches anything it switches
 /// itself off, leaving its explosion where it was, which frees it for the next shot.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class ball : Behaviour
 {
     /// <summary>Countdown set by a contact: the ball goes at the step it comes down from 2 to 1.</summary>
@@ -54,4 +53,3 @@ public sealed class ball : Behaviour
             : AfterAnything;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

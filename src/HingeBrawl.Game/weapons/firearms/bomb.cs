@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>The bomb in hand: its power throws the next free bomb of its pool along the aim, spinning.</summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class bomb : Launcher
 {
     public const int CooldownSteps = 90;
@@ -48,4 +47,3 @@ public sealed class bomb : Launcher
         Recoil(Power * speed / 2f);
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

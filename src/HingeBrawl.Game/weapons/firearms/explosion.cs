@@ -5,7 +5,6 @@ using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A blast that swells by one unit of scale at every drawn frame while time runs.</summary>
-#pragma warning disable IDE1006, CS8981 // the design's name
 public sealed class explosion : Behaviour
 {
     private GameManager? _game;
@@ -13,7 +12,7 @@ public sealed class explosion : Behaviour
 
     public override void OnEnable()
     {
-        _game ??= GameObject.Find("GameManager")?.GetComponent<GameManager>();
+        _game ??= GameObject.Find(SceneObjectNames.GameManager)?.GetComponent<GameManager>();
         // Pooled blasts come back: each one starts from the size it was built at.
         _startScale ??= transform.localScale;
         transform.localScale = _startScale.Value;
@@ -26,4 +25,3 @@ public sealed class explosion : Behaviour
         transform.localScale += Vector3.One;
     }
 }
-#pragma warning restore IDE1006, CS8981

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A weapon with a charge gauge instead of a cooldown: the gauge fills on a timer, and a release with the
 /// gauge full starts a 100-step run (the sword's dash, the hammer's whirl) that drives the fighter's legs.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public abstract class ChargedWeapon : WeaponFrame
 {
     /// <summary>The gauge is full at or below this (it counts down from 0).</summary>
@@ -146,4 +145,3 @@ public abstract class ChargedWeapon : WeaponFrame
     /// <summary>One step of the run, while the gauge is at or below 0.</summary>
     protected abstract void Run();
 }
-#pragma warning restore CA1051, IDE1006

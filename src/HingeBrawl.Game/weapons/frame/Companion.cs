@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>Shows another object exactly while this one is active (a weapon's light that lives elsewhere).</summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class Companion : Behaviour
 {
     public GameObject? Other;
@@ -20,4 +19,3 @@ public sealed class Companion : Behaviour
             Other.SetActive(false);
     }
 }
-#pragma warning restore CA1051

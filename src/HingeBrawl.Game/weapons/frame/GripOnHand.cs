@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// Puts a held weapon's grip into its fighter's hand when the weapon is switched on, so that the hinge
 /// between them starts closed wherever the fighter stands by then.
 /// </summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class GripOnHand : Behaviour
 {
     public Transform? Hand;
@@ -33,4 +32,3 @@ public sealed class GripOnHand : Behaviour
         }
     }
 }
-#pragma warning restore CA1051

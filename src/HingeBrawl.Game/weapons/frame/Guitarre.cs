@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The guitar: each use plays one of three powers drawn at random (laser, rising blast, random notes);
 /// its ready light shows which one comes next.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Guitarre : WeaponFrame
 {
     public const int CooldownSteps = 150;
@@ -121,4 +120,3 @@ public sealed class Guitarre : WeaponFrame
         Paint(symboleUlt, Color.white);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The guitar's random notes: whenever the burst is switched on, each of its notes appears at the burst's
 /// centre and flies off at a random angle and speed; switching the burst off takes them all back.
 /// </summary>
-#pragma warning disable CA1051 // set in the scene
 public sealed class NoteBurst : Behaviour
 {
     /// <summary>The note objects, each with its own body.</summary>
@@ -49,4 +48,3 @@ public sealed class NoteBurst : Behaviour
                 note.SetActive(false);
     }
 }
-#pragma warning restore CA1051

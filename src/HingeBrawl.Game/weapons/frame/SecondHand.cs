@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A two-handed weapon's rear grip: while this object is active, the joint that holds the weapon in the
 /// fighter's other hand is on.
 /// </summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class SecondHand : Behaviour
 {
     public Joint2D? Grip;
@@ -23,4 +22,3 @@ public sealed class SecondHand : Behaviour
             Grip.enabled = false;
     }
 }
-#pragma warning restore CA1051

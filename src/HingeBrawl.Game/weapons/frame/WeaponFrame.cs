@@ -11,7 +11,6 @@ namespace HingeBrawl.Game.Weapons;
 /// body along it, and watches the power trigger. Each weapon composes its own step from these pieces in
 /// its own order.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // public fields with the design's names are the scene editor's interface
 public abstract class WeaponFrame : Behaviour
 {
     /// <summary>False: the blue fighter's weapon; true: the red fighter's.</summary>
@@ -55,14 +54,14 @@ public abstract class WeaponFrame : Behaviour
     protected void SetUpFrame(bool alsoGManag = true)
     {
         if (source == null)
-            source = GameObject.Find("SoundEffect")?.GetComponent<AudioSource>();
-        Manager = GameObject.Find("GameManager");
+            source = GameObject.Find(SceneObjectNames.SoundEffect)?.GetComponent<AudioSource>();
+        Manager = GameObject.Find(SceneObjectNames.GameManager);
         SkinChoose = Manager?.GetComponent<GameManager>();
         if (alsoGManag)
             gManag = SkinChoose;
         rb = GetComponent<Rigidbody2D>();
         if (PlayerOneOrTwo)
-            DirPlayer = GameObject.Find("bout2")?.GetComponent<PlayerDirection>();
+            DirPlayer = GameObject.Find(SceneObjectNames.RedHand)?.GetComponent<PlayerDirection>();
     }
 
     /// <summary>
@@ -150,4 +149,3 @@ public abstract class WeaponFrame : Behaviour
             indicator.color = colour;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The bow: while aimed it pulls the fighter's arms into a draw and looses an arrow every 50 steps; its
 /// power turns the fighter into a half-transparent ghost for 60 steps and throws its body forward.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Arc : WeaponFrame
 {
     public const int GhostSteps = 200;
@@ -24,7 +23,7 @@ public sealed class Arc : WeaponFrame
     public const float ArrowOffset = 0.5f;
     public const float ArrowImpulseFactor = 1.23f;
     public const float GhostAlpha = 0.35f;
-    public const int GhostLayer = 20;
+    public const int GhostLayer = GameLayers.OutOfTheWay;
     public const float StringZ = -2f;
 
     public static readonly Color BlueReady = new(0f, 0.7f, 1f);
@@ -140,8 +139,8 @@ public sealed class Arc : WeaponFrame
             return;
         SpriteRenderer[] pictures = PlayerParent.GetComponentsInChildren<SpriteRenderer>();
         int layer = on ? GhostLayer
-            : !PlayerOneOrTwo ? 8
-            : gManag != null && gManag.TwoPlayerSurvival ? 8 : 11;
+            : !PlayerOneOrTwo ? GameLayers.BlueBody
+            : gManag != null && gManag.TwoPlayerSurvival ? GameLayers.BlueBody : GameLayers.RedBody;
         foreach (SpriteRenderer picture in pictures)
         {
             Color c = picture.color;

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The gun: fires a bullet every 40 steps while its stick is held, reloads after every fourth bullet, and
 /// as its power fires a fan of three large bullets.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Gun : WeaponFrame
 {
     public const int CooldownSteps = 190;
@@ -124,4 +123,3 @@ public sealed class Gun : WeaponFrame
             rb.MovePosition(rb.position + Power * speed * share * Time.fixedDeltaTime);
     }
 }
-#pragma warning restore CA1051, IDE1006

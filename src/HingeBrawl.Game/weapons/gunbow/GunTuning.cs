@@ -12,41 +12,41 @@ namespace HingeBrawl.Game.Weapons;
 /// </summary>
 public static class GunTuning
 {
-    public static WeaponTuning Gun { get; set; } = new()
+    public static WeaponTuning Gun { get; } = new()
     {
         Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.08f,
         ChocWeapon = 2f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 
-    public static WeaponTuning Bullet { get; set; } = new()
+    public static WeaponTuning Bullet { get; } = new()
     {
         Mass = 0.15f, Damage = 0.25f, ChocWeapon = 1.5f, ChocHead = 1.6f, ChocMember = 2f, ChocSmallMember = 2.5f,
     };
 
-    public static WeaponTuning BigBullet { get; set; } = new()
+    public static WeaponTuning BigBullet { get; } = new()
     {
         Mass = 0.4f, Damage = 0.3f, ChocWeapon = 3f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
 
-    public static WeaponTuning Bow { get; set; } = new()
+    public static WeaponTuning Bow { get; } = new()
     {
         Mass = 0.8f, AngularDrag = 1.5f, Maniment = 300f, Damage = 0.04f,
         ChocWeapon = 2f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 
-    public static WeaponTuning Arrow { get; set; } = new()
+    public static WeaponTuning Arrow { get; } = new()
     {
         Mass = 0.25f, Damage = 0.08f, ChocWeapon = 2f, ChocHead = 2.2f, ChocMember = 2.6f, ChocSmallMember = 3.2f,
     };
 
     /// <summary>Bullet impulse along its own +y, newton-seconds (its speed is this ÷ its mass).</summary>
-    public static float BulletSpeed { get; set; } = 5.2f;
+    public static float BulletSpeed { get; } = 5.2f;
     /// <summary>Arrow impulse along its own +y before the bow's × 1.23, newton-seconds.</summary>
-    public static float ArrowSpeed { get; set; } = 5.6f;
+    public static float ArrowSpeed { get; } = 5.6f;
     /// <summary>The gun's carry with a shot, metres a second of one step's move: negative kicks it back.</summary>
-    public static float Recoil { get; set; } = -14f;
+    public static float Recoil { get; } = -14f;
     /// <summary>Impulse of the bow's ghost throw on the trunk, newton-seconds along the aim.</summary>
-    public static float GhostDash { get; set; } = 80f;
+    public static float GhostDash { get; } = 80f;
 
     public const int BulletPool = 4;
     public const int ArrowPool = 4;

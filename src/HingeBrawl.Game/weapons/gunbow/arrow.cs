@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// A shot from the bow (or the gun): it turns along its flight, sticks at the angle it had when it first
 /// touches something, and goes back to its pool 7 steps later, leaving a puff where it was.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class arrow : Behaviour
 {
     /// <summary>Steps from the first contact to the arrow's removal, counted down to 1.</summary>
@@ -62,4 +61,3 @@ public sealed class arrow : Behaviour
             rb.constraints |= RigidbodyConstraints2D.FreezeRotation;
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Weapons;
 /// field, and its power kicks the fighter's hand up with a white trail; the boot's first contact after the
 /// kick sets off an explosion.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public partial class Boot
 {
     public const int CooldownSteps = 200;
@@ -115,4 +114,3 @@ public partial class Boot
         ExplosionYoyo.SetActive(true);
     }
 }
-#pragma warning restore CA1051, IDE1006

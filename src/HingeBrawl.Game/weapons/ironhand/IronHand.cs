@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The iron hand: an armoured glove with three powers, one drawn at random after each use and shown by
 /// its indicator's colour: a flame thrower, a flight thrust that lifts the fighter, and a laser shot.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class IronHand : WeaponFrame
 {
     public const int StateFlame = 0;
@@ -173,4 +172,3 @@ public sealed class IronHand : WeaponFrame
         effect.transform.Rotate(new Vector3(0f, 0f, -90f), Space.Self);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -9,31 +9,31 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>The worn weapons' feel: the iron hand's weight and handling, and the hits of its powers and of the boot.</summary>
 public static class IronHandTuning
 {
-    public static WeaponTuning Glove { get; set; } = new()
+    public static WeaponTuning Glove { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 1.2f, Maniment = 450f, Damage = 0.09f,
         ChocWeapon = 2.6f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
-    public static WeaponTuning FlamePuff { get; set; } = new()
+    public static WeaponTuning FlamePuff { get; } = new()
     {
         Mass = 0.5f, Damage = 0.09f, ChocWeapon = 1.5f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 2.5f,
     };
 
-    public static WeaponTuning Laser { get; set; } = new()
+    public static WeaponTuning Laser { get; } = new()
     {
         Mass = 2.5f, Damage = 0.2f, ChocWeapon = 2.5f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 4f,
     };
 
     /// <summary>The boot on the fist: no handling of its own, it rides in the steered hand.</summary>
-    public static WeaponTuning HandBoot { get; set; } = new() { Mass = 1.0f, AngularDrag = 1.2f };
+    public static WeaponTuning HandBoot { get; } = new() { Mass = 1.0f, AngularDrag = 1.2f };
 
-    public static WeaponTuning Boot { get; set; } = new()
+    public static WeaponTuning Boot { get; } = new()
     {
         Damage = 0.08f, ChocWeapon = 2.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4f,
     };
 
-    public static WeaponTuning Blast { get; set; } = new()
+    public static WeaponTuning Blast { get; } = new()
     {
         Damage = 0.15f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 5f, ChocSmallMember = 6f,
     };

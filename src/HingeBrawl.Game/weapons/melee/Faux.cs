@@ -6,7 +6,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The scythe: its power opens a wide circle around the blade that shrinks back onto it, and turns its
 /// fighter translucent and intangible for 50 steps.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Faux : WeaponFrame
 {
     public const int CooldownSteps = 370;
@@ -17,7 +16,7 @@ public sealed class Faux : WeaponFrame
     public const float CircleRadius = 15f;
     public const float ShrinkPerStep = 0.16f;
     public const float GhostAlpha = 0.35f;
-    public const int IntangibleLayer = 20;
+    public const int IntangibleLayer = GameLayers.OutOfTheWay;
 
     /// <summary>The circle released by the power; carries a circle collider.</summary>
     public GameObject? ObjectEnvoi;
@@ -92,7 +91,8 @@ public sealed class Faux : WeaponFrame
             return;
         }
 
-        int home = !PlayerOneOrTwo ? 8 : (gManag != null && gManag.TwoPlayerSurvival ? 8 : 11);
+        int home = !PlayerOneOrTwo ? GameLayers.BlueBody
+            : gManag != null && gManag.TwoPlayerSurvival ? GameLayers.BlueBody : GameLayers.RedBody;
         foreach (SpriteRenderer picture in _ghosted)
             SetLook(picture, 1f, home);
         _ghosted.Clear();
@@ -105,4 +105,3 @@ public sealed class Faux : WeaponFrame
         picture.gameObject.layer = layer;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The axe: its power throws the fighter up, slams it down, and raises a rock where the axe first strikes
 /// the ground.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Hache : WeaponFrame
 {
     public const int CooldownSteps = 270;
@@ -51,7 +50,7 @@ public sealed class Hache : WeaponFrame
         {
             Cooldown = CooldownSteps;
             directionChosen = false;
-            gameObject.layer = gameObject.layer == 9 ? 18 : 19;
+            gameObject.layer = gameObject.layer == GameLayers.BlueWeapon ? GameLayers.BlueWeaponObject : GameLayers.RedWeaponObject;
             LockRotation(Corps, true);
             PaintAll(Color.white);
             Impact = false;
@@ -70,7 +69,7 @@ public sealed class Hache : WeaponFrame
 
         if (Cooldown == LandAt)
         {
-            gameObject.layer = gameObject.layer == 18 ? 9 : 12;
+            gameObject.layer = gameObject.layer == GameLayers.BlueWeaponObject ? GameLayers.BlueWeapon : GameLayers.RedWeapon;
             LockRotation(Corps, false);
         }
     }
@@ -95,4 +94,3 @@ public sealed class Hache : WeaponFrame
         Paint(symboleUlt2, colour);
     }
 }
-#pragma warning restore CA1051, IDE1006

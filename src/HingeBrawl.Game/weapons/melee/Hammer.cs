@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// way or the other by the side of the aim and drives the legs. A radial push area on its head throws back
 /// what it comes near.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Hammer : ChargedWeapon
 {
     public const float KnockBackForce = 1035f;
@@ -48,4 +47,3 @@ public sealed class Hammer : ChargedWeapon
             rbSword.AddRelativeForce(new Vector2(0f, -speed2) * Time.fixedDeltaTime);
     }
 }
-#pragma warning restore CA1051, IDE1006

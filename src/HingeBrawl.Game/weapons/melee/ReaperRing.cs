@@ -4,7 +4,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>The scythe's circle drawing: keeps its picture the size of the circle's collider.</summary>
-#pragma warning disable CA1051 // set in the scene
 public sealed class ReaperRing : Behaviour
 {
     public CircleCollider2D? Circle;
@@ -23,4 +22,3 @@ public sealed class ReaperRing : Behaviour
         Picture.localScale = new Vector3(d, d, 1f);
     }
 }
-#pragma warning restore CA1051

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The rock the axe raises: it stands upright on the ground below where it was placed and climbs out of
 /// it over a few steps, throwing up whatever stands there.
 /// </summary>
-#pragma warning disable CA1051 // set in the scene
 public sealed class RisingRock : Behaviour
 {
     /// <summary>How far below the placement the ground is looked for, metres.</summary>
@@ -16,7 +15,7 @@ public sealed class RisingRock : Behaviour
     public float Height = 1.6f;
     public int RiseSteps = 6;
     /// <summary>Layer of the ground and scenery.</summary>
-    public int GroundLayer = 10;
+    public int GroundLayer = GameLayers.Scenery;
 
     private Rigidbody2D? _body;
     private Vector2 _top;
@@ -49,4 +48,3 @@ public sealed class RisingRock : Behaviour
         _body.MovePosition(_top - new Vector2(0f, Height * (1f - (float)_step / RiseSteps)));
     }
 }
-#pragma warning restore CA1051

@@ -4,7 +4,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>The saw: its power makes the blade five times longer for 85 steps.</summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class SCi : WeaponFrame
 {
     public const int CooldownSteps = 220;
@@ -65,4 +64,3 @@ public sealed class SCi : WeaponFrame
         }
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The lance: its power locks its angle and stabs it back and forth along its shaft for 70 steps, by sliding
 /// the hand's grip up and down the shaft.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Lance : WeaponFrame
 {
     public const int CooldownSteps = 200;
@@ -129,4 +128,3 @@ public sealed class Lance : WeaponFrame
             AvantArriere = false;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The spearman's spear, held in both hands that are pushed opposite ways so the spear turns to the aim; its
 /// power throws a spear along the aim.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Lancier : WeaponFrame
 {
     public const int CooldownSteps = 200;
@@ -82,4 +81,3 @@ public sealed class Lancier : WeaponFrame
         body.AddForce(Power * ThrowImpulse, ForceMode2D.Impulse);
     }
 }
-#pragma warning restore CA1051, IDE1006

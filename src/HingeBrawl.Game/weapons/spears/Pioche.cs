@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The pickaxe: each use places one of three block tools drawn at random and announced by a logo once the
 /// cooldown is over: a thrown explosive block, a rock block or a piston.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Pioche : WeaponFrame
 {
     public const int CooldownSteps = 150;
@@ -146,4 +145,3 @@ public sealed class Pioche : WeaponFrame
         return body;
     }
 }
-#pragma warning restore CA1051, IDE1006

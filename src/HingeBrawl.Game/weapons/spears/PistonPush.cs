@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The pickaxe's piston block: placed, it waits a moment, then drives its head out along its own −y and
 /// shoves whatever stands there; its rod stretches behind the head back to the block.
 /// </summary>
-#pragma warning disable CA1051 // set in the scene
 public sealed class PistonPush : Behaviour
 {
     /// <summary>Steps between placing and the shove.</summary>
@@ -57,4 +56,3 @@ public sealed class PistonPush : Behaviour
         }
     }
 }
-#pragma warning restore CA1051

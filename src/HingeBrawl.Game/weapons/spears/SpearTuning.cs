@@ -13,47 +13,47 @@ namespace HingeBrawl.Game.Weapons;
 public static class SpearTuning
 {
     /// <summary><see cref="WeaponTuning.Maniment"/> is the lance's steering force factor (its <c>speed</c>).</summary>
-    public static WeaponTuning Lance { get; set; } = new()
+    public static WeaponTuning Lance { get; } = new()
     {
         Mass = 1.2f, AngularDrag = 1f, Maniment = 400f, Damage = 0.05f,
         ChocWeapon = 2.6f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.6f,
     };
 
     /// <summary>Grip travel along the lance's shaft per step of an outward stroke, metres.</summary>
-    public static float LanceStrokePerStep { get; set; } = 0.15f;
+    public static float LanceStrokePerStep { get; } = 0.15f;
 
-    public static WeaponTuning Spear { get; set; } = new()
+    public static WeaponTuning Spear { get; } = new()
     {
         Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.06f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
     /// <summary>Force factor of the push against the steering on the spear's rear hand.</summary>
-    public static float SpearRearPush { get; set; } = 350f;
+    public static float SpearRearPush { get; } = 350f;
 
     /// <summary>The thrown spear: its mass sets the throw's speed (25 newton-seconds of impulse).</summary>
-    public static WeaponTuning ThrownSpear { get; set; } = new()
+    public static WeaponTuning ThrownSpear { get; } = new()
     {
         Mass = 1f, Damage = 0.08f, ChocWeapon = 2.5f, ChocHead = 2.4f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
-    public static WeaponTuning Pickaxe { get; set; } = new()
+    public static WeaponTuning Pickaxe { get; } = new()
     {
         Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.1f,
         ChocWeapon = 3f, ChocHead = 2.3f, ChocMember = 3f, ChocSmallMember = 4.6f,
     };
 
     /// <summary>The explosive's mass sets the throw's speed (4 newton-seconds of impulse per unit of aim).</summary>
-    public static float TntMass { get; set; } = 0.35f;
-    public static int TntFuseSteps { get; set; } = 75;
-    public static float RockMass { get; set; } = 5f;
-    public static int RockLifeSteps { get; set; } = 250;
-    public static int PistonLifeSteps { get; set; } = 110;
+    public static float TntMass { get; } = 0.35f;
+    public static int TntFuseSteps { get; } = 75;
+    public static float RockMass { get; } = 5f;
+    public static int RockLifeSteps { get; } = 250;
+    public static int PistonLifeSteps { get; } = 110;
     /// <summary>How hard the blast throws the other fighter's parts away from its centre, newtons.</summary>
-    public static float BlastPush { get; set; } = 900f;
+    public static float BlastPush { get; } = 900f;
 
     /// <summary>The blast, the dropped rock and the piston's shove.</summary>
-    public static WeaponTuning Tool { get; set; } = new()
+    public static WeaponTuning Tool { get; } = new()
     {
         Damage = 0.1f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
     };

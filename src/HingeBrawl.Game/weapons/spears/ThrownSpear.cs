@@ -4,7 +4,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A thrown spear in flight: it turns its point into its path until it strikes something.</summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class ThrownSpear : Behaviour
 {
     /// <summary>Below this speed, metres per second, the spear tumbles freely.</summary>
@@ -30,4 +29,3 @@ public sealed class ThrownSpear : Behaviour
 
     public override void OnCollisionEnter2D(Collision2D other) => _struck = true;
 }
-#pragma warning restore CA1051

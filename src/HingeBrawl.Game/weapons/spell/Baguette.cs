@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The wand: each use casts the next of three spells, drawn at random after every cast and shown by the
 /// colour of the wand's trail: a bolt (red), a crate (green) or a teleporter (violet).
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Baguette : WeaponFrame
 {
     public const int CooldownSteps = 100;
@@ -111,4 +110,3 @@ public sealed class Baguette : WeaponFrame
         return o;
     }
 }
-#pragma warning restore CA1051, IDE1006

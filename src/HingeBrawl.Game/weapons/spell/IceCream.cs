@@ -4,7 +4,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>The ice cream: each use flings its scoop out of the cone, along the cone.</summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class IceCream : WeaponFrame
 {
     public const int CooldownSteps = 150;
@@ -63,4 +62,3 @@ public sealed class IceCream : WeaponFrame
         Paint(symboleUlt, Spent);
     }
 }
-#pragma warning restore CA1051, IDE1006

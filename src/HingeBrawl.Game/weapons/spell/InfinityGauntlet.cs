@@ -10,7 +10,6 @@ namespace HingeBrawl.Game.Weapons;
 /// and shown by the colour of the crystal: a protection, a black hole, a meteor shower, a time stop, a
 /// scramble of everyone else's steering, and a ray.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class InfinityGauntlet : WeaponFrame
 {
     public const int CooldownSteps = 200;
@@ -162,4 +161,3 @@ public sealed class InfinityGauntlet : WeaponFrame
         return effect;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -6,14 +6,12 @@ namespace HingeBrawl.Game.Weapons;
 /// The gauntlet's time stop: while it is active the other fighter hangs almost still, keeping only a
 /// small part of its speed at every step.
 /// </summary>
-#pragma warning disable CA1051 // set in the scene
 public sealed class TimeFreeze : Behaviour
 {
     /// <summary>Share of speed kept at each step.</summary>
     public float Kept = 0.1f;
     /// <summary>The bodies held still.</summary>
     public Rigidbody2D[] Frozen = [];
-#pragma warning restore CA1051
 
     public override void FixedUpdate()
     {

@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The boomerang: thrown spinning out of the hand, pulled back toward the arm all the time, and caught again
 /// when it comes close. It hits harder in flight than in the hand.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Boomerang : WeaponFrame
 {
     /// <summary>Steps after a throw before it can be caught, and the reach of the catch, metres.</summary>
@@ -24,7 +23,7 @@ public sealed class Boomerang : WeaponFrame
     public const int RecoverAfterBody = 80;
     public const int RecoverAfterWeapon = 40;
     /// <summary>The fighters' body layers, and the layer that touches neither fighter nor weapons.</summary>
-    public const int BlueBodyLayer = 8, RedBodyLayer = 11, OutOfTheWayLayer = 20;
+    public const int BlueBodyLayer = GameLayers.BlueBody, RedBodyLayer = GameLayers.RedBody, OutOfTheWayLayer = GameLayers.OutOfTheWay;
 
     public GameObject? bras;
     public float SecondAngle;
@@ -194,4 +193,3 @@ public sealed class Boomerang : WeaponFrame
         explosion.transform.position = new Vector3(point.X, point.Y, explosion.transform.position.Z);
     }
 }
-#pragma warning restore CA1051, IDE1006

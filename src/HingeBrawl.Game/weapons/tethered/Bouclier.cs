@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The held shield (not the fighters' shield bubble): its power, drawn at random before each use, is either a
 /// 50-step charge along the aim, enlarged and unstoppable, or a shock wave sent out from the shield.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Bouclier : WeaponFrame
 {
     public const int CooldownSteps = 200;
@@ -149,4 +148,3 @@ public sealed class Bouclier : WeaponFrame
         if (_trunk != null) _trunk.constraints = c;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -9,7 +9,6 @@ namespace HingeBrawl.Game.Weapons;
 /// </summary>
 public sealed class BouclierAbility : Behaviour
 {
-#pragma warning disable CA1051
     public float sizeBase;
     public float sizeMax;
     public float size;
@@ -17,7 +16,6 @@ public sealed class BouclierAbility : Behaviour
     public float baseSize;
     public bool attackedShield;
     public bool reachMaxSize;
-#pragma warning restore CA1051
 
     public override void Start() => baseSize = transform.localScale.X;
 

@@ -3,7 +3,6 @@ using HingeBrawl.Engine;
 namespace HingeBrawl.Game.Weapons;
 
 /// <summary>A power object that, each time it is switched on, sets off along its own +y at a steady speed.</summary>
-#pragma warning disable CA1051 // set by the scene builder
 public sealed class ForceWave : Behaviour
 {
     public float Speed;
@@ -15,4 +14,3 @@ public sealed class ForceWave : Behaviour
             body.velocity = transform.up.XY() * Speed;
     }
 }
-#pragma warning restore CA1051

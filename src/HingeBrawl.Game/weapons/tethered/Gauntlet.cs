@@ -8,7 +8,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The rocket gloves, one on each hand: the power rockets both gloves along the aim for 30 steps, then
 /// they vanish and two punches fly on; the gloves come back 39 steps later.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Gauntlet : WeaponFrame
 {
     public const int CooldownSteps = 239;
@@ -163,4 +162,3 @@ public sealed class Gauntlet : WeaponFrame
         Paint(autreImageGant, c);
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -13,84 +13,84 @@ namespace HingeBrawl.Game.Weapons;
 public static class TetherTuning
 {
     /// <summary><c>Maniment</c> is the yoyo's swing force factor (its <c>speed</c>).</summary>
-    public static WeaponTuning Yoyo { get; set; } = new()
+    public static WeaponTuning Yoyo { get; } = new()
     {
         Mass = 0.9f, AngularDrag = 1f, Maniment = 2600f, Damage = 0.12f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>Length of the yoyo's string, metres.</summary>
-    public static float YoyoString { get; set; } = 2.6f;
+    public static float YoyoString { get; } = 2.6f;
 
     /// <summary>The yoyo's blast: the hit of the burst itself (the push comes from its knockback area).</summary>
-    public static WeaponTuning YoyoBlast { get; set; } = new()
+    public static WeaponTuning YoyoBlast { get; } = new()
     {
         Damage = 0.1f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 5f, ChocSmallMember = 6f,
     };
 
     /// <summary>Steps the blast stays out.</summary>
-    public static int YoyoBlastSteps { get; set; } = 14;
+    public static int YoyoBlastSteps { get; } = 14;
 
     /// <summary>The boomerang in the hand; its behaviour switches the damage and weapon knockback in flight.</summary>
-    public static WeaponTuning Boomerang { get; set; } = new()
+    public static WeaponTuning Boomerang { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 0.2f, Damage = 0.145f,
         ChocWeapon = 11.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
-    public static float BoomerangThrow { get; set; } = 36f;
-    public static float BoomerangReturn { get; set; } = 4f;
+    public static float BoomerangThrow { get; } = 36f;
+    public static float BoomerangReturn { get; } = 4f;
 
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
-    public static WeaponTuning Hook { get; set; } = new()
+    public static WeaponTuning Hook { get; } = new()
     {
         Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.15f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
     };
 
     /// <summary>The flying hook head: its mass, kilograms, the shot (newton-seconds ÷ 1.2) and its hit.</summary>
-    public static float HookHeadMass { get; set; } = 0.5f;
-    public static float HookShot { get; set; } = 14f;
+    public static float HookHeadMass { get; } = 0.5f;
+    public static float HookShot { get; } = 14f;
 
     /// <summary>Reeling factor: negative pulls the arm toward the stuck hook (metres a second per unit of ln rope).</summary>
-    public static float HookReel { get; set; } = -9f;
+    public static float HookReel { get; } = -9f;
 
-    public static WeaponTuning HookHead { get; set; } = new()
+    public static WeaponTuning HookHead { get; } = new()
     {
         Damage = 0.15f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The gloves' own hit.</summary>
-    public static WeaponTuning Glove { get; set; } = new()
+    public static WeaponTuning Glove { get; } = new()
     {
         Mass = 0.7f, AngularDrag = 1f, Damage = 0.08f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The gloves' rocket speed and the other hand's follow speed, metres a second.</summary>
-    public static float GloveRocket { get; set; } = 14f;
-    public static float GloveOtherHand { get; set; } = 6f;
+    public static float GloveRocket { get; } = 14f;
+    public static float GloveOtherHand { get; } = 6f;
 
     /// <summary>The flying punches: their hit and how long they fly, steps.</summary>
-    public static WeaponTuning Punch { get; set; } = new()
+    public static WeaponTuning Punch { get; } = new()
     {
         Damage = 0.09f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
     };
 
-    public static int PunchSteps { get; set; } = 40;
+    public static int PunchSteps { get; } = 40;
 
-    public static WeaponTuning Shield { get; set; } = new()
+    public static WeaponTuning Shield { get; } = new()
     {
         Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.09f,
         ChocWeapon = 4f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 5f,
     };
 
     /// <summary>The shield's shock wave: its hit and how long it flies, steps.</summary>
-    public static WeaponTuning Wave { get; set; } = new()
+    public static WeaponTuning Wave { get; } = new()
     {
         Damage = 0.1f, ChocWeapon = 4f, ChocHead = 5f, ChocMember = 6f, ChocSmallMember = 7f,
     };
 
-    public static int WaveSteps { get; set; } = 30;
+    public static int WaveSteps { get; } = 30;
 }

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The yoyo: a heavy ball swung on a string from the arm; its power blows up where the ball is and hangs
 /// it frozen in the air for the first 50 steps of the cooldown.
 /// </summary>
-#pragma warning disable CA1051, IDE1006 // design names, set in the scene
 public sealed class Yoyo : WeaponFrame
 {
     public const int CooldownSteps = 200;
@@ -148,4 +147,3 @@ public sealed class Yoyo : WeaponFrame
         stopCounter = BrakeSteps;
     }
 }
-#pragma warning restore CA1051, IDE1006

@@ -7,7 +7,6 @@ namespace HingeBrawl.Game.Weapons;
 /// The grappling hook: shot on a rope along the aim, it sticks to walls, ground, weapons and fighters and
 /// then reels the arm toward it, until the rope is short, the hold runs out or it touches something bare.
 /// </summary>
-#pragma warning disable CA1051, IDE1006, CS8981 // design names, set in the scene
 public sealed class grappin : WeaponFrame
 {
     /// <summary>Steps after a shot that sticks nowhere before the hook is pulled back (it comes home in the 59th).</summary>
@@ -23,7 +22,7 @@ public sealed class grappin : WeaponFrame
     public const float RopeZ = -2f;
 
     /// <summary>Layers a hook sticks to: the fighters' bodies and their extras.</summary>
-    public const int BlueBodyLayer = 8, RedBodyLayer = 11, FighterExtraLayer = 16;
+    public const int BlueBodyLayer = GameLayers.BlueBody, RedBodyLayer = GameLayers.RedBody, FighterExtraLayer = GameLayers.FighterExtra;
 
     public GameObject? bras;
     public float SecondAngle;
@@ -234,4 +233,3 @@ public sealed class grappin : WeaponFrame
         }
     }
 }
-#pragma warning restore CA1051, IDE1006, CS8981

@@ -20,7 +20,7 @@ public class TetherFightTests
     public void EachWeaponFightsOnBothSidesAndTheComputerUsesItsPower(int weapon)
     {
         var (fx, _) = WeaponFight.Open(weapon, weapon);
-        using var _fx = fx;
+        using var owned = fx;
         WeaponFight.RedUsesItsPower(fx, weapon);
     }
 
@@ -30,7 +30,7 @@ public class TetherFightTests
     public void TheComputerSendsItsWeaponOutAndGetsItBack(int weapon)
     {
         var (fx, chooser) = WeaponFight.Open(weapon, weapon);
-        using var _fx = fx;
+        using var owned = fx;
         WeaponFrame red = WeaponFight.ActiveFrame(true, weapon, chooser);
         Assert.Equal(red.GetType(), WeaponFight.ActiveFrame(false, weapon, chooser).GetType());
         bool sent = false, back = false;
