@@ -35,6 +35,7 @@ internal sealed class GameHost
     private readonly HostOptions _host;
     private readonly LaunchOptions _launch;
     private readonly TextWriter _log;
+    private Task<FontBook.Atlas>? _fontAtlas;
 
     public GameHost(HostOptions host, LaunchOptions launch, TextWriter log)
     {
@@ -47,12 +48,15 @@ internal sealed class GameHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
+        // The glyphs are rasterised while the window opens: that work needs no window.
+        _fontAtlas = FontBook.RasteriseAhead();
         // A failure inside window creation ends the process there, with one line (see WindowOpening).
         if (!WindowOpening.Open(_host.Width, _host.Height, GameInfo.Title, _log, Console.Error))
         {
             Console.Error.WriteLine("Hinge Brawl could not open its window: the display refused it.");
             return WindowOpening.FailureExitCode;
         }
+        StartupProbe.Mark("window open");
         try
         {
             return RunWindow();
@@ -70,7 +74,8 @@ internal sealed class GameHost
         Raylib.SetExitKey(KeyboardKey.Null);           // Escape belongs to the game
         HingeBrawl.Game.Input.KeyNames.LayoutLabel = X11KeyLabels.Open();
 
-        using var fonts = FontBook.Load(Log);
+        using var fonts = FontBook.Load(Log, _fontAtlas ?? FontBook.RasteriseAhead());
+        StartupProbe.Mark("fonts loaded");
         var shapes = new ShapePainter();
         var text = new TextPainter(fonts);
         var world = new WorldPainter(shapes, text);
@@ -101,9 +106,14 @@ internal sealed class GameHost
             var context = loop.Context;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
+            StartupProbe.Mark("engine made");
             using var audio = OpenAudio(runtime);
+            StartupProbe.Mark("sound ready");
             string first = GameBoot.RegisterScenes(runtime, _launch);
             SceneManager.LoadScene(first);
+            StartupProbe.Mark("first scene built");
+            if (StartupProbe.Enabled)
+                SceneManager.sceneLoaded += (scene, _) => StartupProbe.Mark($"scene {scene.name} built");
 
             int frames = 0;
             bool startupProbe = StartupProbe.Enabled;
@@ -169,8 +179,11 @@ internal sealed class GameHost
                     return saved ? 0 : 1;
                 }
                 Raylib.EndDrawing();
+                if (startupProbe && frames == 1)
+                    StartupProbe.Mark("first frame drawn");
                 if (startupProbe && SceneManager.GetActiveScene().name == SceneNames.Menu)
                 {
+                    StartupProbe.Mark("first menu frame drawn");
                     _log.WriteLine(StartupProbe.Line);
                     _log.Flush();
                     return 0;

@@ -1,6 +1,7 @@
 using HingeBrawl.Desktop;
 using HingeBrawl.Desktop.Launch;
 
+StartupProbe.Mark("program entered");
 var outcome = CommandLineOptions.Parse(args, Console.Out, Console.Error);
 if (outcome.Host is null || outcome.Launch is null)
     return outcome.ExitCode;

@@ -4,13 +4,16 @@ using Raylib_cs;
 namespace HingeBrawl.Desktop.Drawing;
 
 /// <summary>
-/// The game's one typeface (bold sans, embedded in the program), rasterised once after the window opens
+/// The game's one typeface (bold sans, embedded in the program), rasterised once while the window opens
 /// with every letter the game shows or logs (<see cref="Codepoints"/>).
 /// </summary>
 internal sealed class FontBook : IDisposable
 {
     private const string ResourceName = "HingeBrawl.Fonts.DejaVuSans-Bold.ttf";
     private const int AtlasPixels = 64;
+
+    // The library's own padding around each glyph in the atlas.
+    private const int GlyphPadding = 4;
     private readonly bool _own;
 
     private FontBook(Font font, bool own)
@@ -22,18 +25,25 @@ internal sealed class FontBook : IDisposable
     public Font Font { get; }
 
     /// <summary>Loads the embedded font; falls back to the library's built-in font (and says so) if that fails.</summary>
-    public static FontBook Load(Action<string> log)
+    public static FontBook Load(Action<string> log) => Load(log, Task.FromResult(Rasterise()));
+
+    /// <summary>
+    /// Rasterises the embedded font's glyphs into an atlas on another thread: that work needs no window, so it
+    /// runs while the window opens. Hand the result to <see cref="Load(Action{string}, Task{Atlas})"/> once it is open.
+    /// </summary>
+    public static Task<Atlas> RasteriseAhead() => Task.Run(Rasterise);
+
+    /// <summary>Makes the font from a rasterised atlas (the window must be open); the built-in font if there is none.</summary>
+    public static FontBook Load(Action<string> log, Task<Atlas> pending)
     {
-        using var stream = typeof(FontBook).Assembly.GetManifestResourceStream(ResourceName);
-        if (stream is null)
+        ArgumentNullException.ThrowIfNull(pending);
+        var atlas = pending.GetAwaiter().GetResult();
+        if (atlas.Problem is { } problem)
         {
-            log($"font resource {ResourceName} is missing; using the built-in font");
+            log(problem);
             return new FontBook(Raylib.GetFontDefault(), own: false);
         }
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        var codepoints = Codepoints();
-        var font = Raylib.LoadFontFromMemory(".ttf", bytes, AtlasPixels, codepoints, codepoints.Length);
+        var font = atlas.ToFont();
         if (!Raylib.IsFontValid(font) || font.Texture.Id == 0)
         {
             log("the embedded font could not be loaded; using the built-in font");
@@ -41,6 +51,68 @@ internal sealed class FontBook : IDisposable
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return new FontBook(font, own: true);
+    }
+
+    // What the library's loading from memory does, less the texture: glyphs, their atlas and each glyph's picture cut from it.
+    private static unsafe Atlas Rasterise()
+    {
+        using var stream = typeof(FontBook).Assembly.GetManifestResourceStream(ResourceName);
+        if (stream is null)
+            return new Atlas($"font resource {ResourceName} is missing; using the built-in font");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* data = bytes)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(data, bytes.Length, AtlasPixels, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return new Atlas("the embedded font could not be loaded; using the built-in font");
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasPixels, GlyphPadding, 0);
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(image, recs[i]);
+        }
+        return new Atlas(image, glyphs, recs, codepoints.Length);
+    }
+
+    /// <summary>A rasterised font waiting for its texture, or why there is none.</summary>
+    internal sealed unsafe class Atlas
+    {
+        private readonly Image _image;
+        private readonly GlyphInfo* _glyphs;
+        private readonly Rectangle* _recs;
+        private readonly int _count;
+
+        public Atlas(string problem) => Problem = problem;
+
+        public Atlas(Image image, GlyphInfo* glyphs, Rectangle* recs, int count)
+        {
+            _image = image;
+            _glyphs = glyphs;
+            _recs = recs;
+            _count = count;
+        }
+
+        public string? Problem { get; }
+
+        /// <summary>Uploads the atlas as the font's texture; the font then owns the glyphs (freed by UnloadFont).</summary>
+        public Font ToFont()
+        {
+            var font = new Font
+            {
+                BaseSize = AtlasPixels,
+                GlyphCount = _count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(_image),
+                Recs = _recs,
+                Glyphs = _glyphs,
+            };
+            Raylib.UnloadImage(_image);
+            return font;
+        }
     }
 
     /// <summary>Width and height of a single line at a pixel size.</summary>

@@ -17,8 +17,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
     /// <summary>Voices above which finished ones are swept out on the next start.</summary>
     private const int VoiceSweepThreshold = 256;
 
-    private readonly List<PlayedSound> _played = [];
-    private readonly Dictionary<int, (float End, bool Loop)> _voices = [];
+    private readonly List<PlayedSound> _played;
+    // Room for the sweep threshold's voices and a few loops beside them, so starting a sound never grows it.
+    private readonly Dictionary<int, (float End, bool Loop)> _voices = new(2 * VoiceSweepThreshold);
     private readonly Func<float> _clock;
     private int _nextVoice = 1;
     private int _sweepAt = VoiceSweepThreshold;
@@ -29,6 +30,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 2);
         _clock = clock;
         Capacity = capacity;
+        // Room for the whole window from the start, so recording never allocates during play.
+        _played = new List<PlayedSound>(capacity);
     }
 
     /// <summary>The latest sounds started, oldest first: at most <see cref="Capacity"/>, at least half of it once full.</summary>
@@ -53,11 +56,6 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public int Play(AudioClip clip, float volume, float pitch, bool loop)
     {
         float now = _clock();
-        // Room for the whole window at the first sound, so recording never grows the list during play.
-        if (_played.Capacity < Capacity)
-        {
-            _played.Capacity = Capacity;
-        }
         if (_played.Count >= Capacity)
         {
             _played.RemoveRange(0, Capacity / 2);

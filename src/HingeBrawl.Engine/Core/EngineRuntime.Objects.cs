@@ -15,14 +15,22 @@ public sealed partial class EngineRuntime
     private int _buildDepth;
     private bool _needsCompaction;
 
+    /// <summary>
+    /// Counts changes that can change what a search of the scene, hidden objects included, finds: objects
+    /// made, components added, parents changed. Destroyed ones read as null where they are held.
+    /// </summary>
+    internal int HierarchyVersion;
+
     internal long RegisterObject(GameObject go)
     {
+        HierarchyVersion++;
         _objects.Add(go);
         return _nextCreationIndex++;
     }
 
     internal void RegisterComponent(Component component)
     {
+        HierarchyVersion++;
         if (component is Behaviour b)
         {
             b._callbacks = BehaviourCallbackCache.For(b.GetType());

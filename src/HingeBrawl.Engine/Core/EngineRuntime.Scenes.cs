@@ -36,6 +36,20 @@ public sealed partial class EngineRuntime
         _scenes.Add(new SceneEntry(name, buildIndex, build));
     }
 
+    internal void BuildMore(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        int marker = BeginBuild();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            EndBuild(marker);
+        }
+    }
+
     internal void LoadScene(string name)
     {
         SceneEntry? entry = _scenes.Find(s => string.Equals(s.Name, name, StringComparison.Ordinal));

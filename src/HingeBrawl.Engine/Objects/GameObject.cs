@@ -230,6 +230,14 @@ public sealed class GameObject
     // ---- Statics -------------------------------------------------------------------------------
 
     /// <summary>The first active object with this name, in creation order; a "a/b" path matches a child chain.</summary>
+    /// <summary>
+    /// A number that changes whenever a search of the current scene that includes hidden objects
+    /// (FindObjectsOfType, GetComponentsInChildren with includeInactive) could find something new: an object
+    /// made, a component added, a parent changed. Showing or hiding an object leaves it as it is. A
+    /// behaviour that follows what such a search found may search again only when it moves.
+    /// </summary>
+    public static int hierarchyVersion => EngineRuntime.RequireCurrent(nameof(hierarchyVersion)).HierarchyVersion;
+
     public static GameObject? Find(string name) => EngineRuntime.RequireCurrent(nameof(Find)).FindObject(name);
 
     public static GameObject? FindWithTag(string tag) => EngineRuntime.RequireCurrent(nameof(FindWithTag)).FindWithTag(tag);

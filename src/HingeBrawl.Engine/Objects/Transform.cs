@@ -263,6 +263,7 @@ public class Transform : Component, IEnumerable<Transform>
         Scene sceneBefore = gameObject.scene;
         _parent?._children.Remove(this);
         _parent = newParent;
+        gameObject.Runtime.HierarchyVersion++;
         if (newParent is null)
         {
             // A new root stays in the scene it was in.

@@ -32,6 +32,13 @@ public static class SceneManager
 
     public static void LoadScene(int buildIndex) => Runtime.LoadScene(buildIndex);
 
+    /// <summary>
+    /// Adds more objects to the running scene the way a scene builder makes them: the components that
+    /// <paramref name="build"/> adds get Awake and OnEnable only once it has returned, in the order they were added,
+    /// so a builder may wire them together first. May be called from a callback (for a part of a scene made later).
+    /// </summary>
+    public static void BuildMore(Action build) => Runtime.BuildMore(build);
+
     public static Scene GetActiveScene() => Runtime.ActiveSceneInternal;
 
     public static int sceneCountInBuildSettings => Runtime.RegisteredSceneCount;

@@ -234,6 +234,11 @@ internal sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
+            // Writing back what is stored changes nothing, so the next save (at every scene load) skips the disk.
+            if (_values.TryGetValue(key, out var stored) && stored == value)
+            {
+                return;
+            }
             _values[key] = value;
             _dirty = true;
         }

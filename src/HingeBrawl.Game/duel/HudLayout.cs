@@ -28,6 +28,23 @@ public sealed class HudLayout : Behaviour
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];
 
+    /// <summary>Fewest frames between two searches of the scene while objects keep being made (a fight's effects).</summary>
+    public const int SearchFrames = 15;
+
+    /// <summary>Frames between two layouts while the window keeps its shape (a corner button shown or hidden waits that long).</summary>
+    public const int LayoutFrames = 4;
+
+    // What the layout follows, searched for again when the scene's objects have changed (see
+    // GameObject.hierarchyVersion), at most every SearchFrames frames, or at once when the window's shape
+    // does: searching the whole scene every frame cost the fight more than all of its fighters' behaviours.
+    private barre[] _bars = [];
+    private Button[] _buttons = [];
+    private TextMesh[] _texts = [];
+    private int _searchedVersion = -1;
+    private int _searchedFrame;
+    private int _laidOutFrame;
+    private (float W, float H, float Ppu) _searchedShape;
+
     /// <summary>
     /// The lowest edge of what rides at the top of the view (bars, counters, scores), in pixels from the
     /// screen's top, as of the last frame: the lines shown under the HUD (the controls hint) start below it.
@@ -40,6 +57,24 @@ public sealed class HudLayout : Behaviour
             return;
         float ppu = view.PixelsPerUnit;
         float w = Screen.width, h = Screen.height;
+        int version = GameObject.hierarchyVersion;
+        bool reshaped = _searchedShape != (w, h, ppu);
+        bool moved = version != _searchedVersion && Time.frameCount - _searchedFrame >= SearchFrames;
+        // Buttons shown or hidden are caught within a few frames; a new window shape at once.
+        if (!reshaped && !moved && _searchedVersion >= 0 && Time.frameCount - _laidOutFrame < LayoutFrames)
+            return;
+        _laidOutFrame = Time.frameCount;
+        if (moved || reshaped || _searchedVersion < 0)
+        {
+            _searchedFrame = Time.frameCount;
+            // Hidden ones too, so one shown later is followed from its first frame; the bars and texts ride
+            // with the camera, so only its objects are searched for them.
+            _bars = view.GetComponentsInChildren<barre>(includeInactive: true);
+            _buttons = FindObjectsOfType<Button>(includeInactive: true);
+            _texts = view.GetComponentsInChildren<TextMesh>(includeInactive: true);
+            _searchedVersion = version;
+            _searchedShape = (w, h, ppu);
+        }
         float margin = MarginPixels * MathF.Min(w / 1280f, h / 720f);
         float half = FightScene.HealthBarSize.X / 2f;
         float barHalfHeight = FightScene.HealthBarSize.Y / 2f;
@@ -68,8 +103,10 @@ public sealed class HudLayout : Behaviour
             }
         }
 
-        foreach (var bar in FindObjectsOfType<barre>())
+        foreach (var bar in _bars)
         {
+            if (bar == null || !bar.gameObject.activeInHierarchy)
+                continue;
             // bar -> gauge -> holder, the holder a child of the camera.
             if (bar.transform.parent?.parent is not { } holder || holder.parent != view.transform)
                 continue;
@@ -82,9 +119,9 @@ public sealed class HudLayout : Behaviour
 
         // The bars' lower edge, and every text riding with the camera (counters, the run's scores).
         float lowest = centreY - barHalfHeight;
-        foreach (var text in view.GetComponentsInChildren<TextMesh>())
+        foreach (var text in _texts)
         {
-            if (text.isActiveAndEnabled && text.text.Length > 0)
+            if (text != null && text.isActiveAndEnabled && text.text.Length > 0)
                 lowest = MathF.Min(lowest, text.transform.localPosition.Y - text.LineHeight / 2f);
         }
 
@@ -95,9 +132,9 @@ public sealed class HudLayout : Behaviour
     private (float Right, float Top, float Bottom)? CornerButtons(float w, float h)
     {
         (float Right, float Top, float Bottom)? box = null;
-        foreach (var b in FindObjectsOfType<Button>())
+        foreach (var b in _buttons)
         {
-            if (!b.isActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true })
+            if (b == null || !b.isActiveAndEnabled || b.GetComponentInParent<Canvas>() is not { isActiveAndEnabled: true })
                 continue;
             b.GetComponent<RectTransform>()!.GetWorldCorners(_corners);
             float left = _corners[0].X, right = _corners[2].X, top = h - _corners[2].Y, bottom = h - _corners[0].Y;

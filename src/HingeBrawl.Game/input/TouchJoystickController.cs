@@ -55,8 +55,10 @@ public abstract class TouchJoystickController : Behaviour
                 }
             }
         }
-        foreach (TouchSide side in Sides)
-            side.DropIfGone(touches);
+        // By index: a foreach over the interface would box an enumerator every step.
+        IReadOnlyList<TouchSide> all = Sides;
+        for (int s = 0; s < all.Count; s++)
+            all[s].DropIfGone(touches);
         ShowState();
     }
 

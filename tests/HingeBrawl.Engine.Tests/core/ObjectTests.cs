@@ -102,4 +102,30 @@ public sealed class ObjectTests : EngineTest
         Assert.IsType<InvalidOperationException>(error);
         Assert.Contains("new EngineRuntime", error!.Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheHierarchyVersionMovesWithEveryChangeASearchOfHiddenObjectsTooCouldSeeAndOnlyThen()
+    {
+        var root = new GameObject("root");
+        var child = new GameObject("child");
+        var changes = new (string What, Action Change)[]
+        {
+            ("object made", () => _ = new GameObject("more")),
+            ("component added", () => child.AddComponent<Other>()),
+            ("reparented", () => child.transform.SetParent(root.transform)),
+        };
+        foreach (var (what, change) in changes)
+        {
+            int before = GameObject.hierarchyVersion;
+            change();
+            Assert.True(GameObject.hierarchyVersion != before, what);
+        }
+
+        int still = GameObject.hierarchyVersion;
+        root.SetActive(false);
+        root.SetActive(true);
+        child.transform.position = new Vector3(1f, 2f, 0f);
+        child.name = "renamed";
+        Assert.Equal(still, GameObject.hierarchyVersion);
+    }
 }

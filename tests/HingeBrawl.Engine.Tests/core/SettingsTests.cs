@@ -59,6 +59,31 @@ public sealed class SettingsTests : IDisposable
         Assert.Contains("\"BestScore\": 13", File.ReadAllText(FilePath), StringComparison.Ordinal);
     }
 
+
+    [Fact]
+    public void WritingBackTheStoredValuesLeavesTheFileAloneButAChangeOfTypeIsSaved()
+    {
+        using (Open())
+        {
+            PlayerPrefs.SetInt("WindowWidth", 1280);
+            PlayerPrefs.SetFloat("Volume", 0.5f);
+            PlayerPrefs.Save();
+        }
+        var written = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, written.AddHours(-1));
+        using (EngineRuntime runtime = Open())
+        {
+            SceneManager.Register("Menu1", 1, _ => { });
+            PlayerPrefs.SetInt("WindowWidth", 1280);
+            PlayerPrefs.SetFloat("Volume", 0.5f);
+            SceneManager.LoadScene("Menu1");
+            Assert.Equal(written.AddHours(-1), File.GetLastWriteTimeUtc(FilePath));
+            // Same number, other type: a real change.
+            PlayerPrefs.SetFloat("WindowWidth", 1280f);
+        }
+        using (Open())
+            Assert.Equal(1280f, PlayerPrefs.GetFloat("WindowWidth", -1f));
+    }
     // file content that holds no settings at all
     [Theory]
     [InlineData("")]

@@ -124,4 +124,16 @@ public class ArenaSlotTests
         }, 1);
         Assert.NotEqual(HingeBrawl.Sim.FightResult.Draw, result.Winner);
     }
+
+    [Fact]
+    public void EveryMapIsNamedInTheMenuAsItsWholeFileNamesIt()
+    {
+        using var f = new EngineFixture(7);
+        // The menu's quick read of the name first, then the whole file's.
+        var quick = Enumerable.Range(0, ArenaCatalog.ShippedMapCount).Select(ArenaCatalog.DisplayName).ToList();
+        var whole = Enumerable.Range(0, ArenaCatalog.ShippedMapCount)
+            .Select(m => ArenaCatalog.ForMap(m) is { } file ? ArenaCatalog.NameOf(file) : ArenaCatalog.DisplayName(m)).ToList();
+        Assert.Equal(whole, quick);
+        Assert.Equal(quick.Count, quick.Distinct().Count());
+    }
 }

@@ -118,6 +118,9 @@ public static class ArenaCatalog
     {
         if (map == Duel.ArenaTable.RandomRequest)
             return Text.ResourceManager.GetString(Text.TextKeys.MapRandom);
+        // The game's own maps are named without reading their whole files: the menu lists every one.
+        if (map < ShippedMapCount && Duel.ArenaTable.Get(map) is { Template: >= 1 and <= Slots } row)
+            return NameOf(ShippedName(FileOf(row.Template)));
         if (ForMap(map) is not { } file)
             return Text.ResourceManager.GetString(Text.TextKeys.MapNumber, map);
         return NameOf(file);
@@ -127,9 +130,51 @@ public static class ArenaCatalog
     public static string NameOf(ArenaFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        return NameOf(file.Name);
+    }
+
+    private static string NameOf(string name)
+    {
         // Without an engine there is no language to choose a table by (a tool reading files).
         if (EngineRuntime.Current is null)
-            return file.Name;
-        return Text.ResourceManager.stringResources.ContainsString(file.Name) ? Text.ResourceManager.GetString(file.Name) : file.Name;
+            return name;
+        return Text.ResourceManager.stringResources.ContainsString(name) ? Text.ResourceManager.GetString(name) : name;
+    }
+
+    private static readonly ConcurrentDictionary<string, string> s_names = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// The "name" of the shipped file <paramref name="file"/>, read from its top level alone (the whole file
+    /// is read only when it is built or drawn); the full read decides when the quick one finds no name.
+    /// </summary>
+    public static string ShippedName(string file) => s_loaded.TryGetValue(file, out var loaded)
+        ? loaded.Name
+        : s_names.GetOrAdd(file, static n => TopLevelName(ShippedBytes(n)) ?? Shipped(n).Name);
+
+    private static string? TopLevelName(byte[] utf8)
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(utf8, new System.Text.Json.JsonReaderOptions
+        {
+            CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        try
+        {
+            if (!reader.Read() || reader.TokenType != System.Text.Json.JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == System.Text.Json.JsonTokenType.PropertyName)
+            {
+                bool isName = reader.ValueTextEquals("name"u8);
+                if (!reader.Read())
+                    return null;
+                if (isName)
+                    return reader.TokenType == System.Text.Json.JsonTokenType.String ? reader.GetString() : null;
+                reader.Skip();
+            }
+        }
+        catch (System.Text.Json.JsonException)
+        {
+        }
+        return null;
     }
 }

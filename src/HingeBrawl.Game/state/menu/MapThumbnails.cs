@@ -41,12 +41,15 @@ public static class MapThumbnails
         return all;
     }
 
-    /// <summary>The picture of map <paramref name="map"/>, drawn the first time it is asked for.</summary>
+    /// <summary>
+    /// The picture of map <paramref name="map"/>, drawn the first time it is shown (or warmed with
+    /// <see cref="Sprite.Draw"/>): reading every arena's file for the map list is no part of opening the menu.
+    /// </summary>
     public static Sprite? Get(int map)
     {
         string name = NameOf(map);
         if (!SpriteRegistry.Contains(name))
-            SpriteRegistry.Register(name, b => Draw(map, b));
+            SpriteRegistry.Register(Sprite.Deferred(name, b => Draw(map, b)));
         return Sprite.Get(name);
     }
 

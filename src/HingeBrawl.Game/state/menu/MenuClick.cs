@@ -117,6 +117,8 @@ public class MenuClick : Behaviour
     /// <summary>Opens the weapon list for blue (<paramref name="isB"/>) or red.</summary>
     public void OnSelectWeaponClick(bool isB)
     {
+        // The list is drawn from the backdrop's weapons: a click in the menu's first frame builds them now.
+        MenuBackdropLoader.Pending?.BuildBackdrop();
         btWeaponB?.SetActive(!isB);
         btWeaponR?.SetActive(isB);
         if (weaponView is null)

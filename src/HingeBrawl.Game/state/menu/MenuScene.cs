@@ -33,8 +33,28 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         WeaponArt.Register();
-        EnsureGameManager();
-        // The backdrop fight plays itself: its joysticks, bars and counters stay off in the menu.
+        var gm = EnsureGameManager();
+        EnsureKeyboardFocus();
+        if (gm.CharCustomize)
+        {
+            // Back into the customization screen: its weapon list, drawn from the backdrop's weapons, shows at once.
+            BuildBackdrop(scene);
+            var menu = BuildMenu();
+            WeaponList.Build(menu, FightScene.LastWeapons);
+            SoundFollowers.Attach();
+            return;
+        }
+        // The menu opens from black, so its first frame shows before the backdrop fight is built: the arena,
+        // both fighters and every weapon of each side are most of the menu's making, and that frame needs
+        // none of it. The backdrop follows in the next frame, then the weapon list drawn from its weapons.
+        var opening = BuildMenu();
+        new GameObject("Backdrop Loader").AddComponent<MenuBackdropLoader>().Menu = opening;
+        SoundFollowers.Attach();
+    }
+
+    /// <summary>The fight behind the menu: it plays itself, its joysticks, bars and counters off.</summary>
+    public static FightSceneRefs BuildBackdrop(Scene scene)
+    {
         var backdrop = FightScene.BuildScene(scene);
         backdrop.Canvas.gameObject.SetActive(false);
         // The bars and counters go under a holder that never shows, so the set-up may switch them on as
@@ -43,9 +63,7 @@ public static class MenuScene
         hidden.SetActive(false);
         foreach (var go in new[] { backdrop.BarreGauche, backdrop.BarreDroite, backdrop.ScoreGauche, backdrop.ScoreDroite })
             go.transform.SetParent(hidden.transform, true);
-        EnsureKeyboardFocus();
-        BuildMenu();
-        SoundFollowers.Attach();
+        return backdrop;
     }
 
     /// <summary>The game-state object with the menu's scene values, unless one lives already.</summary>
@@ -129,7 +147,7 @@ public static class MenuScene
 
     private static string T(string key) => ResourceManager.GetString(key);
 
-    private static void BuildMenu()
+    private static MenuClick BuildMenu()
     {
         var gm = GameManager.instance!;
         var canvas = UiKit.NewCanvas("Menu Canvas", MenuCanvasOrder);
@@ -151,7 +169,6 @@ public static class MenuScene
         menu.menuView = BuildModeView(canvas.transform, menu);
         var look = canvas.gameObject.AddComponent<CustomizationView>();
         var mapList = MapList.Build(menu);
-        WeaponList.Build(menu, FightScene.LastWeapons);
         menu.mainView = BuildCustomization(canvas.transform, menu, gm, look, mapList);
         menu.mainView.SetActive(false);
         // The gear shows on both views, beside home once home shows; the keyboard still starts on the
@@ -162,6 +179,7 @@ public static class MenuScene
         ConsentNotice.Build(canvas.transform, gm);
         SceneFades.Build();
         CustomizationResume.ResumeIfCustomizing(menu, gm);
+        return menu;
     }
 
     private static Button ButtonIn(GameObject root, string name) =>
