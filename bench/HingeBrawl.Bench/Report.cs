@@ -48,6 +48,7 @@ internal static class Report
             double PerStep(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / m.Steps;
             Console.WriteLine(string.Create(Inv, $"  {name}: {PerStep(m.LibraryTicks):F1} | {PerStep(m.PhysicsTicks - m.LibraryTicks):F1} | {PerStep(m.FixedTicks - m.PhysicsTicks):F1} | {PerStep(m.FrameTicks - m.FixedTicks):F1}"));
         }
+        Console.WriteLine(string.Create(Inv, $"a clock read costs {DuelMeter.ClockReadTicks * 1e9 / System.Diagnostics.Stopwatch.Frequency:F0} ns here; the measuring's own reads, taken out of the frames: {fixedPair.MeasuringReads / (double)fixedPair.Steps:F1} and {random.MeasuringReads / (double)random.Steps:F1} a step"));
         Console.WriteLine();
         double headline = Math.Max(fixedPair.Ratio, random.Ratio);
         yield return string.Create(Inv, $"duel overhead ratio: {headline:F2}   (sword pair {fixedPair.Ratio:F2}, random weapons on every arena {random.Ratio:F2}; target ≤ 1.3)");

@@ -79,6 +79,12 @@ internal sealed partial class PhysicsWorld
     /// <summary>Bytes and ticks of the engine's own contact recording inside the library's step (ticks only while profiling).</summary>
     internal long RecordingBytes, RecordingTicks;
 
+    /// <summary>
+    /// Clock reads made only because <see cref="Profiling"/> is on (two per contact begin and end): a meter takes
+    /// their cost out of the engine's time, since a game that does not profile never pays it.
+    /// </summary>
+    public long ProfilingClockReads { get; internal set; }
+
     internal IReadOnlyList<Collider2D> Colliders => _colliders;
 
     internal IReadOnlyList<Joint2D> Joints => _joints;
