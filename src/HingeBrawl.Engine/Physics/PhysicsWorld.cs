@@ -64,6 +64,9 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Books bytes the library allocated outside its step (a body entering the world again) as the library's.</summary>
+    internal void BookLibraryBytes(long bytes) => LibraryAllocatedBytes += bytes;
+
     /// <summary>
     /// Stopwatch ticks spent inside the library's step so far, the engine's contact recording taken out once
     /// <see cref="Profiling"/> is on (before that the recording is counted in).
