@@ -26,19 +26,26 @@ internal static class ScreenTour
         bool Shows(string name) => game.VisibleButtons().Any(b => b.gameObject.name == name && game.Reachable(b));
         void CloseWeaponList() => game.DismissWeaponList();
 
-        // The splash again, before its services report: title, loading line and bar.
-        SceneManager.LoadScene(SplashScene.Name);
-        yield return ("splash", game);
-        for (int i = 0; i < 300 && game.SceneName != SceneNames.Menu; i++)
-            game.Frames(1);
-        // Past the fade from black that opens each scene.
-        game.Frames(FadeFrames);
+        void ToTheMenu()
+        {
+            for (int i = 0; i < 300 && game.SceneName != SceneNames.Menu; i++)
+                game.Frames(1);
+            // Past the fade from black that opens each scene.
+            game.Frames(FadeFrames);
+        }
 
+        // The first launch's menu: a European language brings up the consent notice over it.
+        ToTheMenu();
         if (Shows("Accept"))
         {
             yield return ("consent notice", game);
             game.Click(Named("Accept"));
         }
+
+        // The splash again, before its services report: title, loading line and bar.
+        SceneManager.LoadScene(SplashScene.Name);
+        yield return ("splash", game);
+        ToTheMenu();
 
         yield return ("mode choice", game);
         foreach (string mode in new[] { "Single Player", "Two Players", "Fight" })

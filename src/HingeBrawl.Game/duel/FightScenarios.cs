@@ -12,7 +12,7 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 /// <remarks>
 /// Call a scenario as the builder of the "GamePlay" scene: the choices are written into the game state
-/// before the scene's behaviours start, and again at every reload of the scene (each fight of a match).
+/// before the scene is built, and again at every reload of the scene (each fight of a match).
 /// </remarks>
 public static class FightScenarios
 {
@@ -43,9 +43,8 @@ public static class FightScenarios
     public static FightSceneRefs Duel(Scene scene, DuelChoices choices)
     {
         ArgumentNullException.ThrowIfNull(choices);
-        EndPanels.BuildFight(scene);
-        var refs = FightScene.Last ?? throw new InvalidOperationException("The fight scene builder left no references behind.");
-        var gm = refs.GameManager;
+        // Written before the build, as the menu does: the joysticks take their colours from the player count.
+        var gm = GameStateSetup.Ensure();
         gm.OnePlayer = choices.OnePlayer;
         gm.map = choices.OnPlayerArena ? Arena.ArenaCatalog.ShippedMapCount : choices.Map;
         // The menu's backdrop arena is always fought with health bars.
@@ -54,7 +53,7 @@ public static class FightScenarios
         gm.weaponR = choices.WeaponRed;
         if (choices.AiLevel is { } level)
             gm.AiLevel = level;
-        return refs;
+        return BuildFight(scene);
     }
 
     /// <summary>
@@ -77,6 +76,11 @@ public static class FightScenarios
         gm.Survival = true;
         gm.OnePlayer = !twoPlayers;
         gm.TwoPlayerSurvival = twoPlayers;
+        return BuildFight(scene);
+    }
+
+    private static FightSceneRefs BuildFight(Scene scene)
+    {
         EndPanels.BuildFight(scene);
         return FightScene.Last ?? throw new InvalidOperationException("The fight scene builder left no references behind.");
     }

@@ -86,5 +86,15 @@ public partial class GameOverClick : Behaviour
     /// <summary>Replay: a new run from the start.</summary>
     public void OnGameOverClick() => SceneManager.LoadScene(SceneManager.GetActiveScene().name);
 
-    public void OnHomeClick() => SceneManager.LoadScene(SceneNames.Menu);
+    /// <summary>
+    /// Home through the game state's own way, as the duel's end panel goes: the run's survival choice and
+    /// the corner's home button do not follow the player into the mode choice.
+    /// </summary>
+    public void OnHomeClick()
+    {
+        if (GameManager.instance is { } gm)
+            gm.OnHomeClick();
+        else
+            SceneManager.LoadScene(SceneNames.Menu);
+    }
 }

@@ -15,11 +15,7 @@ public class PlacedHazardTests
 
     private static FightSceneRefs Fight(EngineFixture f, int map)
     {
-        GameManager gm = GameStateSetup.Ensure();
-        gm.map = map;
-        gm.OnePlayer = false;
-        gm.HealthBar = false;
-        f.Open(FightScene.Name, FightScene.Build);
+        f.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { Map = map, OnePlayer = false, HealthBars = false }));
         f.Runtime.RunSteps(FightScene.StartDelaySteps + 5);
         return FightScene.Last!;
     }

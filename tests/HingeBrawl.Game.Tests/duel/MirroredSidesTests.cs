@@ -34,12 +34,7 @@ public class MirroredSidesTests
     public void RedStartsAsBluesMirrorImage(int weapon)
     {
         using var fx = new EngineFixture(seed: 4);
-        GameManager gm = GameStateSetup.Ensure();
-        gm.weaponB = weapon;
-        gm.weaponR = weapon;
-        gm.OnePlayer = false;
-        gm.map = 22;
-        fx.Open(FightScene.Name, FightScene.Build);
+        fx.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { Map = ArenaTable.MenuBackdrop, WeaponBlue = weapon, WeaponRed = weapon, OnePlayer = false }));
         FightSceneRefs r = FightScene.Last!;
 
         AssertMirrored(Colliders(r.Blue.Root, WeaponObjects(false, weapon)), Colliders(r.Red.Root, WeaponObjects(true, weapon)));

@@ -43,9 +43,7 @@ public class SceneryTests
     public void TheSkyGradientSpansTheViewOnEveryMap(int map)
     {
         using var f = new EngineFixture();
-        GameManager gm = GameStateSetup.Ensure();
-        gm.map = map;
-        f.Open(FightScene.Name, FightScene.Build);
+        f.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { Map = map, OnePlayer = false }));
         f.Runtime.Step();
         Camera cam = FightScene.Last!.MainCamera;
         LineRenderer sky = cam.transform.Find("Ciel")!.GetComponent<LineRenderer>()!;

@@ -155,10 +155,7 @@ public class FramingCameraTests
     public void ADuelIsFramedOnlyWhereItsArenaOutgrowsTheFixedView(int map, bool framed)
     {
         using var f = new EngineFixture();
-        GameManager gm = GameStateSetup.Ensure();
-        gm.map = map;
-        gm.OnePlayer = false;
-        f.Open(FightScene.Name, FightScene.Build);
+        f.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { Map = map, OnePlayer = false }));
         f.Runtime.RunSteps(2);
         var framing = FightScene.Last!.MainCamera.GetComponent<cameraDualJoystick>()!;
         Assert.Equal(framed, framing.enabled);

@@ -241,10 +241,7 @@ public class TouchControllerTests
     {
         using var f = new EngineFixture(seed: 2);
         PlayerPrefs.SetInt(StoredSettings.FloatingJoystick, 1);
-        GameManager gm = GameStateSetup.Ensure();
-        gm.OnePlayer = false;
-        gm.map = 22;
-        f.Open(FightScene.Name, FightScene.Build);
+        f.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { Map = ArenaTable.MenuBackdrop, OnePlayer = false }));
         f.Runtime.RunSteps(FightScene.StartDelaySteps + 5);
         FightSceneRefs r = FightScene.Last!;
         float before = r.Blue.HandBody.position.X;

@@ -68,6 +68,8 @@ public class TrapTests
         game.Frames(5);
 
         Assert.True(game.AtModeChoice);
+        // The mode choice as a fresh start shows it: no corner home button, no run still chosen.
+        Assert.Equal((false, false), (GameManager.instance!.home!.activeSelf, GameManager.instance.Survival));
         Assert.Empty(GameObject.FindObjectsOfType<barre>());
         Assert.DoesNotContain(GameObject.FindObjectsOfType<TextMesh>(), t => !string.IsNullOrEmpty(t.text));
         Assert.Null(GameObject.FindObjectOfType<SurvivorMapGeneration>());

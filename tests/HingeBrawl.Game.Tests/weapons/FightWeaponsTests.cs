@@ -34,10 +34,7 @@ public class FightWeaponsTests
     public void EveryWeaponNumberArmsBothSidesWithItsOwnObjects(int weapon)
     {
         using var fx = new EngineFixture(seed: 3);
-        GameManager gm = GameStateSetup.Ensure();
-        gm.weaponB = weapon;
-        gm.weaponR = weapon;
-        fx.Open(FightScene.Name, FightScene.Build);
+        fx.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { WeaponBlue = weapon, WeaponRed = weapon, OnePlayer = false }));
         fx.Runtime.Step();
         weaponChoose chooser = FightScene.LastWeapons!;
         Assert.Equal(weapon, chooser.WeaponBlue);
@@ -52,11 +49,9 @@ public class FightWeaponsTests
     {
         using var fx = new EngineFixture(seed: 3);
         GameManager gm = GameStateSetup.Ensure();
-        gm.weaponB = WeaponNumbers.Guitar;
-        gm.weaponR = WeaponNumbers.Boot;
         gm.AccesorieB = 2;
         gm.AccesorieR = 0;
-        fx.Open(FightScene.Name, FightScene.Build);
+        fx.Open(FightScene.Name, s => FightScenarios.Duel(s, new() { WeaponBlue = WeaponNumbers.Guitar, WeaponRed = WeaponNumbers.Boot, OnePlayer = false }));
         fx.Runtime.Step();
         weaponChoose chooser = FightScene.LastWeapons!;
         for (int k = 1; k <= WeaponNumbers.Count; k++)

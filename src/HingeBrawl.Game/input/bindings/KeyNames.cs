@@ -70,10 +70,10 @@ public static class KeyNames
     {
         ArgumentNullException.ThrowIfNull(keys);
         var up = red ? ControlAction.RedUp : ControlAction.BlueUp;
-        KeyCode U = keys.Get(up, 0), D = keys.Get(up + 1, 0), L = keys.Get(up + 2, 0), R = keys.Get(up + 3, 0);
-        if ((U, D, L, R) == (KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow))
+        KeyCode u = keys.Get(up, 0), d = keys.Get(up + 1, 0), l = keys.Get(up + 2, 0), r = keys.Get(up + 3, 0);
+        if ((u, d, l, r) == (KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow))
             return ResourceManager.GetString(TextKeys.KeyArrows);
-        return Of(U) + " " + Of(L) + " " + Of(D) + " " + Of(R);
+        return Of(u) + " " + Of(l) + " " + Of(d) + " " + Of(r);
     }
 
     /// <summary>The fight's steering hint for the device the player last used.</summary>
