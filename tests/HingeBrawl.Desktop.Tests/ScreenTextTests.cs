@@ -88,7 +88,12 @@ public sealed class ScreenTextTests : IDisposable
                 if (over.Graphic is EText || over.Graphic.color.a < 0.9f || IsShade(over.Box) || Related(text, over.Graphic)
                     || over.Graphic.canvas?.gameObject.name == "Debugger Canvas")
                     continue;
-                if (Raylib.CheckCollisionRecs(ink, over.Box) && Overlap(ink, over.Box) > 0.15f)
+                // A control drawn over a text may not touch its letters at all; other shapes may graze them.
+                bool control = over.Graphic.GetComponent<Selectable>() is not null;
+                // A control's outline is drawn on its edge, half of it outside the box.
+                float rim = control ? UiKit.Outline * text.canvas.scaleFactor : 0f;
+                var reach = new Rectangle(over.Box.X - rim, over.Box.Y - rim, over.Box.Width + 2f * rim, over.Box.Height + 2f * rim);
+                if (Raylib.CheckCollisionRecs(ink, reach) && Overlap(ink, reach) > (control ? 0f : 0.15f))
                     faults.Add($"{where} is covered by {JourneyGame.PathOf(over.Graphic)}");
             }
         }
@@ -134,13 +139,15 @@ public sealed class ScreenTextTests : IDisposable
     // A full-screen shade dims what is under a panel; it covers nothing on purpose.
     private static bool IsShade(Rectangle r) => r.Width >= Screen.width - 1 && r.Height >= Screen.height - 1;
 
-    // A text's own button face, its siblings (an icon beside it) and its parents' other children are its own.
+    // A button's label has the button for its own: its face, and the icon beside the label. A text laid
+    // straight on a panel owns nothing of it: the panel's other controls must keep off its letters.
     private static bool Related(Component text, Component other)
     {
         var parent = text.transform.parent;
+        var owner = parent?.GetComponent<Selectable>() is not null ? parent : text.transform;
         for (var t = other.transform; t is not null; t = t.parent)
         {
-            if (t == parent)
+            if (t == owner)
                 return true;
         }
 

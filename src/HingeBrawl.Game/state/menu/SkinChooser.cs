@@ -49,7 +49,8 @@ public static class SkinChooser
         var caption = UiKit.Label("Skin Caption", panel, T(TextKeys.CustomizeSkin), 20, Caption);
         UiKit.Place(caption.gameObject, new Vector2(0f, 1f), new Vector2(x, -74), new Vector2(180, 26));
         var name = UiKit.Label("Skin Name", panel, string.Empty, 26);
-        UiKit.Place(name.gameObject, new Vector2(0f, 1f), new Vector2(x, -108), new Vector2(180, 40));
+        // Clear of the arrow beside the preview, whose rim reaches past its box: long names shrink instead.
+        UiKit.Place(name.gameObject, new Vector2(0f, 1f), new Vector2(x + 8f, -108), new Vector2(164, 40));
         pm.skinName = name;
         // The arrows flank the fighter they dress.
         string side = blue ? "B" : "R";
