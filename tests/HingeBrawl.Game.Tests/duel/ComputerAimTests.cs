@@ -9,8 +9,9 @@ public class ComputerAimTests
 {
     // Each computer aims at the other fighter's trunk (never its own), dead on at level 9, and a low
     // level misses by up to its distance on each axis while the point still travels with the trunk.
-    // The point is placed before the physics step moves the trunk, hence the allowance for one step's move.
-    private const float OneStepMove = 0.5f;
+    // The point is placed before the physics step moves the trunk: it is measured from where the trunk
+    // stood as the step began.
+    private const float Tolerance = 1e-3f;
 
     [Theory]
     [InlineData(9)]
@@ -28,14 +29,15 @@ public class ComputerAimTests
         var farthest = new float[2];
         for (int step = 0; step < 300; step++)
         {
+            var before = new[] { refs.Red.Trunk.transform.position, refs.Blue.Trunk.transform.position };
             f.Runtime.Step();
             for (int i = 0; i < 2; i++)
             {
                 var (self, other) = fighters[i];
                 var aim = self.Control.target!.GetComponent<ComputerAim>()!;
                 Assert.Same(other.Trunk.transform, aim.Trunk);
-                float miss = Vector3.Distance(aim.transform.position, other.Trunk.transform.position);
-                Assert.True(miss <= ComputerAim.MissOf(level) * MathF.Sqrt(2f) + OneStepMove, $"level {level} missed by {miss}");
+                float miss = Vector3.Distance(aim.transform.position, before[i]);
+                Assert.True(miss <= ComputerAim.MissOf(level) * MathF.Sqrt(2f) + Tolerance, $"level {level} missed by {miss}");
                 farthest[i] = Math.Max(farthest[i], miss);
             }
         }
@@ -43,9 +45,9 @@ public class ComputerAimTests
         foreach (float miss in farthest)
         {
             if (level == 9)
-                Assert.True(miss < OneStepMove, $"level 9 missed by {miss}");
+                Assert.True(miss < Tolerance, $"level 9 missed by {miss}");
             else
-                Assert.True(miss > ComputerAim.MissOf(level) - OneStepMove, $"level {level} never missed by more than {miss}");
+                Assert.True(miss > ComputerAim.MissOf(level) - Tolerance, $"level {level} never missed by more than {miss}");
         }
     }
 }
