@@ -27,8 +27,8 @@ public sealed class ComputerAim : Behaviour
     /// <summary>The other fighter's trunk.</summary>
     public Transform? Trunk { get; set; }
 
-    /// <summary>Where in the sweep this fighter starts, radians, so the two computers do not miss alike.</summary>
-    public float Phase { get; set; }
+    /// <summary>-1 for the red fighter, whose misses mirror blue's across the arena's middle: at equal levels the two computers miss alike.</summary>
+    public float Facing { get; set; } = 1f;
 
     private int _steps;
 
@@ -40,7 +40,7 @@ public sealed class ComputerAim : Behaviour
         var point = new GameObject(aimer.PlayerOneOrTwo ? "Visee d" : "Visee").AddComponent<ComputerAim>();
         point.Aimer = aimer;
         point.Trunk = otherTrunk;
-        point.Phase = aimer.PlayerOneOrTwo ? 1.7f : 0f;
+        point.Facing = aimer.PlayerOneOrTwo ? -1f : 1f;
         point.Place();
         aimer.target = point.transform;
         return point;
@@ -61,8 +61,8 @@ public sealed class ComputerAim : Behaviour
         if (Trunk == null)
             return;
         float miss = Aimer == null ? 0f : MissOf(Aimer.Level);
-        float t = _steps * Time.fixedDeltaTime * SweepSpeed + Phase;
-        var off = new Vector3(miss * MathF.Cos(t), miss * MathF.Sin(1.3f * t), 0f);
+        float t = _steps * Time.fixedDeltaTime * SweepSpeed;
+        var off = new Vector3(Facing * miss * MathF.Cos(t), miss * MathF.Sin(1.3f * t), 0f);
         transform.position = Trunk.position + off;
     }
 }
