@@ -6,8 +6,9 @@ using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Tests.Duel;
 
 /// <summary>
-/// A bare duel: the game state, the two heads, both bars, an end message with four pictures, a rating
-/// prompt, joysticks and a deadly floor, with no ragdolls and no gravity, so each rule can be driven by hand.
+/// A bare duel: the game state, camera and sound as the fight scene builds them, then the two heads, both
+/// bars, an end message with four pictures, a rating prompt, joysticks and a deadly floor, with no ragdolls
+/// and no gravity, so each rule can be driven by hand.
 /// </summary>
 internal sealed class DuelRig : IDisposable
 {
@@ -25,11 +26,10 @@ internal sealed class DuelRig : IDisposable
         F = new EngineFixture(seed);
         F.Open(scene, _ =>
         {
-            Gm = new GameObject(SceneObjectNames.GameManager).AddComponent<GameManager>();
+            Gm = GameStateSetup.Ensure();
             Gm.OnePlayer = onePlayer;
-            new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
-            var cam = new GameObject(SceneObjectNames.MainCamera).AddComponent<Camera>();
-            cam.gameObject.AddComponent<AudioSource>();
+            FightScene.BuildSoundEffect();
+            FightScene.BuildCamera();
             var canvas = new GameObject(SceneObjectNames.Canvas).AddComponent<Canvas>();
             LeftJoy = new GameObject(SceneObjectNames.LeftJoystick);
             RightJoy = new GameObject(SceneObjectNames.RightJoystick);
