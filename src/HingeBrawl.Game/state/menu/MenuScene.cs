@@ -32,7 +32,10 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        // The menu's own pictures: the weapon list's and the accessory rows' (the backdrop fight, which
+        // also registers them, is built only after the menu's first frame).
         WeaponArt.Register();
+        AccessoryArt.Register();
         var gm = EnsureGameManager();
         EnsureKeyboardFocus();
         if (gm.CharCustomize)
