@@ -50,7 +50,11 @@ public sealed class TournamentMode : SimMode
                         {
                             setups.Add(options.SetupOf(setups.Count + 1) with
                             {
-                                Map = map, WeaponBlue = blue, WeaponRed = red, BlueLevel = level, RedLevel = level,
+                                Map = map,
+                                WeaponBlue = blue,
+                                WeaponRed = red,
+                                BlueLevel = level,
+                                RedLevel = level,
                             });
                         }
                     }
