@@ -7,10 +7,18 @@ namespace HingeBrawl.Bench;
 /// <summary>
 /// Times the real fight scene frame by frame through the game's frame loop, against the library's own step
 /// inside the same frames (the engine's contact recording taken out of the library's share). Frames in which
-/// a scene is built, and the first frame after, which finishes the building, are kept apart.
+/// a scene is built, and the first frame after, which finishes the building, are kept apart. The clock reads
+/// that only the measuring makes (the meter's four hooks a step, two per contact the engine records) are taken
+/// out of the frame's time at their measured cost: on a virtual machine a read can cost a tenth of a microsecond.
 /// </summary>
 internal sealed class DuelMeter
 {
+    /// <summary>Stopwatch ticks one clock read costs on this machine, measured once.</summary>
+    public static readonly double ClockReadTicks = MeasureClockRead();
+
+    /// <summary>Clock reads made by the measuring alone, and taken out of <see cref="FrameTicks"/>.</summary>
+    public long MeasuringReads;
+
     public long Steps, FrameTicks, LibraryTicks, Bytes, LibraryBytes, LoadFrames, LoadTicks;
 
     /// <summary>Where a frame's time goes: the fixed steps, and of them the physics layer's hooks (library included).</summary>
@@ -51,6 +59,7 @@ internal sealed class DuelMeter
             _fixed = _physics = 0;
             int loads = session.Loads;
             long steps = runtime.FixedStepCount, libraryTicks = world.LibraryTicks, libraryBytes = world.LibraryAllocatedBytes;
+            long reads = world.ProfilingClockReads;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             session.Frame();
@@ -70,10 +79,14 @@ internal sealed class DuelMeter
                 LoadTicks += ticks;
                 continue;
             }
-            Steps += runtime.FixedStepCount - steps;
-            FixedTicks += _fixed;
-            PhysicsTicks += _physics;
-            FrameTicks += ticks;
+            long stepsNow = runtime.FixedStepCount - steps;
+            long measuring = world.ProfilingClockReads - reads + 4 * stepsNow;
+            long cost = (long)(measuring * ClockReadTicks);
+            Steps += stepsNow;
+            MeasuringReads += measuring;
+            FixedTicks += _fixed - cost;
+            PhysicsTicks += _physics - (long)((world.ProfilingClockReads - reads) * ClockReadTicks);
+            FrameTicks += ticks - cost;
             LibraryTicks += world.LibraryTicks - libraryTicks;
             Bytes += bytes;
             LibraryBytes += world.LibraryAllocatedBytes - libraryBytes;
@@ -84,8 +97,23 @@ internal sealed class DuelMeter
         runtime.RemoveHook(EnginePhase.AfterPhysics, physicsEnd);
     }
 
+    private static double MeasureClockRead()
+    {
+        const int Reads = 2_000_000;
+        long sink = 0;
+        for (int i = 0; i < Reads / 10; i++)
+            sink += Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < Reads; i++)
+            sink += Stopwatch.GetTimestamp();
+        long elapsed = Stopwatch.GetTimestamp() - start;
+        GC.KeepAlive(sink);
+        return elapsed / (double)Reads;
+    }
+
     public void Add(DuelMeter other)
     {
+        MeasuringReads += other.MeasuringReads;
         Steps += other.Steps;
         FrameTicks += other.FrameTicks;
         LibraryTicks += other.LibraryTicks;

@@ -3,15 +3,18 @@ using System.Diagnostics;
 namespace HingeBrawl.Bench;
 
 /// <summary>
-/// Start-up: wall time from starting the program to its first drawn menu frame, against a bare Raylib-cs program
-/// that opens a window the same way and draws once. Both are the published builds (self-contained, ReadyToRun),
-/// started alternately so that a change of load hits both alike.
+/// Start-up: wall time from starting the program to its first drawn frame (the splash) and to its first drawn
+/// menu frame, against a bare Raylib-cs program that opens a window the same way and draws once. Both are the
+/// published builds (self-contained, ReadyToRun), started alternately so that a change of load hits both alike.
+/// The splash holds for a second by design, so the menu's figure is the first frame's plus that hold.
 /// </summary>
 internal static class StartupBench
 {
-    public readonly record struct Figures(double GameMs, double BareMs, int Runs)
+    public readonly record struct Figures(double GameMs, double MenuMs, double BareMs, int Runs)
     {
         public double Ratio => GameMs / BareMs;
+
+        public double MenuRatio => MenuMs / BareMs;
     }
 
     /// <summary>The figures, or a reason there are none (no display, a build that would not publish or start).</summary>
@@ -34,27 +37,30 @@ internal static class StartupBench
         }
         string settings = Path.Combine(Path.GetTempPath(), $"hingebrawl-bench-{Environment.ProcessId}.json");
         var gameMs = new List<double>();
+        var menuMs = new List<double>();
         var bareMs = new List<double>();
+        string[] gameArgs = ["--settings", settings, "--windowed", "--size", "1280x720"];
         try
         {
             // One untimed start of each: the first start after a build reads the files from disk.
-            Time(game, ["--settings", settings, "--windowed", "--size", "1280x720"], "first menu frame drawn");
-            Time(bare, [], "first frame drawn");
+            Time(game, gameArgs, FirstFrame, Menu);
+            Time(bare, [], FirstFrame);
             for (int i = 0; i < runs; i++)
             {
-                double? g = Time(game, ["--settings", settings, "--windowed", "--size", "1280x720"], "first menu frame drawn");
-                double? b = Time(bare, [], "first frame drawn");
+                var g = Time(game, gameArgs, FirstFrame, Menu);
+                var b = Time(bare, [], FirstFrame);
                 if (g is null || b is null)
-                    return (null, "a program did not report its first frame within 60 s");
-                gameMs.Add(g.Value);
-                bareMs.Add(b.Value);
+                    return (null, "a program did not report its first frame (or the game its menu) within 60 s");
+                gameMs.Add(g[0]);
+                menuMs.Add(g[1]);
+                bareMs.Add(b[0]);
             }
         }
         finally
         {
             File.Delete(settings);
         }
-        return (new Figures(Median(gameMs), Median(bareMs), runs), null);
+        return (new Figures(Median(gameMs), Median(menuMs), Median(bareMs), runs), null);
     }
 
     private static double Median(List<double> values)
@@ -74,8 +80,10 @@ internal static class StartupBench
         return p.ExitCode == 0 ? null : $"dotnet {string.Join(' ', args)} failed:\n{output}";
     }
 
-    /// <summary>Milliseconds from starting <paramref name="program"/> to its line <paramref name="marker"/>, or null.</summary>
-    private static double? Time(string program, string[] args, string marker)
+    private const string FirstFrame = "first frame drawn", Menu = "first menu frame drawn";
+
+    /// <summary>Milliseconds from starting <paramref name="program"/> to each of its lines <paramref name="markers"/>, or null if one is missing.</summary>
+    private static double[]? Time(string program, string[] args, params string[] markers)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args)
@@ -85,14 +93,17 @@ internal static class StartupBench
         using var p = Process.Start(start)!;
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
-        double? at = null;
+        var at = new double?[markers.Length];
         var reader = Task.Run(() =>
         {
             string? line;
             while ((line = p.StandardOutput.ReadLine()) is not null)
             {
-                if (at is null && line.Contains(marker, StringComparison.Ordinal))
-                    at = clock.Elapsed.TotalMilliseconds;
+                for (int i = 0; i < markers.Length; i++)
+                {
+                    if (at[i] is null && line.Contains(markers[i], StringComparison.Ordinal))
+                        at[i] = clock.Elapsed.TotalMilliseconds;
+                }
             }
         });
         if (!p.WaitForExit(60_000))
@@ -101,6 +112,6 @@ internal static class StartupBench
             return null;
         }
         reader.Wait(5000);
-        return at;
+        return at.All(t => t is not null) ? at.Select(t => t!.Value).ToArray() : null;
     }
 }

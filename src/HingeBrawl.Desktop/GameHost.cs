@@ -180,7 +180,11 @@ internal sealed class GameHost
                 }
                 Raylib.EndDrawing();
                 if (startupProbe && frames == 1)
+                {
                     StartupProbe.Mark("first frame drawn");
+                    _log.WriteLine(StartupProbe.FirstFrameLine);
+                    _log.Flush();
+                }
                 if (startupProbe && SceneManager.GetActiveScene().name == SceneNames.Menu)
                 {
                     StartupProbe.Mark("first menu frame drawn");

@@ -5,6 +5,7 @@ StartupProbe.Mark("program entered");
 var outcome = CommandLineOptions.Parse(args, Console.Out, Console.Error);
 if (outcome.Host is null || outcome.Launch is null)
     return outcome.ExitCode;
+StartupProbe.Mark("options read");
 
 // Opening a window with no usable display crashes inside the native library, so look first.
 if (DisplayPreflight.Problem() is { } problem)
@@ -12,6 +13,7 @@ if (DisplayPreflight.Problem() is { } problem)
     Console.Error.WriteLine(problem);
     return 1;
 }
+StartupProbe.Mark("display checked");
 
 try
 {

@@ -23,7 +23,7 @@ public static class GameBoot
     /// state when it is made. On a desktop, rewarded videos play in the game's own panel.
     /// </summary>
     /// <summary>The scenes a launch may open first (<see cref="LaunchOptions.Scene"/>).</summary>
-    public static IReadOnlyList<string> OpenableScenes { get; } = [SplashScene.Name, SceneNames.Menu, SceneNames.GamePlay, DemoScene.Name];
+    public static IReadOnlyList<string> OpenableScenes { get; } = [SplashScene.Name, SceneNames.Menu, SceneNames.GamePlay, DemoScene.Name, FightScenarios.BareFloorScene];
 
     public static string RegisterScenes(EngineRuntime runtime, LaunchOptions options)
     {
@@ -58,6 +58,12 @@ public static class GameBoot
             ReplayWatch.Prepare(replay);
             return SceneNames.GamePlay;
         }
+        if (options.Scene == FightScenarios.BareFloorScene)
+        {
+            // The fight scene itself, on a bare floor for the whole run (each next fight too).
+            SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, WithOverlay(FightDirector.Wrap(BuildBareFloorFight)));
+            return SceneNames.GamePlay;
+        }
         if (options.Scene is { } scene)
         {
             if (OpenableScenes.Contains(scene))
@@ -81,6 +87,13 @@ public static class GameBoot
     // The diagnostic log window and the keys' reach into panels (Escape, the arrows) are there whichever
     // scene a run starts in, and stay across loads.
     // Every scene opens with time running: a stop whose panel went with the last scene is not carried over.
+    // The launch's mode and the menu's weapons (random unless chosen) on the bare floor.
+    private static void BuildBareFloorFight(Scene scene)
+    {
+        var gm = GameStateSetup.Ensure();
+        FightScenarios.WeaponOnFloor(scene, gm.weaponB, gm.weaponR, gm.OnePlayer);
+    }
+
     private static Action<Scene> WithOverlay(Action<Scene> build) => scene =>
     {
         build(scene);

@@ -25,7 +25,8 @@ public static class BalancePictures
         map.Colormap = new ScottPlot.Colormaps.Viridis();
         map.ManualRange = new ScottPlot.Range(0, 1);
         map.NaNCellColor = Colors.LightGray;
-        plot.Add.ColorBar(map).Label = "win rate of the row's weapon against the column's";
+        // The bar's own label would stand over its tick numbers; the title says what the colours are.
+        plot.Add.ColorBar(map);
         string[] names = t.Weapons.Select(weaponName).ToArray();
         double[] at = Enumerable.Range(0, n).Select(i => (double)i).ToArray();
         // Row 0 is drawn at the top, so the left ticks run the other way.
@@ -36,7 +37,7 @@ public static class BalancePictures
         plot.Axes.Left.SetTicks(at.Select(x => n - 1 - x).ToArray(), names);
         plot.Axes.Left.MinimumSize = 120;
         plot.Axes.Margins(0, 0);
-        plot.Title("Weapon against weapon: win rate of the row");
+        plot.Title("Win rate of the row's weapon against the column's (grey: never met)");
         plot.SavePng(path, 1100, 1000);
     }
 
@@ -99,18 +100,19 @@ public static class BalancePictures
 
     private static void EvenLine(Plot plot)
     {
+        // Unlabelled: a label would sit on the axis over its numbers, and the axis already says 50.
         var line = plot.Add.HorizontalLine(50);
         line.LinePattern = LinePattern.Dashed;
         line.Color = Colors.Red;
-        line.LabelText = "50%";
     }
 
     private static void Ticks(Plot plot, string[] names)
     {
         double[] at = Enumerable.Range(0, names.Length).Select(i => (double)i).ToArray();
         plot.Axes.Bottom.SetTicks(at, names);
-        plot.Axes.Bottom.TickLabelStyle.Rotation = 45;
-        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleLeft;
+        // Each name ends at its bar's tick and climbs to the left, so it reads as that bar's.
+        plot.Axes.Bottom.TickLabelStyle.Rotation = -45;
+        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.MiddleRight;
         plot.Axes.Bottom.MinimumSize = 130;
         plot.Axes.Margins(bottom: 0);
     }

@@ -28,7 +28,7 @@ public class CommandLineTests
     [InlineData("--size 600x100000", "to 8192x8192")]
     [InlineData("--screenshot 30 /proc/x/y.png", "--screenshot: the folder '/proc/x' does not exist and cannot be made")]
     [InlineData("--settings /", "--settings expects a file, and '/' is a folder.")]
-    [InlineData("--scene Nowhere", "--scene expects one of Splash, Menu1, GamePlay, Demo, not 'Nowhere'.")]
+    [InlineData("--scene Nowhere", "--scene expects one of Splash, Menu1, GamePlay, Demo, BareFloor, not 'Nowhere'.")]
     [InlineData("--lang zz", "--lang expects a language code")]
     [InlineData("--lang pt", "(en, fr, de, es), not 'pt'")]
     [InlineData("--screenshot 0 a.png", "frame count from 1")]

@@ -1,13 +1,17 @@
 namespace HingeBrawl.Desktop.Launch;
 
 /// <summary>
-/// For the benchmark's start-up figure: with <see cref="Variable"/> set, the program writes <see cref="Line"/>
-/// once it has drawn the first frame of the menu, and ends there.
+/// For the benchmark's start-up figures: with <see cref="Variable"/> set, the program writes
+/// <see cref="FirstFrameLine"/> once it has drawn its first frame and <see cref="Line"/> once it has drawn the
+/// first frame of the menu, and ends there.
 /// </summary>
 internal static class StartupProbe
 {
     public const string Variable = "HINGEBRAWL_STARTUP_PROBE";
     public const string Line = "first menu frame drawn";
+
+    /// <summary>Written once the first frame of all (the splash's, or the scene the launch names) is drawn.</summary>
+    public const string FirstFrameLine = "first frame drawn";
 
     private static DateTime? s_started;
 

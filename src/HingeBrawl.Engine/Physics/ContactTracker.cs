@@ -49,7 +49,11 @@ internal sealed class ContactTracker
         long started = _world.Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         bool result = Begin(c);
         _world.RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        if (_world.Profiling) _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        if (_world.Profiling)
+        {
+            _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _world.ProfilingClockReads += 2;
+        }
 #pragma warning restore RS0030
         return result;
     }
@@ -61,7 +65,11 @@ internal sealed class ContactTracker
         long started = _world.Profiling ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         End(c);
         _world.RecordingBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        if (_world.Profiling) _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        if (_world.Profiling)
+        {
+            _world.RecordingTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+            _world.ProfilingClockReads += 2;
+        }
 #pragma warning restore RS0030
     }
 

@@ -64,6 +64,9 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Books bytes the library allocated outside its step (a body entering the world again) as the library's.</summary>
+    internal void BookLibraryBytes(long bytes) => LibraryAllocatedBytes += bytes;
+
     /// <summary>
     /// Stopwatch ticks spent inside the library's step so far, the engine's contact recording taken out once
     /// <see cref="Profiling"/> is on (before that the recording is counted in).
@@ -78,6 +81,12 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>Bytes and ticks of the engine's own contact recording inside the library's step (ticks only while profiling).</summary>
     internal long RecordingBytes, RecordingTicks;
+
+    /// <summary>
+    /// Clock reads made only because <see cref="Profiling"/> is on (two per contact begin and end): a meter takes
+    /// their cost out of the engine's time, since a game that does not profile never pays it.
+    /// </summary>
+    public long ProfilingClockReads { get; internal set; }
 
     internal IReadOnlyList<Collider2D> Colliders => _colliders;
 

@@ -88,10 +88,13 @@ public sealed partial class Rigidbody2D
     {
         Body b = Body!;
         ReadTransformPose(out AVector2 p, out float angle);
+        // The library makes the body's broad-phase entries and contacts again here: its bytes, not the engine's.
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         b.Enabled = _simulated;
         // Re-placing the body also finds its contacts at once, so they begin in the coming step, not the one after.
         // The angle stays continuous: a jump of a full turn would read as a broken limit to the body's hinges.
         b.SetTransform(ref p, NearestEquivalent(b.Rotation, angle));
+        World?.BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
         b.LinearVelocity = AVector2.Zero;
         b.AngularVelocity = 0f;
         _mover?.Cancel();
@@ -108,8 +111,10 @@ public sealed partial class Rigidbody2D
     {
         Body b = Body!;
         ReadTransformPose(out AVector2 p, out float angle);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         b.Enabled = true;
         b.SetTransform(ref p, NearestEquivalent(b.Rotation, angle));
+        World?.BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
         AfterTeleport();
     }
 

@@ -6,9 +6,10 @@ using HingeBrawl.Game.Weapons;
 namespace HingeBrawl.Game.Duel;
 
 /// <summary>
-/// The fights that tests, the simulator and the bench build, by name. Each is the game's own "GamePlay"
-/// scene (<see cref="FightScene"/> with its fighters, weapons and arena templates, and the end panels) set up
-/// the way the menu would set it, so a fight outside the game is the fight players get.
+/// The fights that tests, the simulator, the bench and the launch option --scene build, by name. Each is
+/// the game's own "GamePlay" scene (<see cref="FightScene"/> with its fighters, weapons and arena templates,
+/// and the end panels) set up the way the menu would set it, so a fight outside the game is the fight
+/// players get.
 /// </summary>
 /// <remarks>
 /// Call a scenario as the builder of the "GamePlay" scene: the choices are written into the game state
@@ -16,6 +17,12 @@ namespace HingeBrawl.Game.Duel;
 /// </remarks>
 public static class FightScenarios
 {
+    /// <summary>The name that opens <see cref="WeaponOnFloor"/> at launch (<c>--scene BareFloor</c>).</summary>
+    public const string BareFloorScene = "BareFloor";
+
+    /// <summary>The floor object that <see cref="WeaponOnFloor"/> builds in place of the arena.</summary>
+    public const string BareFloorObject = "Bare Floor";
+
     /// <summary>The arena of <see cref="WeaponOnFloor"/>: its template is swapped for a bare floor.</summary>
     public const int BareFloorMap = 0;
 
@@ -65,7 +72,7 @@ public static class FightScenarios
         var refs = Duel(scene, new DuelChoices { Map = BareFloorMap, WeaponBlue = weaponBlue, WeaponRed = weaponRed, OnePlayer = onePlayer });
         var setup = refs.GameBegin;
         setup.ArenaChosen = null;
-        setup.SetTemplate(ArenaTable.Get(BareFloorMap)!.Value.Template, new ObjectTemplate("Bare Floor", BuildBareFloor));
+        setup.SetTemplate(ArenaTable.Get(BareFloorMap)!.Value.Template, new ObjectTemplate(BareFloorObject, BuildBareFloor));
         return refs;
     }
 
@@ -85,17 +92,18 @@ public static class FightScenarios
         return FightScene.Last ?? throw new InvalidOperationException("The fight scene builder left no references behind.");
     }
 
-    // Its top is at y = 0, where the fighters' feet start.
+    // Its top is at y = 0, where the fighters' feet start; it reaches down past the bottom of the view.
+    private const float BareFloorDepth = 8f;
     private static GameObject BuildBareFloor()
     {
-        var go = new GameObject("Bare Floor") { layer = GameLayers.Scenery, tag = "sol" };
-        go.transform.position = new Vector3(0f, -0.5f, 0f);
+        var go = new GameObject(BareFloorObject) { layer = GameLayers.Scenery, tag = "sol" };
+        go.transform.position = new Vector3(0f, -BareFloorDepth / 2f, 0f);
         go.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        go.AddComponent<BoxCollider2D>().size = new Vector2(2f * BareFloorHalfWidth, 1f);
+        go.AddComponent<BoxCollider2D>().size = new Vector2(2f * BareFloorHalfWidth, BareFloorDepth);
         // The picture is a child so that its scale leaves the collider alone.
         var picture = new GameObject("Picture") { layer = GameLayers.Scenery };
         picture.transform.SetParent(go.transform, false);
-        picture.transform.localScale = new Vector3(2f * BareFloorHalfWidth, 1f, 1f);
+        picture.transform.localScale = new Vector3(2f * BareFloorHalfWidth, BareFloorDepth, 1f);
         var r = picture.AddComponent<SpriteRenderer>();
         r.sprite = Sprite.Get("Square");
         r.color = new Color(0.45f, 0.42f, 0.38f, 1f);

@@ -49,7 +49,7 @@ public static partial class FightScene
         var gm = GameStateSetup.Ensure();
 
         var camera = BuildCamera();
-        var sfx = new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
+        var sfx = BuildSoundEffect();
         var sky = BuildSky(camera);
         var limits = BuildBounds();
         var (clouds, sun) = BuildSkyExtras();
@@ -119,7 +119,8 @@ public static partial class FightScene
     /// <summary>The weapons of both fighters: supplied by the weapon half of the builder.</summary>
     static partial void BuildWeaponObjects(FightSceneRefs r);
 
-    private static Camera BuildCamera()
+    /// <summary>The fight's camera "Main Camera", framing the arena, with the audio source for its sounds.</summary>
+    public static Camera BuildCamera()
     {
         var go = new GameObject(SceneObjectNames.MainCamera) { tag = "MainCamera" };
         go.transform.position = CameraStart;
@@ -128,6 +129,9 @@ public static partial class FightScene
         go.AddComponent<AudioSource>();
         return cam;
     }
+
+    /// <summary>The audio source "SoundEffect" that the short effects play through.</summary>
+    public static AudioSource BuildSoundEffect() => new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
 
     // The sky is a wide line behind everything whose two end colours are the arena's sky; it rides with
     // the camera so the gradient always fills the view.

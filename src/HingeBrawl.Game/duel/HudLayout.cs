@@ -43,7 +43,10 @@ public sealed class HudLayout : Behaviour
     private int _searchedVersion = -1;
     private int _searchedFrame;
     private int _laidOutFrame;
-    private (float W, float H, float Ppu) _searchedShape;
+    private int _cornerFrame;
+    private (float Right, float Top, float Bottom)? _corner;
+    private (float W, float H) _searchedShape;
+    private (float W, float H, float Ppu) _laidOutShape;
 
     /// <summary>
     /// The lowest edge of what rides at the top of the view (bars, counters, scores), in pixels from the
@@ -58,12 +61,14 @@ public sealed class HudLayout : Behaviour
         float ppu = view.PixelsPerUnit;
         float w = Screen.width, h = Screen.height;
         int version = GameObject.hierarchyVersion;
-        bool reshaped = _searchedShape != (w, h, ppu);
+        bool reshaped = _searchedShape != (w, h);
         bool moved = version != _searchedVersion && Time.frameCount - _searchedFrame >= SearchFrames;
-        // Buttons shown or hidden are caught within a few frames; a new window shape at once.
-        if (!reshaped && !moved && _searchedVersion >= 0 && Time.frameCount - _laidOutFrame < LayoutFrames)
+        // Buttons shown or hidden are caught within a few frames; a new window shape or camera zoom at once
+        // (a zooming camera lays out every frame, but searches no more often for it).
+        if (!reshaped && !moved && _searchedVersion >= 0 && _laidOutShape == (w, h, ppu) && Time.frameCount - _laidOutFrame < LayoutFrames)
             return;
         _laidOutFrame = Time.frameCount;
+        _laidOutShape = (w, h, ppu);
         if (moved || reshaped || _searchedVersion < 0)
         {
             _searchedFrame = Time.frameCount;
@@ -73,7 +78,7 @@ public sealed class HudLayout : Behaviour
             _buttons = FindObjectsOfType<Button>(includeInactive: true);
             _texts = view.GetComponentsInChildren<TextMesh>(includeInactive: true);
             _searchedVersion = version;
-            _searchedShape = (w, h, ppu);
+            _searchedShape = (w, h);
         }
         float margin = MarginPixels * MathF.Min(w / 1280f, h / 720f);
         float half = FightScene.HealthBarSize.X / 2f;
@@ -85,7 +90,13 @@ public sealed class HudLayout : Behaviour
         float topPx = h / 2f - (NaturalCentre.Y + barHalfHeight) * ppu;
         float bottomPx = h / 2f - (NaturalCentre.Y - barHalfHeight) * ppu;
 
-        var corner = CornerButtons(w, h);
+        // The buttons are laid out by the screen alone: a camera zoom reuses their box of the last few frames.
+        if (reshaped || moved || Time.frameCount - _cornerFrame >= LayoutFrames || _cornerFrame == 0)
+        {
+            _corner = CornerButtons(w, h);
+            _cornerFrame = Time.frameCount;
+        }
+        var corner = _corner;
         float centreX = NaturalCentre.X, centreY = NaturalCentre.Y, length = 2f * half;
         bool overlaps = corner is { } c && c.Right + margin > outerPx && c.Bottom + margin > topPx && c.Top - margin < bottomPx;
         if (overlaps)

@@ -6,8 +6,9 @@ using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Tests.Duel;
 
 /// <summary>
-/// A bare duel: the game state, the two heads, both bars, an end message with four pictures, a rating
-/// prompt, joysticks and a deadly floor, with no ragdolls and no gravity, so each rule can be driven by hand.
+/// A bare duel: the game state, camera and sound as the fight scene builds them, then the two heads, both
+/// bars, an end message with four pictures, a rating prompt, joysticks and a deadly floor, with no ragdolls
+/// and no gravity, so each rule can be driven by hand.
 /// </summary>
 internal sealed class DuelRig : IDisposable
 {
@@ -25,19 +26,18 @@ internal sealed class DuelRig : IDisposable
         F = new EngineFixture(seed);
         F.Open(scene, _ =>
         {
-            Gm = new GameObject("GameManager").AddComponent<GameManager>();
+            Gm = GameStateSetup.Ensure();
             Gm.OnePlayer = onePlayer;
-            new GameObject("SoundEffect").AddComponent<AudioSource>();
-            var cam = new GameObject("Main Camera").AddComponent<Camera>();
-            cam.gameObject.AddComponent<AudioSource>();
-            var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-            LeftJoy = new GameObject("Left Joystick");
-            RightJoy = new GameObject("Right Joystick");
+            FightScene.BuildSoundEffect();
+            FightScene.BuildCamera();
+            var canvas = new GameObject(SceneObjectNames.Canvas).AddComponent<Canvas>();
+            LeftJoy = new GameObject(SceneObjectNames.LeftJoystick);
+            RightJoy = new GameObject(SceneObjectNames.RightJoystick);
 
-            var blue = new GameObject("Perso");
-            var red = new GameObject("Perso 2");
-            BlueHead = Part("Tete", "tete", 8, new Vector2(-3f, 2f), blue.transform).GetComponent<Rigidbody2D>()!;
-            RedHead = Part("Tete (3)", "tete", 11, new Vector2(3f, 2f), red.transform).GetComponent<Rigidbody2D>()!;
+            var blue = new GameObject(SceneObjectNames.BlueFighter);
+            var red = new GameObject(SceneObjectNames.RedFighter);
+            BlueHead = Part(SceneObjectNames.BlueHead, "tete", GameLayers.BlueBody, new Vector2(-3f, 2f), blue.transform).GetComponent<Rigidbody2D>()!;
+            RedHead = Part(SceneObjectNames.RedHead, "tete", GameLayers.RedBody, new Vector2(3f, 2f), red.transform).GetComponent<Rigidbody2D>()!;
 
             var message = new GameObject("Mess Endgame");
             message.transform.SetParent(canvas.transform, false);
@@ -58,7 +58,7 @@ internal sealed class DuelRig : IDisposable
             RedBar = new GameObject("Barre Rouge").AddComponent<barre>();
             RedBar.playerOne = true;
 
-            var floor = new GameObject("Sol mortel") { layer = 10 };
+            var floor = new GameObject("Sol mortel") { layer = GameLayers.Scenery };
             floor.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
             floor.AddComponent<BoxCollider2D>().size = new Vector2(20f, 1f);
             Floor = floor.AddComponent<endgame>();

@@ -20,7 +20,7 @@ public class FightScenarioTests
         var refs = FightScene.Last!;
         var floor = refs.GameBegin.BuiltArena;
         Assert.NotNull(floor);
-        Assert.Equal("Bare Floor", floor.name);
+        Assert.Equal(FightScenarios.BareFloorObject, floor.name);
         Assert.Single(floor.GetComponentsInChildren<Collider2D>(true));                 // the floor itself and nothing else
         WeaponFight.ActiveFrame(false, blue, FightScene.LastWeapons!);
         WeaponFight.ActiveFrame(true, red, FightScene.LastWeapons!);

@@ -38,6 +38,22 @@ public class BootTests
     }
 
     [Fact]
+    public void TheBareFloorAskedForAtLaunchIsTheFightSceneOnAFlatFloorForEveryFightOfTheRun()
+    {
+        using var f = new EngineFixture();
+        string first = GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = LaunchOptions.ModeTwo, Scene = FightScenarios.BareFloorScene });
+        Assert.Equal(SceneNames.GamePlay, first);
+        for (int fight = 0; fight < 2; fight++)
+        {
+            SceneManager.LoadScene(first);
+            f.Runtime.RunSteps(3);
+            Assert.Equal(FightScenarios.BareFloorObject, FightScene.Last!.GameBegin.BuiltArena?.name);
+            Assert.False(GameManager.instance!.OnePlayer);
+        }
+        Assert.DoesNotContain(f.Runtime.LogEntries, e => e.Type is LogType.Exception or LogType.Error);
+    }
+
+    [Fact]
     public void AFightOpenedAtLaunchKeepsTheStoredSoundOff()
     {
         using var f = new EngineFixture();

@@ -23,10 +23,12 @@ internal sealed class WeaponRig : IDisposable
     public WeaponRig(int seed = 7)
     {
         Runtime = new EngineRuntime(new EngineOptions { Seed = seed, Headless = true });
-        Game = new GameObject("GameManager").AddComponent<GameManager>();
-        Left = BareJoystick.Make<LeftJoystick>("Left Joystick");
-        Right = BareJoystick.Make<RightJoystick>("Right Joystick");
-        var hand = new GameObject("bout2");
+        // The game's own game state, for a two-player match: each stick steers its own side.
+        Game = GameStateSetup.Ensure();
+        Game.OnePlayer = false;
+        Left = BareJoystick.Make<LeftJoystick>(SceneObjectNames.LeftJoystick);
+        Right = BareJoystick.Make<RightJoystick>(SceneObjectNames.RightJoystick);
+        var hand = new GameObject(SceneObjectNames.RedHand);
         RedHand = hand.AddComponent<PlayerDirection>();
         RedHand.enabled = false;
     }

@@ -28,7 +28,7 @@ public static class BladeTuning
 
     public static WeaponTuning Lightsaber { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1f, Maniment = 300f, Damage = 0.03f,
+        Mass = 1.0f, AngularDrag = 1f, Maniment = 250f, Damage = 0.03f,
         ChocWeapon = 5f, ChocHead = 2f, ChocMember = 15f, ChocSmallMember = 20f,
     };
 

@@ -38,7 +38,7 @@ public static class FirearmTuning
 
     public static WeaponTuning Launcher { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.06f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.05f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
@@ -57,7 +57,7 @@ public static class FirearmTuning
     /// <summary>The blasts the rockets leave: a short burn on what they appear on.</summary>
     public static WeaponTuning RocketBlast { get; } = new()
     {
-        Damage = 0.04f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
+        Damage = 0.03f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
     public static WeaponTuning BigBlast { get; } = new()
@@ -77,7 +77,7 @@ public static class FirearmTuning
 
     public static WeaponTuning HeldBomb { get; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 700f, Damage = 0.12f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 700f, Damage = 0.11f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
@@ -88,7 +88,7 @@ public static class FirearmTuning
 
     public static WeaponTuning BombBlast { get; } = new()
     {
-        Damage = 0.22f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+        Damage = 0.2f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>Throw impulse per unit of aim: 9 N·s on 0.6 kg, 15 m/s.</summary>
@@ -113,7 +113,7 @@ public static class FirearmTuning
 
     public static WeaponTuning PortalGun { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 2f, Maniment = 30f, Damage = 0.12f,
+        Mass = 1.0f, AngularDrag = 2f, Maniment = 30f, Damage = 0.13f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 

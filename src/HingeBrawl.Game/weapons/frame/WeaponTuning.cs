@@ -29,13 +29,13 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Sword { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 0.8f, Speed2 = 26f, Damage = 0.11f,
+        Mass = 1.1f, AngularDrag = 0.8f, Speed2 = 26f, Damage = 0.1f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     public static WeaponTuning Hammer { get; } = new()
     {
-        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.15f,
+        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.165f,
         ChocWeapon = 3.5f, ChocHead = 2.8f, ChocMember = 3.6f, ChocSmallMember = 5.5f,
     };
 
@@ -59,7 +59,7 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Guitar { get; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.08f,
+        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.095f,
         ChocWeapon = 2.6f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 

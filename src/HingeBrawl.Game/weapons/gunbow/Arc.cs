@@ -132,12 +132,17 @@ public sealed class Arc : WeaponFrame
         LockRotation(rb, true);
     }
 
+    private readonly List<SpriteRenderer> _pictures = new();
+
     /// <summary>Turns every picture of the fighter into the half-transparent ghost on its own layer, or back.</summary>
     private void Ghost(bool on)
     {
         if (PlayerParent == null)
             return;
-        SpriteRenderer[] pictures = PlayerParent.GetComponentsInChildren<SpriteRenderer>();
+        // Into a list kept for it: ghosting at every shot allocates nothing once the list has its room.
+        var pictures = _pictures;
+        pictures.Clear();
+        PlayerParent.GetComponentsInChildren(pictures);
         int layer = on ? GhostLayer
             : !PlayerOneOrTwo ? GameLayers.BlueBody
             : gManag != null && gManag.TwoPlayerSurvival ? GameLayers.BlueBody : GameLayers.RedBody;

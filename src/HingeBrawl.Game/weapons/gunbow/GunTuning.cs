@@ -14,13 +14,13 @@ public static class GunTuning
 {
     public static WeaponTuning Gun { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.04f,
+        Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.08f,
         ChocWeapon = 2f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 
     public static WeaponTuning Bullet { get; } = new()
     {
-        Mass = 0.15f, Damage = 0.22f, ChocWeapon = 1.5f, ChocHead = 1.6f, ChocMember = 2f, ChocSmallMember = 2.5f,
+        Mass = 0.15f, Damage = 0.25f, ChocWeapon = 1.5f, ChocHead = 1.6f, ChocMember = 2f, ChocSmallMember = 2.5f,
     };
 
     public static WeaponTuning BigBullet { get; } = new()

@@ -11,7 +11,7 @@ public static class IronHandTuning
 {
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1.2f, Maniment = 450f, Damage = 0.08f,
+        Mass = 1.0f, AngularDrag = 1.2f, Maniment = 450f, Damage = 0.09f,
         ChocWeapon = 2.6f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 

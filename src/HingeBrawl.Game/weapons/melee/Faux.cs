@@ -32,6 +32,7 @@ public sealed class Faux : WeaponFrame
     // A radius at or below zero (15 − 100 × 0.16 ends near −1) makes the circle touch nothing.
     private CircleCollider2D? _circle;
     private readonly List<SpriteRenderer> _ghosted = new();
+    private readonly List<SpriteRenderer> _found = new();
 
     public override void Start()
     {
@@ -81,7 +82,10 @@ public sealed class Faux : WeaponFrame
             _ghosted.Clear();
             if (PlayerParent == null)
                 return;
-            foreach (SpriteRenderer picture in PlayerParent.GetComponentsInChildren<SpriteRenderer>())
+            // Into a list kept for it: no array at every swing once the list has its room.
+            _found.Clear();
+            PlayerParent.GetComponentsInChildren(_found);
+            foreach (SpriteRenderer picture in _found)
             {
                 if (picture.CompareTag("arme"))
                     continue;

@@ -14,7 +14,7 @@ public static class SpellTuning
 {
     public static WeaponTuning Wand { get; } = new()
     {
-        Mass = 0.8f, AngularDrag = 1.2f, Maniment = 750f, Damage = 0.09f,
+        Mass = 0.8f, AngularDrag = 1.2f, Maniment = 750f, Damage = 0.1f,
         ChocWeapon = 2f, ChocHead = 1.6f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 
@@ -41,14 +41,14 @@ public static class SpellTuning
 
     public static WeaponTuning Cone { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 1.2f, Maniment = 650f, Damage = 0.07f,
+        Mass = 0.9f, AngularDrag = 1.2f, Maniment = 650f, Damage = 0.09f,
         ChocWeapon = 2.2f, ChocHead = 1.8f, ChocMember = 2.3f, ChocSmallMember = 3f,
     };
 
     /// <summary>The scoop flung out of the cone: its 30 N·s impulse sends 2 kg at 15 m/s.</summary>
     public static WeaponTuning Scoop { get; } = new()
     {
-        Mass = 2f, Damage = 0.2f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
+        Mass = 2f, Damage = 0.24f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
     };
 
     /// <summary>How long a flung scoop lies about, slippery, before it melts away.</summary>

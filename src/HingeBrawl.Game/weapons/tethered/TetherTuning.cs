@@ -39,7 +39,7 @@ public static class TetherTuning
     };
 
     /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
-    public static float BoomerangThrow { get; } = 30f;
+    public static float BoomerangThrow { get; } = 36f;
     public static float BoomerangReturn { get; } = 4f;
 
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
@@ -75,7 +75,7 @@ public static class TetherTuning
     /// <summary>The flying punches: their hit and how long they fly, steps.</summary>
     public static WeaponTuning Punch { get; } = new()
     {
-        Damage = 0.1f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
+        Damage = 0.09f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
     };
 
     public static int PunchSteps { get; } = 40;
