@@ -15,8 +15,6 @@ public static class SimFightScene
         var refs = FightScenarios.Duel(scene, setup.Choices(onePlayer: true) with { AiLevel = setup.BlueLevel });
         refs.Blue.Control.AiMaster = true;
         refs.Red.Control.AiMaster = true;
-        // Without a target the computer goes for "Corps", which is blue's own trunk.
-        refs.Blue.Control.target = refs.Red.Trunk.transform;
         var levels = new GameObject("Sim Levels").AddComponent<SimLevels>();
         levels.Blue = refs.Blue.Control;
         levels.Red = refs.Red.Control;

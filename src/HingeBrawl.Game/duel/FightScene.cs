@@ -60,6 +60,8 @@ public static partial class FightScene
         var red = FighterBuilder.Build(true, RedStart, ctx with { SkinColor = gm.skinColor2 });
         ReSkinCharacter.Attach(blue);
         ReSkinCharacter.Attach(red);
+        ComputerAim.Attach(blue.Control, red.Trunk.transform);
+        ComputerAim.Attach(red.Control, blue.Trunk.transform);
         var (barLeft, barRight, scoreLeft, scoreRight) = FightHud.BuildBarsAndCounters(camera.transform);
 
         var setupObject = new GameObject("GameBegin");

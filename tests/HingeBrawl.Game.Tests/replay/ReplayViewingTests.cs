@@ -22,8 +22,11 @@ public class ReplayViewingTests
         var seam = FightDirector.Current.Seam!;
         Assert.Equal(live.EndStep - ReplayWatch.LastSteps, viewer.FromStep);
 
-        // The steps before the last five seconds run at once, then the replay plays at half speed.
-        rig.Runtime.RunFrames(3, 1f / 60f);
+        // The steps before the last five seconds run fast-forward within a few frames (a long fight
+        // takes more than one), then the replay plays at half speed.
+        for (int frame = 0; frame < 20 && seam.Step < viewer.FromStep; frame++)
+            rig.Runtime.RunFrames(1, 1f / 60f);
+        rig.Runtime.RunFrames(1, 1f / 60f);
         Assert.InRange(seam.Step, viewer.FromStep, viewer.FromStep + 1);
         Assert.Equal(ReplayWatch.SlowMotion, Time.timeScale);
         rig.Runtime.RunFrames(120, 1f / 60f);
