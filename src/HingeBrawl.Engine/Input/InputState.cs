@@ -24,6 +24,9 @@ public sealed class InputState
     private readonly int _mouseBase = s_keyCount;
     private readonly int _padBase = s_keyCount + MouseButtons;
     private readonly ButtonChannel[] _buttons;
+
+    // Channels set since the last frame began, and channels whose press or release that frame showed.
+    private readonly List<int> _changed, _edged;
     private readonly float[] _axes = new float[MaxGamepads * s_padAxisCount];
     private readonly bool[] _padConnected = new bool[MaxGamepads];
     private readonly List<Finger> _fingers = [];
@@ -39,6 +42,9 @@ public sealed class InputState
     public InputState()
     {
         _buttons = new ButtonChannel[_padBase + MaxGamepads * s_padButtonCount];
+        // Room for every channel, so listing the changed ones never allocates.
+        _changed = new List<int>(_buttons.Length);
+        _edged = new List<int>(_buttons.Length);
         for (int i = 0; i < _buttons.Length; i++)
             _buttons[i] = new ButtonChannel { PressedAtStep = -1, ReleasedAtStep = -1 };
     }
@@ -158,9 +164,19 @@ public sealed class InputState
     public void BeginFrame(long completedSteps)
     {
         _frameStartStep = completedSteps;
-        for (int i = 0; i < _buttons.Length; i++)
+        // Only the channels that changed since the last frame, and those whose edges that frame showed, are
+        // visited: the others already hold what a full pass would give them (hundreds of keys and buttons).
+        for (int i = 0; i < _edged.Count; i++)
         {
-            ref var b = ref _buttons[i];
+            ref var b = ref _buttons[_edged[i]];
+            b.FramePressed = b.FrameReleased = false;
+        }
+        _edged.Clear();
+        for (int i = 0; i < _changed.Count; i++)
+        {
+            int channel = _changed[i];
+            ref var b = ref _buttons[channel];
+            b.Changed = false;
             b.Held = b.Raw;
             b.FramePressed = b.PendingPress;
             b.FrameReleased = b.PendingRelease;
@@ -168,8 +184,11 @@ public sealed class InputState
                 b.PressedAtStep = completedSteps;
             if (b.PendingRelease)
                 b.ReleasedAtStep = completedSteps;
+            if (b.PendingPress || b.PendingRelease)
+                _edged.Add(channel);
             b.PendingPress = b.PendingRelease = false;
         }
+        _changed.Clear();
         _mouseFrameDelta = _mousePosition - _mouseAtLastFrame;
         _mouseAtLastFrame = _mousePosition;
         mouseScrollDelta = _wheelPending;
@@ -309,6 +328,11 @@ public sealed class InputState
             b.PendingPress = true;
         else
             b.PendingRelease = true;
+        if (!b.Changed)
+        {
+            b.Changed = true;
+            _changed.Add(channel);
+        }
     }
 
     private void EndFinger(int fingerId, bool canceled)
@@ -337,7 +361,7 @@ public sealed class InputState
 
     private struct ButtonChannel
     {
-        public bool Raw, PendingPress, PendingRelease, Held, FramePressed, FrameReleased;
+        public bool Raw, PendingPress, PendingRelease, Held, FramePressed, FrameReleased, Changed;
         public long PressedAtStep, ReleasedAtStep;
     }
 

@@ -11,6 +11,7 @@ public sealed class Canvas : Behaviour
 {
     private HostContext? _context;
     private (int W, int H, float Scale) _synced;
+    private (int W, int H, Vector2 Reference, float Match) _scaleInputs = (-1, -1, default, 0f);
 
     public RenderMode renderMode { get; set; } = RenderMode.ScreenSpaceOverlay;
 
@@ -54,6 +55,11 @@ public sealed class Canvas : Behaviour
     {
         if (renderMode != RenderMode.ScreenSpaceOverlay || transform.parent is not null)
             return;
+        // Every canvas is fitted every frame: the logarithms are worked out again only when what they read changes.
+        var inputs = (width, height, ReferenceResolution, MatchWidthOrHeight);
+        if (_scaleInputs == inputs)
+            return;
+        _scaleInputs = inputs;
         float scale = 1f;
         if (ReferenceResolution.X > 0 && ReferenceResolution.Y > 0)
         {

@@ -29,7 +29,7 @@ public sealed class HudLayout : Behaviour
     private readonly Dictionary<Transform, Vector3> _natural = [];
 
     /// <summary>Fewest frames between two searches of the scene while objects keep being made (a fight's effects).</summary>
-    public const int SearchFrames = 15;
+    public const int SearchFrames = 50;
 
     /// <summary>Frames between two layouts while the window keeps its shape (a corner button shown or hidden waits that long).</summary>
     public const int LayoutFrames = 4;

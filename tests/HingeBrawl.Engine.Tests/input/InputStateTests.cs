@@ -48,6 +48,34 @@ public class InputStateTests
     }
 
     [Fact]
+    public void KeysKeepTheirStateThroughQuietFramesAndEachEdgeShowsForOneFrameOnly()
+    {
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
+        runtime.Frame(0.02f);
+        (bool Held, bool Down, bool Up) Read(KeyCode key) =>
+            (HingeBrawl.Engine.Input.GetKey(key), HingeBrawl.Engine.Input.GetKeyDown(key), HingeBrawl.Engine.Input.GetKeyUp(key));
+
+        runtime.Input.SetKey(KeyCode.A, true);
+        runtime.Input.SetKey(KeyCode.B, true);
+        runtime.Frame(0.02f);
+        Assert.Equal((true, true, false), Read(KeyCode.A));
+        Assert.Equal((true, true, false), Read(KeyCode.B));
+
+        runtime.Frame(0.02f);                                                       // nothing happens
+        Assert.Equal((true, false, false), Read(KeyCode.A));
+        Assert.Equal((true, false, false), Read(KeyCode.B));
+
+        runtime.Input.SetKey(KeyCode.B, false);
+        runtime.Frame(0.02f);
+        Assert.Equal((true, false, false), Read(KeyCode.A));
+        Assert.Equal((false, false, true), Read(KeyCode.B));
+
+        runtime.Frame(0.02f);
+        Assert.Equal((true, false, false), Read(KeyCode.A));
+        Assert.Equal((false, false, false), Read(KeyCode.B));
+    }
+
+    [Fact]
     public void ATapInsideOneFrameStillCountsAsPressAndRelease()
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
