@@ -33,6 +33,8 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         WeaponArt.Register();
+        // The accessory rows show these pictures from the first frame, before the backdrop's fighters exist.
+        AccessoryArt.Register();
         var gm = EnsureGameManager();
         EnsureKeyboardFocus();
         if (gm.CharCustomize)
