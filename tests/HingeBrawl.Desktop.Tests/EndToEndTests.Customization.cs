@@ -52,6 +52,16 @@ public sealed partial class EndToEndTests
         Assert.True(CountNear(screen, RedStage, redBody) > 120, "no red fighter on the red panel");
         Assert.True(CountNear(screen, RedStage, ReSkinCharacter.RedKit) > 15, "the red fighter wears no yellow kit");
         Assert.True(CountNear(screen, BlueStage, redBody) < 10 && CountNear(screen, RedStage, blueBody) < 10, "a fighter stands on the other's panel");
+        // Each panel's accessory row shows the hat it puts on, not a blank square.
+        foreach (var (left, panel) in new[] { (236, "blue"), (986, "red") })
+        {
+            int dark = CountIn(screen, (left, 464, left + 44, 504), (x, y) =>
+            {
+                var p = Raylib.GetImageColor(screen, x, y);
+                return p.R + p.G + p.B < 200;
+            });
+            Assert.True(dark > 20, $"the {panel} panel's accessory row shows no picture ({dark} dark pixels)");
+        }
         Assert.False(_game.HasExited, "the program stopped during the run");
     }
 

@@ -16,7 +16,7 @@ public sealed class ComputerAim : Behaviour
     /// Measured with the simulator: a miss under about 1 m changes nothing, and beyond about 5 m the aim is
     /// so far off that more miss hardly matters, so the steps are widest at the top.
     /// </remarks>
-    public static IReadOnlyList<float> MissByLevel { get; } = [11f, 10f, 8.6f, 7.2f, 5.6f, 4.2f, 3.2f, 1.6f, 0f];
+    public static IReadOnlyList<float> MissByLevel { get; } = [13f, 11f, 9f, 8f, 5.6f, 4.8f, 3.2f, 1.4f, 0f];
 
     /// <summary>Radians per second of the sweep round the trunk (the vertical sweep runs 1.3 times as fast).</summary>
     public const float SweepSpeed = 1.5f;

@@ -32,8 +32,9 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
+        // The menu's own pictures: the weapon list's and the accessory rows' (the backdrop fight, which
+        // also registers them, is built only after the menu's first frame).
         WeaponArt.Register();
-        // The accessory rows show these pictures from the first frame, before the backdrop's fighters exist.
         AccessoryArt.Register();
         var gm = EnsureGameManager();
         EnsureKeyboardFocus();

@@ -53,7 +53,7 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Scythe { get; } = new()
     {
-        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.11f,
+        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.13f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

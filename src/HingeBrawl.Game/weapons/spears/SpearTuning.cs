@@ -15,7 +15,7 @@ public static class SpearTuning
     /// <summary><see cref="WeaponTuning.Maniment"/> is the lance's steering force factor (its <c>speed</c>).</summary>
     public static WeaponTuning Lance { get; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 400f, Damage = 0.05f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 400f, Damage = 0.045f,
         ChocWeapon = 2.6f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.6f,
     };
 
@@ -24,7 +24,7 @@ public static class SpearTuning
 
     public static WeaponTuning Spear { get; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.06f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.05f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
@@ -39,7 +39,7 @@ public static class SpearTuning
 
     public static WeaponTuning Pickaxe { get; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.1f,
+        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.088f,
         ChocWeapon = 3f, ChocHead = 2.3f, ChocMember = 3f, ChocSmallMember = 4.6f,
     };
 

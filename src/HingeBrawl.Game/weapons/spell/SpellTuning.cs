@@ -41,14 +41,14 @@ public static class SpellTuning
 
     public static WeaponTuning Cone { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 1.2f, Maniment = 650f, Damage = 0.09f,
+        Mass = 0.9f, AngularDrag = 1.2f, Maniment = 650f, Damage = 0.08f,
         ChocWeapon = 2.2f, ChocHead = 1.8f, ChocMember = 2.3f, ChocSmallMember = 3f,
     };
 
     /// <summary>The scoop flung out of the cone: its 30 N·s impulse sends 2 kg at 15 m/s.</summary>
     public static WeaponTuning Scoop { get; } = new()
     {
-        Mass = 2f, Damage = 0.24f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
+        Mass = 2f, Damage = 0.21f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
     };
 
     /// <summary>How long a flung scoop lies about, slippery, before it melts away.</summary>
@@ -56,7 +56,7 @@ public static class SpellTuning
 
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.1f,
+        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.115f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.4f,
     };
 

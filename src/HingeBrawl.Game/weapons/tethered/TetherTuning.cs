@@ -45,7 +45,7 @@ public static class TetherTuning
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
     public static WeaponTuning Hook { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.15f,
+        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.17f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
     };
 
@@ -75,14 +75,14 @@ public static class TetherTuning
     /// <summary>The flying punches: their hit and how long they fly, steps.</summary>
     public static WeaponTuning Punch { get; } = new()
     {
-        Damage = 0.09f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
+        Damage = 0.11f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
     };
 
     public static int PunchSteps { get; } = 40;
 
     public static WeaponTuning Shield { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.09f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.12f,
         ChocWeapon = 4f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 5f,
     };
 
