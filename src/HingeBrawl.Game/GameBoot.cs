@@ -100,5 +100,6 @@ public static class GameBoot
         DebuggerWindow.Ensure();
         MenuScene.EnsureKeyboardFocus();
         ModalPanel.LeaveTimeRunning();
+        GameManager.instance?.DropOvertakenTransitions();
     };
 }

@@ -48,7 +48,8 @@ public sealed partial class EndToEndTests : IDisposable
     {
         Assert.True(Tool("xdotool", "version").Exit == 0 && Tool("import", "-version").Exit == 0,
             "the end-to-end test needs xdotool and ImageMagick's import on the test machine");
-        _game = Start();
+        // The strongest computer, so that the idle blue of the second match loses a fight soon.
+        _game = Start("--ai-level", "9");
         string window = WaitFor(() => Tool("xdotool", "search", "--name", "^Hinge Brawl$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), "the window");
 
         // The menu: the three mode buttons, in yellow.
@@ -109,11 +110,11 @@ public sealed partial class EndToEndTests : IDisposable
     // The end panel's face over an arena: white at 92 %.
     private static readonly HingeBrawl.Engine.Color EndPanelFace = new(0.93f, 0.93f, 0.93f);
 
-    private Process Start()
+    private Process Start(params string[] more)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "HingeBrawl.dll");
         var psi = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { dll, "--seed", "5", "--size", "1280x720", "--settings", Path.Combine(_folder, "settings.json") })
+        foreach (string a in new[] { dll, "--seed", "5", "--size", "1280x720", "--settings", Path.Combine(_folder, "settings.json") }.Concat(more))
             psi.ArgumentList.Add(a);
         psi.Environment["DOTNET_NOLOGO"] = "1";
         psi.Environment["XDG_DATA_HOME"] = _folder;

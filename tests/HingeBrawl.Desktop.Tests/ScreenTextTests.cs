@@ -78,6 +78,9 @@ public sealed class ScreenTextTests : IDisposable
             string where = $"{screen}: \"{text.text.Replace('\n', ' ')}\" ({JourneyGame.PathOf(text)})";
             if (!laid.Fits && !text.wrapWords)
                 faults.Add($"{where} does not fit its {box.Width:0}x{box.Height:0} box even at {laid.Size:0.#} px");
+            // A paragraph (the log window's lines too) wraps within its width, long words and all.
+            if (text.wrapWords && laid.Lines.FirstOrDefault(l => Measure(l, laid.Size) > box.Width + 1f) is { } wide)
+                faults.Add($"{screen}: the line \"{wide}\" of {JourneyGame.PathOf(text)} runs past its {box.Width:0} px width");
 
             // What the text really covers on the screen, and what is drawn over that afterwards.
             var ink = Ink(text, box, laid);

@@ -142,7 +142,9 @@ internal static class ScreenTour
             yield return ("game over", game);
         }
 
-        // The log window, opened with the back-quote key over whatever shows.
+        // The log window, opened with the back-quote key over whatever shows, with a line longer than
+        // the window is wide (a file's path in a failure's message has no space to break at).
+        Debug.Log("Could not read /home/player/" + string.Join('/', Enumerable.Repeat("a-folder-of-saved-fights", 12)) + "/fight.json");
         game.Key(KeyCode.BackQuote);
         game.Frames(2);
         yield return ("log window", game);

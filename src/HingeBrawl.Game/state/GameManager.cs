@@ -163,6 +163,19 @@ public partial class GameManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Called as each scene opens: a scene change still on its way (its timer not yet at the step that
+    /// loads) was overtaken by this one, which the player chose later, and is dropped; otherwise it would
+    /// change the screen again a moment after.
+    /// </summary>
+    public void DropOvertakenTransitions()
+    {
+        if (TransitionTimerHome > 2)
+            TransitionTimerHome = 0;
+        if (TransitionTimerFight > 2)
+            TransitionTimerFight = 0;
+    }
+
     public override void FixedUpdate()
     {
         if (TransitionTimerHome > 0)

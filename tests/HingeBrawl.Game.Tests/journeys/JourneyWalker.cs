@@ -30,6 +30,9 @@ internal sealed class JourneyWalker
     private readonly List<string> _done = [];
     private long _goAcceptedAt = -1;
     private int _loadsSeen;
+    // A rewarded video was shown and its reward may still come: the video service answers in its own
+    // time, after the panel has gone, so the reward may land during any later action until it is paid.
+    private bool _rewardDue;
 
     private JourneyWalker(int seed, SystemLanguage language)
     {
@@ -126,7 +129,13 @@ internal sealed class JourneyWalker
         if (inFight || _game.SceneName == SceneNames.GamePlay)
             allowed.UnionWith(StoringButtons.FightEnd);
         if (videoBefore || GameObject.FindObjectOfType<RewardedVideoView>() is not null)
+            _rewardDue = true;
+        if (_rewardDue)
+        {
             allowed.UnionWith(StoringButtons.VideoReward);
+            if (StoringButtons.VideoReward.Any(k => storedBefore.GetValueOrDefault(k) != JourneyGame.StoredSnapshot().GetValueOrDefault(k)))
+                _rewardDue = false;
+        }
         if (goTimerBefore <= 0 && GameManager.instance is { TransitionTimerFight: > 0 } gm)
             _goAcceptedAt = Time.fixedStepCount - (GameManager.TransitionSteps - gm.TransitionTimerFight);
         CheckAll(storedBefore, allowed);

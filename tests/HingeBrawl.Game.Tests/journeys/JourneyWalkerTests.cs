@@ -25,6 +25,17 @@ public class JourneyWalkerTests
     public void JourneysInEveryShippedLanguageKeepTheRules(SystemLanguage language) =>
         JourneyWalker.Walk(100 + (int)language, ActionsPerJourney, new ScreenActions(), language);
 
+    // A player with a gamepad as well: the d-pad moves the focus, A presses, B goes back, Start pauses.
+    [Theory]
+    [InlineData(201)]
+    [InlineData(202)]
+    [InlineData(203)]
+    public void AJourneyWithAGamepadNeverTrapsThePlayer(int seed) =>
+        JourneyWalker.Walk(seed, ActionsPerJourney, new ScreenActions
+        {
+            PadButtons = [GamepadButton.South, GamepadButton.East, GamepadButton.Start, GamepadButton.DpadUp, GamepadButton.DpadDown, GamepadButton.DpadLeft, GamepadButton.DpadRight],
+        });
+
     [Fact]
     public void AJourneyReplaysFromItsPrintedActions() =>
         JourneyWalker.Replay(seed: 1,

@@ -75,6 +75,27 @@ public class TrapTests
         Assert.Null(GameObject.FindObjectOfType<SurvivorMapGeneration>());
     }
 
+    [Fact]
+    public void AScreenChangeOvertakenByAnotherDoesNotChangeTheScreenAgainLater()
+    {
+        using var game = new JourneyGame(seed: 392);
+        game.Click(Named(game, "Two Players"));
+        game.DismissWeaponList();
+        game.Click(Named(game, "Go"));
+        game.Frames(45);
+
+        // Back to the customization on its way (the fade out has begun), the fight ends and the player
+        // takes the next fight at once: that fight stays, the way back does not come a moment later.
+        game.Click(Named(game, "Weaponize"));
+        game.EndFight(FightEnding.BlueFalls);
+        game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Next"));
+        int loads = game.Loads.Count;
+        game.Frames(60);
+        Assert.Equal(SceneNames.GamePlay, game.SceneName);
+        Assert.Equal(loads, game.Loads.Count);
+        Assert.True(game.FightRunning);
+    }
+
     // mode flags left by the last match: one player, survival, two-player survival
     [Theory]
     [InlineData(true, false, false)]
