@@ -1,5 +1,6 @@
 using HingeBrawl.Engine;
 using HingeBrawl.Game.State;
+using static HingeBrawl.Desktop.Tests.WindowTools;
 
 namespace HingeBrawl.Desktop.Tests;
 

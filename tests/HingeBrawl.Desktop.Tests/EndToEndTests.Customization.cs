@@ -2,6 +2,7 @@ using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
 using Raylib_cs;
+using static HingeBrawl.Desktop.Tests.WindowTools;
 using Image = Raylib_cs.Image;
 
 namespace HingeBrawl.Desktop.Tests;

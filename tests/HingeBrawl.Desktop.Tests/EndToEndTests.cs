@@ -9,6 +9,7 @@ using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.Demo;
 using HingeBrawl.Game.Weapons;
 using Raylib_cs;
+using static HingeBrawl.Desktop.Tests.WindowTools;
 using Image = Raylib_cs.Image;
 
 namespace HingeBrawl.Desktop.Tests;
@@ -183,24 +184,7 @@ public sealed partial class EndToEndTests : IDisposable
         return image;
     }
 
-    private static T WaitFor<T>(Func<T?> find, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (find() is { } found)
-                return found;
-            Thread.Sleep(200);
-        }
 
-        throw new TimeoutException($"{what} did not appear within 30 s");
-    }
-
-    private static bool Near(Image image, int x, int y, HingeBrawl.Engine.Color c)
-    {
-        var p = Raylib.GetImageColor(image, x, y);
-        return Math.Abs(p.R - c.r * 255) < 24 && Math.Abs(p.G - c.g * 255) < 24 && Math.Abs(p.B - c.b * 255) < 24;
-    }
 
     private static int Count(Image image, HingeBrawl.Engine.Color c)
     {
@@ -217,30 +201,4 @@ public sealed partial class EndToEndTests : IDisposable
         return n;
     }
 
-    private static (int Exit, string Output) Tool(string program, params string[] args)
-    {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in args)
-            psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi)!;
-            // Read both streams while waiting: a tool that hangs (import can stall on a busy X server)
-            // must hit the timeout, not block a read to the end of its output for ever.
-            var output = p.StandardOutput.ReadToEndAsync();
-            var errors = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(10_000))
-            {
-                p.Kill(entireProcessTree: true);
-                return (-1, string.Empty);
-            }
-
-            Task.WaitAll(output, errors);
-            return (p.ExitCode, output.Result);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return (-1, string.Empty);
-        }
-    }
 }

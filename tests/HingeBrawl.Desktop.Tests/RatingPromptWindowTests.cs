@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HingeBrawl.Game.State;
 using Raylib_cs;
+using static HingeBrawl.Desktop.Tests.WindowTools;
 using EColor = HingeBrawl.Engine.Color;
 
 namespace HingeBrawl.Desktop.Tests;
@@ -161,46 +162,6 @@ public sealed class RatingPromptWindowTests : IDisposable
         }
     }
 
-    private static T WaitFor<T>(Func<T?> find, string what)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
-        {
-            if (find() is { } found)
-                return found;
-            Thread.Sleep(200);
-        }
 
-        throw new TimeoutException($"{what} did not appear within 30 s");
-    }
 
-    private static bool Near(Raylib_cs.Image image, int x, int y, EColor c)
-    {
-        var p = Raylib.GetImageColor(image, x, y);
-        return Math.Abs(p.R - c.r * 255) < 24 && Math.Abs(p.G - c.g * 255) < 24 && Math.Abs(p.B - c.b * 255) < 24;
-    }
-
-    private static (int Exit, string Output) Tool(string program, params string[] args)
-    {
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in args)
-            psi.ArgumentList.Add(a);
-        try
-        {
-            using var p = Process.Start(psi)!;
-            string output = p.StandardOutput.ReadToEnd();
-            p.StandardError.ReadToEnd();
-            if (!p.WaitForExit(10_000))
-            {
-                p.Kill();
-                return (-1, output);
-            }
-
-            return (p.ExitCode, output);
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            return (-1, string.Empty);
-        }
-    }
 }
