@@ -57,13 +57,7 @@ public sealed class RewardedVideoPanel : IRewardedVideoPresenter
 
         var screen = UiKit.Panel("Screen", panel.transform, new Color(0.12f, 0.14f, 0.24f, 1f), 12f, 3f);
         UiKit.Place(screen.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(540, 90));
-        var bar = UiKit.Node("Progress", screen.transform).AddComponent<Image>();
-        UiKit.Stretch(bar.gameObject, Vector2.Zero, Vector2.One);
-        bar.color = VectorStyle.Yellow;
-        bar.CornerRadius = 12f;
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0f;
+        var bar = UiKit.FillBar("Progress", screen.transform, VectorStyle.Yellow, 12f);
         var countdown = UiKit.Label("Countdown", screen.transform, string.Empty, 34, Color.white, outlined: true);
 
         var view = canvas.gameObject.AddComponent<RewardedVideoView>();

@@ -44,13 +44,7 @@ public static class SplashScene
         var track = UiKit.Panel("Progress", loading.transform, new Color(1f, 1f, 1f, 0.35f), 10f, 3f);
         UiKit.Place(track.gameObject, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(420, 20));
         track.raycastTarget = false;
-        var fill = UiKit.Node("Fill", track.transform).AddComponent<Image>();
-        UiKit.Stretch(fill.gameObject, Vector2.Zero, Vector2.One);
-        fill.color = VectorStyle.Yellow;
-        fill.CornerRadius = 10f;
-        fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Horizontal;
-        fill.fillAmount = 0f;
+        var fill = UiKit.FillBar("Fill", track.transform, VectorStyle.Yellow, 10f);
         fill.raycastTarget = false;
 
         var control = new GameObject("Splash").AddComponent<splPageControl>();

@@ -84,6 +84,19 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A bar filling its parent from the left as its <c>fillAmount</c> goes from 0 (empty, as made) to 1.</summary>
+    public static Image FillBar(string name, Transform parent, Color colour, float corner)
+    {
+        var img = Node(name, parent).AddComponent<Image>();
+        Stretch(img.gameObject, Vector2.Zero, Vector2.One);
+        img.color = colour;
+        img.CornerRadius = corner;
+        img.type = ImageType.Filled;
+        img.fillMethod = FillMethod.Horizontal;
+        img.fillAmount = 0f;
+        return img;
+    }
+
     /// <summary>A full-screen shade that also keeps the pointer off what lies under it.</summary>
     public static Image Shade(Transform parent)
     {
