@@ -18,6 +18,7 @@ internal sealed unsafe class TextPainter
     private readonly Dictionary<string, string[]> _lines = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int[]> _codepoints = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Text, float Size), float> _widths = [];
+    private readonly Dictionary<(string Text, float Width, float Height, float Size, bool BestFit, bool Wrap), (string Text, float Size)> _laidOut = [];
 
     public TextPainter(FontBook fonts) => _fonts = fonts;
 
@@ -120,13 +121,26 @@ internal sealed unsafe class TextPainter
     {
         if (string.IsNullOrEmpty(text))
             return;
-        var laid = TextLayout.Fit(text, box.Width, box.Height, size, bestFit, wrap, MeasureLine);
+        var (laidText, laidSize) = LaidOut(text, box.Width, box.Height, size, bestFit, wrap);
         var at = new Vector2(box.X + box.Width * Horizontal(align), box.Y + box.Height * Vertical(align));
         if (wrap)
             Raylib.BeginScissorMode((int)MathF.Floor(box.X), (int)MathF.Floor(box.Y), (int)MathF.Ceiling(box.Width), (int)MathF.Ceiling(box.Height));
-        DrawAnchored(string.Join('\n', laid.Lines), at, align, align, laid.Size, 0, color, outline);
+        DrawAnchored(laidText, at, align, align, laidSize, 0, color, outline);
         if (wrap)
             Raylib.EndScissorMode();
+    }
+
+    // A box's text laid out once for its size, like the lines and widths above.
+    private (string Text, float Size) LaidOut(string text, float width, float height, float size, bool bestFit, bool wrap)
+    {
+        var key = (text, width, height, size, bestFit, wrap);
+        if (!_laidOut.TryGetValue(key, out var laid))
+        {
+            Trim(_laidOut);
+            var fit = TextLayout.Fit(text, width, height, size, bestFit, wrap, MeasureLine);
+            _laidOut[key] = laid = (string.Join('\n', fit.Lines), fit.Size);
+        }
+        return laid;
     }
 
     /// <summary>Width of one line at a pixel size, in the game's font.</summary>
