@@ -8,7 +8,7 @@ namespace HingeBrawl.Game.Tests.Weapons;
 public class BladeTests
 {
     /// <summary>Pushes the side's stick through the opening lock and lets go: the power fires on the next step.</summary>
-    private static void Fire(WeaponRig rig, bool red)
+    private static void Fire(ISteeredRig rig, bool red)
     {
         rig.Stick(red, new Vector2(0.25f, 0f), true);
         rig.Step(101);
@@ -16,7 +16,7 @@ public class BladeTests
         rig.Step();
     }
 
-    private static void Flick(WeaponRig rig, bool red)
+    private static void Flick(ISteeredRig rig, bool red)
     {
         rig.Stick(red, new Vector2(0f, 0.25f), true);
         rig.Step();
@@ -29,22 +29,18 @@ public class BladeTests
     [InlineData(true)]
     public void KatanaBurnsTenTimesHandierFor148StepsAndCannotFireAgainMeanwhile(bool red)
     {
-        using var rig = new WeaponRig();
-        var k = rig.AddWeapon<katana>(red);
-        k.isBlue = !red;
-        k.maniment = 50f;
-        k.symboleUlt = new GameObject("light").AddComponent<SpriteRenderer>();
-        k.fire = new GameObject("fire");
-        k.fire.SetActive(false);
+        using var rig = new FloorRig(WeaponNumbers.Katana);
+        var k = rig.Weapon<katana>(red);
+        float handiness = k.maniment;
 
         rig.Stick(red, new Vector2(0.25f, 0f), true);
         rig.Step(101);
-        Assert.Equal(WeaponFrame.SideColour(!red), k.symboleUlt.color);
+        Assert.Equal(WeaponFrame.SideColour(!red), k.symboleUlt!.color);
         rig.Stick(red, Vector2.Zero, false);
         rig.Step();
         Assert.Equal(katana.CooldownSteps, k.Cooldown);
-        Assert.Equal(500f, k.maniment);
-        Assert.True(k.fire.activeSelf);
+        Assert.Equal(10f * handiness, k.maniment);
+        Assert.True(k.fire!.activeSelf);
         Assert.Equal(new Color(1f, 1f, 1f, 0.3f), k.symboleUlt.color);
 
         // Trying again while it burns does nothing: the cooldown outlasts the fire.
@@ -56,34 +52,24 @@ public class BladeTests
         Assert.Equal(3, k.FireCooldown);
         rig.Step();
         Assert.False(k.fire.activeSelf);
-        Assert.Equal(50f, k.maniment);
+        Assert.Equal(handiness, k.maniment);
         Assert.Equal(new Color(1f, 1f, 1f, 1f), k.symboleUlt.color);
         rig.Step(300);
-        Assert.Equal(50f, k.maniment);
+        Assert.Equal(handiness, k.maniment);
     }
 
     private sealed class KnifeRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Knife);
         public readonly Knife Knife;
         public readonly GameObject Slice;
         public readonly LineRenderer Trail;
 
         public KnifeRig(bool red)
         {
-            Knife = Rig.AddWeapon<Knife>(red);
-            Knife.IsBlue = !red;
-            Knife.gameObject.AddComponent<SpriteRenderer>();
-            Slice = new GameObject("SliceKnife");
-            Slice.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            Slice.SetActive(false);
-            Knife.SliceKnife = Slice;
-            Trail = new GameObject("trail").AddComponent<LineRenderer>();
-            Trail.positionCount = 2;
-            Trail.gameObject.SetActive(false);
-            Knife.TraceKnife = Trail;
-            Knife.KnockBack = new GameObject("push").AddComponent<PointEffector2D>();
-            Knife.KnockBackTaille = Knife.KnockBack.gameObject.AddComponent<CircleCollider2D>();
+            Knife = Rig.Weapon<Knife>(red);
+            Slice = Knife.SliceKnife!;
+            Trail = Knife.TraceKnife!;
         }
 
         public void Dispose() => Rig.Dispose();
@@ -95,7 +81,7 @@ public class BladeTests
     public void KnifeThrowsThreeTimesTwentyStepsApartThenRests250(bool red)
     {
         using var fx = new KnifeRig(red);
-        WeaponRig rig = fx.Rig;
+        FloorRig rig = fx.Rig;
         Knife knife = fx.Knife;
         Fire(rig, red);
         Assert.Equal(Knife.KnockBackForce, knife.KnockBack!.forceMagnitude);
