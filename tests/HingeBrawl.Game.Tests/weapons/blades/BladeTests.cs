@@ -174,6 +174,27 @@ public class BladeTests
         return o;
     }
 
+    /// <summary>The game's lightsaber on the bare floor, with the parts its tests look at.</summary>
+    private sealed class FloorSaber : IDisposable
+    {
+        public readonly FloorRig Rig = new(WeaponNumbers.Lightsaber);
+        public readonly lightsab Saber;
+        public readonly CollisionWeapon Stat;
+        public readonly HingeJoint2D Hinge;
+        public readonly GameObject Single, Double, BoltMark, PunchMark, Bolt, Punch;
+
+        public FloorSaber(bool red)
+        {
+            Saber = Rig.Weapon<lightsab>(red);
+            Stat = Saber.GetComponent<CollisionWeapon>()!;
+            Hinge = Saber.GetComponent<HingeJoint2D>()!;
+            (Single, Double) = (Saber.AutreSabre!, Saber.doubleSabreApp!);
+            (BoltMark, PunchMark, Bolt, Punch) = (Saber.forceEclair!, Saber.forcePunch!, Saber.forceEclairPower!, Saber.forcePunchPower!);
+        }
+
+        public void Dispose() => Rig.Dispose();
+    }
+
     private sealed class SaberRig : IDisposable
     {
         public readonly WeaponRig Rig = new();
@@ -221,7 +242,7 @@ public class BladeTests
     [InlineData(true)]
     public void MainSaberSwitchesBladesWithReachDamageAndSwing(bool red)
     {
-        using var fx = new SaberRig(red, main: true);
+        using var fx = new FloorSaber(red);
         lightsab s = fx.Saber;
         var box = s.GetComponent<BoxCollider2D>()!;
         Fire(fx.Rig, red);
@@ -263,7 +284,7 @@ public class BladeTests
     [Fact]
     public void AnEarnedBonusBlocksTheNextDrawUntilThePower()
     {
-        using var fx = new SaberRig(red: false, main: true);
+        using var fx = new FloorSaber(red: false);
         lightsab s = fx.Saber;
         s.power = lightsab.DrawBolt;
         s.powerAcitavtion = true;
@@ -289,10 +310,8 @@ public class BladeTests
     [InlineData(lightsab.DrawPunch)]
     public void TheNextPowerReleasesTheEarnedBonusAlongTheAim(int bonus)
     {
-        using var fx = new SaberRig(red: false, main: true);
+        using var fx = new FloorSaber(red: false);
         lightsab s = fx.Saber;
-        s.transform.position = new Vector3(2f, 1f, 0f);
-        fx.Rig.Step();
         s.power = bonus;
         s.powerAcitavtion = true;
         (bonus == lightsab.DrawBolt ? fx.BoltMark : fx.PunchMark).SetActive(true);
@@ -300,6 +319,8 @@ public class BladeTests
         fx.Rig.Stick(false, new Vector2(0f, 0.25f), true);
         fx.Rig.Step(100);
         fx.Rig.Stick(false, Vector2.Zero, false);
+        // The effect starts where the saber is when the power goes, before the step moves the saber on.
+        Vector2 at = s.transform.position.XY();
         fx.Rig.Step();
 
         GameObject effect = bonus == lightsab.DrawBolt ? fx.Bolt : fx.Punch;
@@ -308,7 +329,9 @@ public class BladeTests
         Assert.False(fx.PunchMark.activeSelf);
         Assert.True(effect.activeSelf);
         Assert.True(effect.GetComponent<BoxCollider2D>()!.enabled);
-        Assert.True(Vector2.Distance(new Vector2(2f, 1f), effect.transform.position.XY()) < 0.01f);
+        // Placed at the saber; the punch is a wave and has already travelled up along the aim in the step.
+        Vector2 off = effect.transform.position.XY() - at;
+        Assert.True(MathF.Abs(off.X) < 0.01f && off.Y > -0.01f && (bonus == lightsab.DrawPunch || off.Y < 0.01f), $"the effect is {off} from the saber");
         Assert.Equal(0f, effect.transform.eulerAngles.Z, 3);
 
         fx.Rig.Step(8);
