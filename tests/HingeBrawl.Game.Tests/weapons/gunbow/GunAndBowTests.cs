@@ -1,6 +1,8 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Weapons;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Duel;
 
 namespace HingeBrawl.Game.Tests.Weapons;
 
@@ -20,24 +22,14 @@ public class GunAndBowTests
 
     private sealed class GunRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Gun);
         public readonly Gun Gun;
-        public readonly GameObject Smoke = new("Fumer");
+        public readonly GameObject Smoke;
 
-        public GunRig(bool red, int pool = 6)
+        public GunRig(bool red)
         {
-            new GameObject("SoundEffect").AddComponent<AudioSource>();
-            Gun = Rig.AddWeapon<Gun>(red);
-            Gun.gameObject.AddComponent<SpriteRenderer>();
-            Gun.arrow = Enumerable.Range(0, pool).Select(i => Shot("bullet " + i)).ToArray();
-            Gun.SuperBullet = Shot("super");
-            Gun.SuperBullet1 = Shot("super 1");
-            Gun.SuperBullet2 = Shot("super 2");
-            Gun.Speed = 2f;
-            Gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
-            Gun.PowerAbilityBigShot = AudioClips.Get(AudioClips.Explosion);
-            Smoke.SetActive(false);
-            Gun.Fumer = Smoke;
+            Gun = Rig.Weapon<Gun>(red);
+            Smoke = Gun.Fumer!;
         }
 
         public int Shots => Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal);
@@ -53,12 +45,15 @@ public class GunAndBowTests
         using var g = new GunRig(red);
         g.Rig.Stick(red, new Vector2(0.25f, 0f), true);
         var shotSteps = new List<int>();
-        for (int step = 1; step <= 380; step++)
+        for (int step = g.Rig.FightStep + 1; step <= 380; step++)
         {
             int before = g.Shots;
             g.Rig.Step();
             if (g.Shots > before)
+            {
                 shotSteps.Add(step);
+                Assert.Contains(g.Gun.arrow, b => b.activeSelf && b.GetComponent<Rigidbody2D>()!.velocity.Length() > 1f);
+            }
             if (step == 220)
                 Assert.False(g.Smoke.activeSelf);
             if (step == 221)
@@ -66,28 +61,34 @@ public class GunAndBowTests
         }
         // Open at step 101; the fourth bullet starts the reload, the next one comes 110 steps later.
         Assert.Equal([101, 141, 181, 221, 331, 371], shotSteps);
-        GameObject first = g.Gun.arrow[0];
-        Assert.True(first.activeSelf);
-        Assert.True(first.GetComponent<Rigidbody2D>()!.velocity.Length() > 1f);
     }
 
     [Fact]
     public void GunWithEveryBulletOutFiresNothingButWaitsAnother40Steps()
     {
-        using var g = new GunRig(red: false, pool: 2);
-        g.Rig.Stick(false, new Vector2(0.25f, 0f), true);
-        g.Rig.Step(141);
-        Assert.Equal(2, g.Shots);
-        g.Rig.Step(40);
-        Assert.Equal(2, g.Shots);
-        Assert.Equal(0, g.Gun.CoolDownShoot);
+        // A bare gun in empty space, so that the bullets stay out: on a floor they land and come back to the pool.
+        using var rig = new WeaponRig();
+        new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
+        var gun = rig.AddWeapon<Gun>();
+        gun.gameObject.AddComponent<SpriteRenderer>();
+        gun.arrow = [Shot("bullet 0"), Shot("bullet 1")];
+        gun.Speed = 2f;
+        gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
+        gun.Fumer = new GameObject("Fumer");
+        int Shots() => rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal);
+        rig.Stick(false, new Vector2(0.25f, 0f), true);
+        rig.Step(141);
+        Assert.Equal(2, Shots());
+        rig.Step(40);
+        Assert.Equal(2, Shots());
+        Assert.Equal(0, gun.CoolDownShoot);
         // A bullet comes back: the next try is 40 steps after the failed one, not at once.
-        g.Gun.arrow[0].SetActive(false);
-        g.Rig.Step(39);
-        Assert.Equal(2, g.Shots);
-        g.Rig.Step();
-        Assert.Equal(3, g.Shots);
-        Assert.Equal(3, g.Gun.ShootNumber);
+        gun.arrow[0].SetActive(false);
+        rig.Step(39);
+        Assert.Equal(2, Shots());
+        rig.Step();
+        Assert.Equal(3, Shots());
+        Assert.Equal(3, gun.ShootNumber);
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public class GunAndBowTests
         using var g = new GunRig(red);
         Gun gun = g.Gun;
         g.Rig.Stick(red, new Vector2(0f, 0.25f), true);
-        g.Rig.Step(101);
+        g.Rig.Step(101 - g.Rig.FightStep);
         Assert.Equal(red ? Gun.RedReady : Gun.BlueReady, gun.gunsprite!.color);
         g.Rig.Stick(red, Vector2.Zero, false);
         g.Rig.Step();
