@@ -217,6 +217,13 @@ public abstract class Collider2D : Behaviour
         base.EngineDeactivated();
     }
 
+    /// <summary>Finds who will hear this collider's contacts now, while the scene builds, not at its first activation.</summary>
+    internal override void EngineBuiltInactive()
+    {
+        GameObject go = gameObject;
+        Receivers.Get(go, PhysicsWorld.FindBodyObjectFor(transform));
+    }
+
     internal override void EngineDetached()
     {
         base.EngineDetached();
