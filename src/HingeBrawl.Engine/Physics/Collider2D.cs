@@ -334,8 +334,9 @@ public abstract class Collider2D : Behaviour
                 Fixtures.Add(f);
             }
         }
-        else if (_prepared.Count > 0 && Refill(world, b, frame, layer))
+        else if ((_spare.Count > 0 && Refill(world, b, frame, layer, _spare)) || (_prepared.Count > 0 && Refill(world, b, frame, layer, _prepared)))
         {
+            // The kept or the prepared fixtures, with the shapes a rebuild would make written into them.
             _builtFrame = frame;
         }
         else
@@ -370,21 +371,30 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>
-    /// Writes this collider's shapes for <paramref name="frame"/> into the fixtures made ahead and puts those on the
-    /// body, as creating new fixtures would; false (the fixtures dropped) when they do not fit the shapes.
+    /// Writes this collider's shapes for <paramref name="frame"/> into <paramref name="fixtures"/> (kept from an earlier
+    /// build, or made ahead) and puts those on the body, as creating new fixtures would; false (the fixtures dropped)
+    /// when they do not fit the shapes.
     /// </summary>
-    private bool Refill(PhysicsWorld world, Body b, in ShapeFrame frame, int layer)
+    private bool Refill(PhysicsWorld world, Body b, in ShapeFrame frame, int layer, List<Fixture> fixtures)
     {
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].Body is not null)
+            {
+                fixtures.Clear();
+                return false;
+            }
+        }
         ShapeRefill refill = world.Refill;
-        refill.Begin(_prepared);
+        refill.Begin(fixtures);
         AddShapes(frame, refill);
         bool fits = refill.Succeeded;
         refill.Clear();
         if (fits)
         {
-            for (int i = 0; i < _prepared.Count; i++)
+            for (int i = 0; i < fixtures.Count; i++)
             {
-                Fixture f = _prepared[i];
+                Fixture f = fixtures[i];
                 b.Add(f);
                 f.Tag = this;
                 f.IsSensor = _isTrigger;
@@ -392,7 +402,7 @@ public abstract class Collider2D : Behaviour
                 Fixtures.Add(f);
             }
         }
-        _prepared.Clear();
+        fixtures.Clear();
         return fits;
     }
 
