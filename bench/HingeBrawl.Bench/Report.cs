@@ -86,7 +86,7 @@ internal static class Report
             yield return "start-up ratio: not measured (" + problem?.Split('\n')[0] + ")";
             yield break;
         }
-        Console.WriteLine(string.Create(Inv, $"published builds (self-contained, ReadyToRun), median of {f.Runs} alternating runs: game's first frame {f.GameMs:F0} ms, its first menu frame {f.MenuMs:F0} ms, bare window {f.BareMs:F0} ms"));
+        Console.WriteLine(string.Create(Inv, $"published builds, both self-contained and ReadyToRun composite, median of {f.Runs} alternating runs: game's first frame {f.GameMs:F0} ms, its first menu frame {f.MenuMs:F0} ms, bare window {f.BareMs:F0} ms"));
         Console.WriteLine();
         yield return string.Create(Inv, $"start-up ratio: {f.Ratio:F2}   (game's first frame {f.GameMs:F0} ms, bare window {f.BareMs:F0} ms; target ≤ 1.3)");
         yield return string.Create(Inv, $"start-up to the menu: {f.MenuRatio:F2}   ({f.MenuMs:F0} ms, of which the splash holds 1000 ms by design)");
