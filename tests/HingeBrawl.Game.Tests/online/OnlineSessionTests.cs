@@ -19,18 +19,19 @@ namespace HingeBrawl.Game.Tests.Online;
 [Collection(NetworkTimingCollection.Name)]
 public class OnlineSessionTests
 {
-    private sealed record PeerView(bool InDuel, int Map, int WeaponB, int WeaponR, int Seed, bool OtherStickShown, string HintLine, int Steps);
+    private sealed record PeerView(string Outcome, bool InDuel, int Map, int WeaponB, int WeaponR, int Seed, bool OtherStickShown, string HintLine, int Steps);
 
     [Fact]
     public void BothReadyInTheLobbyTheyPlayOneSharedFightNotTwoLocalOnes()
     {
         int port = SimPeers.FreePort();
         using var listening = new ManualResetEventSlim();
+        using var bothSeen = new CountdownEvent(2);
         var limit = TimeSpan.FromSeconds(30);
         PeerView? host = null, join = null;
         Exception? hostFault = null, joinFault = null;
-        var hostThread = new Thread(() => { try { host = Peer(true, port, listening, limit); } catch (Exception e) { hostFault = e; } });
-        var joinThread = new Thread(() => { try { join = Peer(false, port, listening, limit); } catch (Exception e) { joinFault = e; } });
+        var hostThread = new Thread(() => { try { host = Peer(true, port, listening, bothSeen, limit); } catch (Exception e) { hostFault = e; } });
+        var joinThread = new Thread(() => { try { join = Peer(false, port, listening, bothSeen, limit); } catch (Exception e) { joinFault = e; } });
         hostThread.Start();
         joinThread.Start();
         hostThread.Join();
@@ -39,8 +40,8 @@ public class OnlineSessionTests
         Assert.Null(joinFault);
 
         // Each machine is still in the duel once its fight runs, and both fight the same fight.
-        Assert.True(host!.InDuel, "the host left the duel as its fight loaded");
-        Assert.True(join!.InDuel, "the joiner left the duel as its fight loaded");
+        Assert.True(host!.InDuel, "the host left the duel as its fight loaded: " + host.Outcome);
+        Assert.True(join!.InDuel, "the joiner left the duel as its fight loaded: " + join.Outcome);
         Assert.Equal((host.Map, host.WeaponB, host.WeaponR, host.Seed), (join.Map, join.WeaponB, join.WeaponR, join.Seed));
         Assert.InRange(Math.Min(host.Steps, join.Steps), 50, int.MaxValue);
         // Each player steers their own side only, and the hint speaks to one player.
@@ -53,7 +54,7 @@ public class OnlineSessionTests
         });
     }
 
-    private static PeerView Peer(bool hosting, int port, ManualResetEventSlim listening, TimeSpan limit)
+    private static PeerView Peer(bool hosting, int port, ManualResetEventSlim listening, CountdownEvent bothSeen, TimeSpan limit)
     {
         using var runtime = new EngineRuntime(new EngineOptions { Seed = hosting ? 4 : 9, Headless = true, Language = SystemLanguage.English });
         Screen.SetResolution(1280, 720);
@@ -83,22 +84,35 @@ public class OnlineSessionTests
         }
 
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < limit)
+        while (clock.Elapsed < limit && FightDirector.Current.Seam is not { Step: >= 50 })
         {
             runtime.Frame(0.02f);
-            if (FightDirector.Current.Seam is { Step: >= 50 })
-                break;
             Thread.Sleep(1);
         }
+        var view = Look(hosting, session);
+        // Neither leaves before the other has looked too (a machine that leaves ends the other's duel);
+        // the frames go on meanwhile, since the other one's steps wait for this one's inputs.
+        bothSeen.Signal();
+        while (clock.Elapsed < limit && !bothSeen.IsSet)
+        {
+            runtime.Frame(0.02f);
+            Thread.Sleep(1);
+        }
+        session.Leave();
+        return view;
+    }
 
+    private static PeerView Look(bool hosting, OnlineSession session)
+    {
         var gm = GameManager.instance!;
         var refs = FightScene.Last;
         bool inDuel = session.Match is { Started: true, Outcome: null };
         GameObject? other = hosting ? refs?.RightJoystick.gameObject : refs?.LeftJoystick.gameObject;
         string hint = GameObject.FindObjectOfType<ControlsHint>(true)?.moveLine?.text ?? "";
-        var view = new PeerView(inDuel, gm.map, gm.weaponB, gm.weaponR, FightDirector.Current.LastRecording?.Setup.Seed ?? 0,
+        string outcome = session.Match is { } m
+            ? $"started {m.Started}, outcome {m.Outcome?.ToString() ?? "none"}, scene {SceneManager.GetActiveScene().name}, steps {FightDirector.Current.Seam?.Step}"
+            : "no match: " + session.Message;
+        return new PeerView(outcome, inDuel, gm.map, gm.weaponB, gm.weaponR, FightDirector.Current.LastRecording?.Setup.Seed ?? 0,
             other is not null && other.activeInHierarchy, hint, FightDirector.Current.Seam?.Step ?? 0);
-        session.Leave();
-        return view;
     }
 }
