@@ -90,6 +90,20 @@ public sealed partial class GameTextResources : ITextResourceSource
         return LoadOverride(resourcePath) ?? LoadEmbedded(resourcePath);
     }
 
+    /// <summary>
+    /// Whether the resource loads, without reading a table shipped inside the game: only a file beside the
+    /// program with no built-in copy behind it is read, since whether it loads depends on what it holds.
+    /// </summary>
+    public bool Exists(string resourcePath)
+    {
+        if (!IsValidResourcePath(resourcePath))
+        {
+            return false;
+        }
+
+        return _manifestNames.ContainsKey(resourcePath) || LoadOverride(resourcePath) != null;
+    }
+
     private TextResource? LoadOverride(string resourcePath)
     {
         if (string.IsNullOrEmpty(OverrideDirectory))

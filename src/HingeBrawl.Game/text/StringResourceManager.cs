@@ -178,7 +178,7 @@ public sealed class StringResourceManager
         foreach (SystemLanguage language in Enum.GetValues<SystemLanguage>())
         {
             string code = GetISOCodeFromLanguage(language);
-            if (!codes.Contains(code) && _source.Load(BaseTablePath + "-" + code) != null)
+            if (!codes.Contains(code) && _source.Exists(BaseTablePath + "-" + code))
             {
                 codes.Add(code);
             }
