@@ -47,6 +47,10 @@ public sealed class GameTextResourcesTests : IDisposable
     [InlineData("Strings/strings-fr.xml")]
     [InlineData("Strings//strings")]
     [InlineData("")]
+    [InlineData("Strings/")]
+    [InlineData("/Strings")]
+    [InlineData("Strings/strings\n")]
+    [InlineData("Strings/strings-\u00e9")]
     public void PathsThatAreNotResourcePathsLoadNothing(string path)
     {
         WriteFile("outside.xml", "<resources />");
