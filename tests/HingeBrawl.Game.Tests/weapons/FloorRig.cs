@@ -11,7 +11,7 @@ namespace HingeBrawl.Game.Tests.Weapons;
 /// Two players' weapons on a bare floor, built as the game builds the fight (fighters, weapon kits, joysticks),
 /// with both hands steered by a script through the fight's input seam.
 /// </summary>
-internal sealed class FloorRig : IDisposable
+internal sealed class FloorRig : ISteeredRig
 {
     public EngineFixture F { get; }
     public FightSceneRefs Refs { get; }
@@ -53,4 +53,11 @@ internal sealed class FloorRig : IDisposable
     public void Step(int n = 1) => Runtime.RunSteps(n);
 
     public void Dispose() => F.Dispose();
+}
+
+/// <summary>A fight whose sticks a test sets and whose steps it runs.</summary>
+internal interface ISteeredRig : IDisposable
+{
+    void Stick(bool right, Vector2 v, bool touching);
+    void Step(int n = 1);
 }
