@@ -22,21 +22,22 @@ public sealed class ComputerAim : Behaviour
     /// <summary>Levels 1 to 9.</summary>
     /// <remarks>
     /// Tuned with the simulator so that a level two above another wins about two fights in three. The
-    /// choice weights already part the low levels (level 1 seeks a fifth of the time), and they part
-    /// the levels above 5 hardly at all; there the fixed miss and the hand's pace do the work. Large fixed
-    /// misses are avoided below level 5: a computer that misses a still trunk by several metres swings at
-    /// air and never beats a player who leaves the stick alone.
+    /// choice weights already part the low levels (level 1 seeks a fifth of the time) and hardly part those
+    /// above 5; there the miss and the hand's pace do the work. The whole miss shrinks with every level,
+    /// but below level 5 most of it is the moving miss: a computer that misses a still trunk by several
+    /// metres swings at air and never beats a player who leaves the stick alone. Above level 8 a quicker
+    /// hand hardly helps any more.
     /// </remarks>
     public static IReadOnlyList<Skill> Levels { get; } =
     [
-        new(12, 3f, 9f, 0.48f),
-        new(9, 2.8f, 6.5f, 0.55f),
-        new(8, 3f, 7f, 0.53f),
-        new(6, 3.4f, 5f, 0.6f),
-        new(5, 4.4f, 3.5f, 0.6f),
+        new(12, 3f, 12f, 0.45f),
+        new(10, 3f, 9f, 0.48f),
+        new(8, 3f, 8f, 0.5f),
+        new(6, 3.8f, 6f, 0.55f),
+        new(5, 5f, 3.5f, 0.55f),
         new(4, 3.2f, 1f, 0.76f),
-        new(3, 3f, 0f, 0.8f),
-        new(1, 0.8f, 0f, 0.95f),
+        new(3, 3.8f, 0f, 0.78f),
+        new(1, 0.5f, 0f, 1f),
         new(0, 0f, 0f, 1.15f),
     ];
 
