@@ -29,12 +29,13 @@ internal static class Report
     public static IEnumerable<string> Duel(int steps)
     {
         int warm = 1500;
-        var fixedPair = DuelBench.FixedPair(warm, steps);
+        var fixedPair = DuelBench.FixedPair(warm, steps, out DuelMeter cold);
         var (random, perMap) = DuelBench.RandomWeapons(300, Math.Max(500, steps / 10));
         Console.WriteLine("## Whole duel: the real \"GamePlay\" scene through the game's frame loop, against the library's step in the same frames");
         Console.WriteLine();
-        Console.WriteLine("| run                         |  steps | steps/s | µs/step | library µs/step | ratio | rebuild ms/fight |");
-        Console.WriteLine("|-----------------------------|-------:|--------:|--------:|----------------:|------:|-----------------:|");
+        Console.WriteLine("| run                           |  steps | steps/s | µs/step | library µs/step | ratio | rebuild ms/fight |");
+        Console.WriteLine("|-------------------------------|-------:|--------:|--------:|----------------:|------:|-----------------:|");
+        Row("sword pair, JIT still warming", cold);
         Row("sword against sword, map 0", fixedPair);
         Row("random weapons, every arena", random);
         var ratios = perMap.Select(p => p.Meter.Ratio).Order().ToList();
@@ -43,16 +44,18 @@ internal static class Report
         Console.WriteLine(string.Create(Inv, $"per arena: median ratio {ratios[ratios.Count / 2]:F2}, worst {worst.Meter.Ratio:F2} (map {worst.Map})"));
         Console.WriteLine();
         Console.WriteLine("where a step's time goes, µs per step: library | rest of the physics layer and contact callbacks | FixedUpdate, timers, coroutines | frame (input, Update, LateUpdate)");
-        foreach (var (name, m) in new[] { ("sword pair", fixedPair), ("random weapons", random) })
+        foreach (var (name, m) in new[] { ("sword pair, JIT warming", cold), ("sword pair", fixedPair), ("random weapons", random) })
         {
             double PerStep(long ticks) => ticks * 1e6 / System.Diagnostics.Stopwatch.Frequency / m.Steps;
             Console.WriteLine(string.Create(Inv, $"  {name}: {PerStep(m.LibraryTicks):F1} | {PerStep(m.PhysicsTicks - m.LibraryTicks):F1} | {PerStep(m.FixedTicks - m.PhysicsTicks):F1} | {PerStep(m.FrameTicks - m.FixedTicks):F1}"));
         }
+        Console.WriteLine(string.Create(Inv, $"the first row is the sword pair's {steps} steps right after its first {warm} frames, while the tiered JIT still brings the code (the library's and ours) to its optimised tier; the rows below are measured once it has: the sword pair after {DuelBench.SettleFrames} more frames, every arena after a first unmeasured pass over the same matches"));
         Console.WriteLine(string.Create(Inv, $"a clock read costs {DuelMeter.ClockReadTicks * 1e9 / System.Diagnostics.Stopwatch.Frequency:F0} ns here; the measuring's own reads, taken out of the frames: {fixedPair.MeasuringReads / (double)fixedPair.Steps:F1} and {random.MeasuringReads / (double)random.Steps:F1} a step"));
         Console.WriteLine();
         double headline = Math.Max(fixedPair.Ratio, random.Ratio);
         yield return string.Create(Inv, $"duel overhead ratio: {headline:F2}   (sword pair {fixedPair.Ratio:F2}, random weapons on every arena {random.Ratio:F2}; target ≤ 1.3)");
         yield return string.Create(Inv, $"duel steps per second: {fixedPair.StepsPerSecond:F0}   (one core, warm; target ≥ 5000)");
+        yield return string.Create(Inv, $"duel overhead ratio while the JIT warms: {cold.Ratio:F2}   (sword pair, the {steps} steps after its first {warm} frames; {cold.StepsPerSecond:F0} steps/s; not a target)");
     }
 
     public static IEnumerable<string> Allocation()
@@ -83,7 +86,7 @@ internal static class Report
             yield return "start-up ratio: not measured (" + problem?.Split('\n')[0] + ")";
             yield break;
         }
-        Console.WriteLine(string.Create(Inv, $"published builds (self-contained, ReadyToRun), median of {f.Runs} alternating runs: game's first frame {f.GameMs:F0} ms, its first menu frame {f.MenuMs:F0} ms, bare window {f.BareMs:F0} ms"));
+        Console.WriteLine(string.Create(Inv, $"published builds, both self-contained and ReadyToRun composite, median of {f.Runs} alternating runs: game's first frame {f.GameMs:F0} ms, its first menu frame {f.MenuMs:F0} ms, bare window {f.BareMs:F0} ms"));
         Console.WriteLine();
         yield return string.Create(Inv, $"start-up ratio: {f.Ratio:F2}   (game's first frame {f.GameMs:F0} ms, bare window {f.BareMs:F0} ms; target ≤ 1.3)");
         yield return string.Create(Inv, $"start-up to the menu: {f.MenuRatio:F2}   ({f.MenuMs:F0} ms, of which the splash holds 1000 ms by design)");
@@ -120,6 +123,6 @@ internal static class Report
     {
         double us = 1e6 / m.StepsPerSecond;
         double libraryUs = us / m.Ratio;
-        Console.WriteLine(string.Create(Inv, $"| {name,-27} | {m.Steps,6} | {m.StepsPerSecond,7:F0} | {us,7:F1} | {libraryUs,15:F1} | {m.Ratio,5:F2} | {m.LoadMilliseconds,16:F1} |"));
+        Console.WriteLine(string.Create(Inv, $"| {name,-29} | {m.Steps,6} | {m.StepsPerSecond,7:F0} | {us,7:F1} | {libraryUs,15:F1} | {m.Ratio,5:F2} | {m.LoadMilliseconds,16:F1} |"));
     }
 }

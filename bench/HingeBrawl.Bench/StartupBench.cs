@@ -5,7 +5,8 @@ namespace HingeBrawl.Bench;
 /// <summary>
 /// Start-up: wall time from starting the program to its first drawn frame (the splash) and to its first drawn
 /// menu frame, against a bare Raylib-cs program that opens a window the same way and draws once. Both are the
-/// published builds (self-contained, ReadyToRun), started alternately so that a change of load hits both alike.
+/// same kind of build, the one a player downloads (self-contained, ReadyToRun as one composite image with the
+/// runtime, see the publish profiles), started alternately so that a change of load hits both alike.
 /// The splash holds for a second by design, so the menu's figure is the first frame's plus that hold.
 /// </summary>
 internal static class StartupBench
@@ -32,7 +33,7 @@ internal static class StartupBench
         if (publish || !File.Exists(bare))
         {
             if (Publish(repository, ["publish", "bench/HingeBrawl.BareWindow", "-c", "Release", "-r", "linux-x64", "--self-contained",
-                    "-p:PublishReadyToRun=true", "-o", Path.GetDirectoryName(bare)!]) is { } problem)
+                    "-p:PublishReadyToRun=true", "-p:PublishReadyToRunComposite=true", "-o", Path.GetDirectoryName(bare)!]) is { } problem)
                 return (null, problem);
         }
         string settings = Path.Combine(Path.GetTempPath(), $"hingebrawl-bench-{Environment.ProcessId}.json");

@@ -48,8 +48,18 @@ internal sealed class GameHost
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        // The glyphs are rasterised while the window opens: that work needs no window.
+        // The glyphs are rasterised, and the engine and the splash made, while the window opens: that work
+        // needs no window.
         _fontAtlas = FontBook.RasteriseAhead();
+        var start = EngineStart.Begin(new EngineOptions
+        {
+            Seed = _launch.Seed,
+            SettingsPath = _launch.SettingsPath,
+            Language = _launch.ResolvedLanguage(),
+            Headless = false,
+            // Subscribed before the settings are read, so a warning about the file reaches the console.
+            LogListener = OnEngineLog,
+        }, _launch);
         // A failure inside window creation ends the process there, with one line (see WindowOpening).
         if (!WindowOpening.Open(_host.Width, _host.Height, GameInfo.Title, _log, Console.Error))
         {
@@ -59,7 +69,7 @@ internal sealed class GameHost
         StartupProbe.Mark("window open");
         try
         {
-            return RunWindow();
+            return RunWindow(start);
         }
         finally
         {
@@ -67,7 +77,7 @@ internal sealed class GameHost
         }
     }
 
-    private int RunWindow()
+    private int RunWindow(EngineStart start)
     {
         Raylib.SetWindowMinSize(640, 360);
         Raylib.SetTargetFPS(60);
@@ -83,15 +93,10 @@ internal sealed class GameHost
         var overlay = new DebugOverlay(text);
         var input = new RaylibInputSource();
 
-        using var runtime = new EngineRuntime(new EngineOptions
-        {
-            Seed = _launch.Seed,
-            SettingsPath = _launch.SettingsPath,
-            Language = _launch.ResolvedLanguage(),
-            Headless = false,
-            // Subscribed before the settings are read, so a warning about the file reaches the console.
-            LogListener = OnEngineLog,
-        });
+        // From here the engine is this thread's.
+        var made = start.Finish();
+        using var runtime = made.Runtime;
+        StartupProbe.Mark("engine handed over");
         // If the display goes away mid-game, the settings are saved before the process ends.
         DisplayLoss.BeforeExit = PlayerPrefs.Save;
         runtime.OpenUrlHandler = url =>
@@ -102,16 +107,17 @@ internal sealed class GameHost
         runtime.ClipboardHandler = Raylib.SetClipboardText;
         try
         {
-            var loop = new HostLoop(runtime);
+            var loop = made.Loop;
             var context = loop.Context;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
-            StartupProbe.Mark("engine made");
             using var audio = OpenAudio(runtime);
             StartupProbe.Mark("sound ready");
-            string first = GameBoot.RegisterScenes(runtime, _launch);
-            SceneManager.LoadScene(first);
-            StartupProbe.Mark("first scene built");
+            if (!made.FirstSceneBuilt)
+            {
+                SceneManager.LoadScene(made.FirstScene);
+                StartupProbe.Mark("first scene built");
+            }
             if (StartupProbe.Enabled)
                 SceneManager.sceneLoaded += (scene, _) => StartupProbe.Mark($"scene {scene.name} built");
 

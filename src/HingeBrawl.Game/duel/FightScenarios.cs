@@ -1,5 +1,6 @@
 using System.Numerics;
 using HingeBrawl.Engine;
+using HingeBrawl.Game.Replay;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Weapons;
 
@@ -84,6 +85,19 @@ public static class FightScenarios
         gm.OnePlayer = !twoPlayers;
         gm.TwoPlayerSurvival = twoPlayers;
         return BuildFight(scene);
+    }
+
+    /// <summary>
+    /// The builder of <paramref name="scenario"/> with every fight of the run played from
+    /// <paramref name="input"/> through the fight's input seam (as a replay is played) and started from
+    /// <paramref name="seed"/>, unrecorded: a script steers both hands the way players do.
+    /// </summary>
+    public static Action<Scene> Steered(EngineRuntime runtime, Func<Scene, FightSceneRefs> scenario, IFightInputSource input, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(scenario);
+        var plan = new FightPlan { Seed = seed, Source = input ?? throw new ArgumentNullException(nameof(input)), Record = false };
+        FightDirector.For(runtime).Planner = () => plan;
+        return FightDirector.Wrap(scene => scenario(scene));
     }
 
     private static FightSceneRefs BuildFight(Scene scene)

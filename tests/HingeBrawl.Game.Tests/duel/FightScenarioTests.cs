@@ -1,3 +1,4 @@
+using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
@@ -47,5 +48,21 @@ public class FightScenarioTests
         Assert.Equal(5, FightScene.Last!.GameBegin.RandomMap);
         WeaponFight.ActiveFrame(false, WeaponNumbers.Katana, FightScene.LastWeapons!);
         WeaponFight.ActiveFrame(true, WeaponNumbers.Axe, FightScene.LastWeapons!);
+    }
+    [Fact]
+    public void AScriptSteersEachHandThroughTheFightsInputAndLettingGoDropsIt()
+    {
+        using var rig = new FloorRig(WeaponNumbers.Sword, WeaponNumbers.Sword);
+        rig.Begin();
+        float Hand(bool red) => rig.Refs.Fighter(red).Hand.transform.position.Y;
+        float blueAtRest = Hand(false), redAtRest = Hand(true);
+        rig.Stick(false, new Vector2(0f, 0.25f), true);
+        rig.Step(40);
+        // Only blue's hand is raised; red's stick was never touched.
+        Assert.True(Hand(false) > blueAtRest + 1f, $"blue's hand went from {blueAtRest} to {Hand(false)}");
+        Assert.True(Hand(true) < redAtRest + 0.5f, $"red's hand went from {redAtRest} to {Hand(true)}");
+        // Between steps the joysticks show the players on this machine, who touch nothing.
+        Assert.False(rig.Refs.LeftJoystick.IsTouching);
+        Assert.DoesNotContain(rig.Runtime.LogEntries, e => e.Type is LogType.Error or LogType.Exception);
     }
 }

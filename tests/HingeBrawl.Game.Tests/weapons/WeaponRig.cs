@@ -12,7 +12,7 @@ namespace HingeBrawl.Game.Tests.Weapons;
 /// A bare fight for one weapon: the game state, both joysticks, the red hand's control (held still so the
 /// test writes its steering), and the weapon object on a weightless body.
 /// </summary>
-internal sealed class WeaponRig : IDisposable
+internal sealed class WeaponRig : ISteeredRig
 {
     public EngineRuntime Runtime { get; }
     public GameManager Game { get; }

@@ -8,7 +8,7 @@ namespace HingeBrawl.Game.Tests.Weapons;
 public class BladeTests
 {
     /// <summary>Pushes the side's stick through the opening lock and lets go: the power fires on the next step.</summary>
-    private static void Fire(WeaponRig rig, bool red)
+    private static void Fire(ISteeredRig rig, bool red)
     {
         rig.Stick(red, new Vector2(0.25f, 0f), true);
         rig.Step(101);
@@ -16,7 +16,7 @@ public class BladeTests
         rig.Step();
     }
 
-    private static void Flick(WeaponRig rig, bool red)
+    private static void Flick(ISteeredRig rig, bool red)
     {
         rig.Stick(red, new Vector2(0f, 0.25f), true);
         rig.Step();
@@ -29,22 +29,18 @@ public class BladeTests
     [InlineData(true)]
     public void KatanaBurnsTenTimesHandierFor148StepsAndCannotFireAgainMeanwhile(bool red)
     {
-        using var rig = new WeaponRig();
-        var k = rig.AddWeapon<katana>(red);
-        k.isBlue = !red;
-        k.maniment = 50f;
-        k.symboleUlt = new GameObject("light").AddComponent<SpriteRenderer>();
-        k.fire = new GameObject("fire");
-        k.fire.SetActive(false);
+        using var rig = new FloorRig(WeaponNumbers.Katana);
+        var k = rig.Weapon<katana>(red);
+        float handiness = k.maniment;
 
         rig.Stick(red, new Vector2(0.25f, 0f), true);
         rig.Step(101);
-        Assert.Equal(WeaponFrame.SideColour(!red), k.symboleUlt.color);
+        Assert.Equal(WeaponFrame.SideColour(!red), k.symboleUlt!.color);
         rig.Stick(red, Vector2.Zero, false);
         rig.Step();
         Assert.Equal(katana.CooldownSteps, k.Cooldown);
-        Assert.Equal(500f, k.maniment);
-        Assert.True(k.fire.activeSelf);
+        Assert.Equal(10f * handiness, k.maniment);
+        Assert.True(k.fire!.activeSelf);
         Assert.Equal(new Color(1f, 1f, 1f, 0.3f), k.symboleUlt.color);
 
         // Trying again while it burns does nothing: the cooldown outlasts the fire.
@@ -56,34 +52,24 @@ public class BladeTests
         Assert.Equal(3, k.FireCooldown);
         rig.Step();
         Assert.False(k.fire.activeSelf);
-        Assert.Equal(50f, k.maniment);
+        Assert.Equal(handiness, k.maniment);
         Assert.Equal(new Color(1f, 1f, 1f, 1f), k.symboleUlt.color);
         rig.Step(300);
-        Assert.Equal(50f, k.maniment);
+        Assert.Equal(handiness, k.maniment);
     }
 
     private sealed class KnifeRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Knife);
         public readonly Knife Knife;
         public readonly GameObject Slice;
         public readonly LineRenderer Trail;
 
         public KnifeRig(bool red)
         {
-            Knife = Rig.AddWeapon<Knife>(red);
-            Knife.IsBlue = !red;
-            Knife.gameObject.AddComponent<SpriteRenderer>();
-            Slice = new GameObject("SliceKnife");
-            Slice.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            Slice.SetActive(false);
-            Knife.SliceKnife = Slice;
-            Trail = new GameObject("trail").AddComponent<LineRenderer>();
-            Trail.positionCount = 2;
-            Trail.gameObject.SetActive(false);
-            Knife.TraceKnife = Trail;
-            Knife.KnockBack = new GameObject("push").AddComponent<PointEffector2D>();
-            Knife.KnockBackTaille = Knife.KnockBack.gameObject.AddComponent<CircleCollider2D>();
+            Knife = Rig.Weapon<Knife>(red);
+            Slice = Knife.SliceKnife!;
+            Trail = Knife.TraceKnife!;
         }
 
         public void Dispose() => Rig.Dispose();
@@ -95,7 +81,7 @@ public class BladeTests
     public void KnifeThrowsThreeTimesTwentyStepsApartThenRests250(bool red)
     {
         using var fx = new KnifeRig(red);
-        WeaponRig rig = fx.Rig;
+        FloorRig rig = fx.Rig;
         Knife knife = fx.Knife;
         Fire(rig, red);
         Assert.Equal(Knife.KnockBackForce, knife.KnockBack!.forceMagnitude);
@@ -188,6 +174,27 @@ public class BladeTests
         return o;
     }
 
+    /// <summary>The game's lightsaber on the bare floor, with the parts its tests look at.</summary>
+    private sealed class FloorSaber : IDisposable
+    {
+        public readonly FloorRig Rig = new(WeaponNumbers.Lightsaber);
+        public readonly lightsab Saber;
+        public readonly CollisionWeapon Stat;
+        public readonly HingeJoint2D Hinge;
+        public readonly GameObject Single, Double, BoltMark, PunchMark, Bolt, Punch;
+
+        public FloorSaber(bool red)
+        {
+            Saber = Rig.Weapon<lightsab>(red);
+            Stat = Saber.GetComponent<CollisionWeapon>()!;
+            Hinge = Saber.GetComponent<HingeJoint2D>()!;
+            (Single, Double) = (Saber.AutreSabre!, Saber.doubleSabreApp!);
+            (BoltMark, PunchMark, Bolt, Punch) = (Saber.forceEclair!, Saber.forcePunch!, Saber.forceEclairPower!, Saber.forcePunchPower!);
+        }
+
+        public void Dispose() => Rig.Dispose();
+    }
+
     private sealed class SaberRig : IDisposable
     {
         public readonly WeaponRig Rig = new();
@@ -235,7 +242,7 @@ public class BladeTests
     [InlineData(true)]
     public void MainSaberSwitchesBladesWithReachDamageAndSwing(bool red)
     {
-        using var fx = new SaberRig(red, main: true);
+        using var fx = new FloorSaber(red);
         lightsab s = fx.Saber;
         var box = s.GetComponent<BoxCollider2D>()!;
         Fire(fx.Rig, red);
@@ -277,7 +284,7 @@ public class BladeTests
     [Fact]
     public void AnEarnedBonusBlocksTheNextDrawUntilThePower()
     {
-        using var fx = new SaberRig(red: false, main: true);
+        using var fx = new FloorSaber(red: false);
         lightsab s = fx.Saber;
         s.power = lightsab.DrawBolt;
         s.powerAcitavtion = true;
@@ -303,10 +310,8 @@ public class BladeTests
     [InlineData(lightsab.DrawPunch)]
     public void TheNextPowerReleasesTheEarnedBonusAlongTheAim(int bonus)
     {
-        using var fx = new SaberRig(red: false, main: true);
+        using var fx = new FloorSaber(red: false);
         lightsab s = fx.Saber;
-        s.transform.position = new Vector3(2f, 1f, 0f);
-        fx.Rig.Step();
         s.power = bonus;
         s.powerAcitavtion = true;
         (bonus == lightsab.DrawBolt ? fx.BoltMark : fx.PunchMark).SetActive(true);
@@ -314,6 +319,8 @@ public class BladeTests
         fx.Rig.Stick(false, new Vector2(0f, 0.25f), true);
         fx.Rig.Step(100);
         fx.Rig.Stick(false, Vector2.Zero, false);
+        // The effect starts where the saber is when the power goes, before the step moves the saber on.
+        Vector2 at = s.transform.position.XY();
         fx.Rig.Step();
 
         GameObject effect = bonus == lightsab.DrawBolt ? fx.Bolt : fx.Punch;
@@ -322,7 +329,9 @@ public class BladeTests
         Assert.False(fx.PunchMark.activeSelf);
         Assert.True(effect.activeSelf);
         Assert.True(effect.GetComponent<BoxCollider2D>()!.enabled);
-        Assert.True(Vector2.Distance(new Vector2(2f, 1f), effect.transform.position.XY()) < 0.01f);
+        // Placed at the saber; the punch is a wave and has already travelled up along the aim in the step.
+        Vector2 off = effect.transform.position.XY() - at;
+        Assert.True(MathF.Abs(off.X) < 0.01f && off.Y > -0.01f && (bonus == lightsab.DrawPunch || off.Y < 0.01f), $"the effect is {off} from the saber");
         Assert.Equal(0f, effect.transform.eulerAngles.Z, 3);
 
         fx.Rig.Step(8);

@@ -15,42 +15,24 @@ public class ShurikenTests
 {
     private sealed class StarRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Shuriken);
         public readonly Shuriken Star;
-        public readonly GameObject Thrown, Fire, DashLight, Root;
+        public readonly GameObject Thrown, Fire, DashLight;
         public readonly SpriteRenderer Body, Hidden;
+        public readonly Color BodyColour;
+        public readonly float Handiness;
 
         public StarRig(bool red)
         {
-            Star = Rig.AddWeapon<Shuriken>(red);
-            Star.maniment = 10f;
-            Thrown = new GameObject("thrown");
-            var b = Thrown.AddComponent<Rigidbody2D>();
-            b.gravityScale = 0f;
-            Thrown.AddComponent<CircleCollider2D>().radius = 0.3f;
-            Thrown.SetActive(false);
-            Star.Montagne = Thrown;
-            Fire = new GameObject("fire");
-            Fire.SetActive(false);
-            Star.fire = Fire;
-            DashLight = new GameObject("dash light");
-            DashLight.SetActive(false);
-            Star.FireCooldownIndic = DashLight;
-            Star.symboleUlt = new GameObject("throw light").AddComponent<SpriteRenderer>();
-            Root = new GameObject("Perso");
-            Body = Part("Corps", red ? GameLayers.RedBody : GameLayers.BlueBody);
-            Hidden = Part("inactive", red ? GameLayers.RedBody : GameLayers.BlueBody);
-            Hidden.gameObject.SetActive(false);
-            Star.PlayerParent = Root;
-        }
-
-        private SpriteRenderer Part(string name, int layer)
-        {
-            var o = new GameObject(name) { layer = layer };
-            o.transform.SetParent(Root.transform, false);
-            var picture = o.AddComponent<SpriteRenderer>();
-            picture.color = new Color(0.2f, 0.4f, 0.6f, 1f);
-            return picture;
+            Star = Rig.Weapon<Shuriken>(red);
+            Handiness = Star.maniment;
+            (Thrown, Fire, DashLight) = (Star.Montagne!, Star.fire!, Star.FireCooldownIndic!);
+            var fighter = Rig.Refs.Fighter(red);
+            Body = fighter.Trunk.GetComponent<SpriteRenderer>()!;
+            BodyColour = Body.color;
+            // The shield is drawn but switched off until its weapon is chosen.
+            Hidden = fighter.Shield.GetComponentInChildren<SpriteRenderer>(true)!;
+            Assert.False(Hidden.gameObject.activeInHierarchy);
         }
 
         /// <summary>Push along x and let go: the use runs in the last step.</summary>
@@ -83,7 +65,8 @@ public class ShurikenTests
             Assert.True(fx.Thrown.activeSelf);
             Assert.False(s.symboleUlt!.enabled);
             // Thrown along the aim.
-            Assert.Equal(Shuriken.ThrowImpulse, fx.Thrown.GetComponent<Rigidbody2D>()!.velocity.X, 1);
+            var thrown = fx.Thrown.GetComponent<Rigidbody2D>()!;
+            Assert.Equal(Shuriken.ThrowImpulse / thrown.mass, thrown.velocity.X, 1);
             fx.Thrown.SetActive(false);
             fx.Rig.Step(Shuriken.CooldownSteps);
             // The cooldown reached exactly 0 in that last step: the next use's light is on.
@@ -96,7 +79,7 @@ public class ShurikenTests
         Assert.Equal(0, s.NumberShuriken);
         Assert.False(fx.Thrown.activeSelf);
         Assert.Equal(Shuriken.DashCooldownSteps, s.Cooldown);
-        Assert.Equal(200f, s.maniment);
+        Assert.Equal(Shuriken.Handier * fx.Handiness, s.maniment);
         Assert.True(fx.Fire.activeSelf);
         Assert.False(fx.DashLight.activeSelf);
         Assert.False(s.GetComponent<Collider2D>()!.enabled);
@@ -110,9 +93,9 @@ public class ShurikenTests
         Assert.Equal(0f, fx.Body.color.a);
         Assert.True(fx.Fire.activeSelf);
         fx.Rig.Step();
-        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), fx.Body.color);
+        Assert.Equal(fx.BodyColour, fx.Body.color);
         Assert.Equal(red ? GameLayers.RedBody : GameLayers.BlueBody, fx.Body.gameObject.layer);
-        Assert.Equal(10f, s.maniment);
+        Assert.Equal(fx.Handiness, s.maniment);
         Assert.False(fx.Fire.activeSelf);
         Assert.True(s.GetComponent<Collider2D>()!.enabled);
 

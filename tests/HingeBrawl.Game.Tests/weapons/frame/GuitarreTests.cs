@@ -8,25 +8,14 @@ public class GuitarreTests
 {
     private sealed class GuitarRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Guitar);
         public readonly Guitarre Guitar;
         public readonly SpriteRenderer Light;
 
         public GuitarRig()
         {
-            Guitar = Rig.AddWeapon<Guitarre>();
-            Guitar.Laser = Effect("Laser");
-            Guitar.UpSouffle = Effect("UpSouffle");
-            Guitar.RandomAttackNote = Effect("RandomAttackNote");
-            Light = new GameObject("light").AddComponent<SpriteRenderer>();
-            Guitar.symboleUlt = Light;
-        }
-
-        private static GameObject Effect(string name)
-        {
-            var o = new GameObject(name);
-            o.SetActive(false);
-            return o;
+            Guitar = Rig.Weapon<Guitarre>();
+            Light = Guitar.symboleUlt!;
         }
 
         /// <summary>Pushes until armed (after the lock and the cooldown) and releases; returns the firing step's state.</summary>
@@ -83,6 +72,8 @@ public class GuitarreTests
             g.Guitar.transform.position = at;
             body.velocity = Vector2.Zero;
             body.angularVelocity = 0f;
+            // The effects take the guitar's pose when they follow it, before the arm swings it on in the step.
+            float angle = g.Guitar.transform.eulerAngles.Z;
             g.Rig.Step();
             bool blastHere = g.Guitar.UpSouffle!.transform.position == at;
             bool laserHere = g.Guitar.Laser!.transform.position == at;
@@ -90,7 +81,7 @@ public class GuitarreTests
             if (blastHere)
             {
                 Assert.Equal(i, ++carried);
-                Assert.Equal(-90f, Mathf.DeltaAngle(g.Guitar.transform.eulerAngles.Z, g.Guitar.Laser.transform.eulerAngles.Z), 3);
+                Assert.Equal(-90f, Mathf.DeltaAngle(angle, g.Guitar.Laser.transform.eulerAngles.Z), 3);
             }
         }
         Assert.Equal(89, carried);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Weapons;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Duel;
 
 namespace HingeBrawl.Game.Tests.Weapons;
 
@@ -20,24 +22,14 @@ public class GunAndBowTests
 
     private sealed class GunRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Gun);
         public readonly Gun Gun;
-        public readonly GameObject Smoke = new("Fumer");
+        public readonly GameObject Smoke;
 
-        public GunRig(bool red, int pool = 6)
+        public GunRig(bool red)
         {
-            new GameObject("SoundEffect").AddComponent<AudioSource>();
-            Gun = Rig.AddWeapon<Gun>(red);
-            Gun.gameObject.AddComponent<SpriteRenderer>();
-            Gun.arrow = Enumerable.Range(0, pool).Select(i => Shot("bullet " + i)).ToArray();
-            Gun.SuperBullet = Shot("super");
-            Gun.SuperBullet1 = Shot("super 1");
-            Gun.SuperBullet2 = Shot("super 2");
-            Gun.Speed = 2f;
-            Gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
-            Gun.PowerAbilityBigShot = AudioClips.Get(AudioClips.Explosion);
-            Smoke.SetActive(false);
-            Gun.Fumer = Smoke;
+            Gun = Rig.Weapon<Gun>(red);
+            Smoke = Gun.Fumer!;
         }
 
         public int Shots => Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal);
@@ -53,12 +45,15 @@ public class GunAndBowTests
         using var g = new GunRig(red);
         g.Rig.Stick(red, new Vector2(0.25f, 0f), true);
         var shotSteps = new List<int>();
-        for (int step = 1; step <= 380; step++)
+        for (int step = g.Rig.FightStep + 1; step <= 380; step++)
         {
             int before = g.Shots;
             g.Rig.Step();
             if (g.Shots > before)
+            {
                 shotSteps.Add(step);
+                Assert.Contains(g.Gun.arrow, b => b.activeSelf && b.GetComponent<Rigidbody2D>()!.velocity.Length() > 1f);
+            }
             if (step == 220)
                 Assert.False(g.Smoke.activeSelf);
             if (step == 221)
@@ -66,28 +61,34 @@ public class GunAndBowTests
         }
         // Open at step 101; the fourth bullet starts the reload, the next one comes 110 steps later.
         Assert.Equal([101, 141, 181, 221, 331, 371], shotSteps);
-        GameObject first = g.Gun.arrow[0];
-        Assert.True(first.activeSelf);
-        Assert.True(first.GetComponent<Rigidbody2D>()!.velocity.Length() > 1f);
     }
 
     [Fact]
     public void GunWithEveryBulletOutFiresNothingButWaitsAnother40Steps()
     {
-        using var g = new GunRig(red: false, pool: 2);
-        g.Rig.Stick(false, new Vector2(0.25f, 0f), true);
-        g.Rig.Step(141);
-        Assert.Equal(2, g.Shots);
-        g.Rig.Step(40);
-        Assert.Equal(2, g.Shots);
-        Assert.Equal(0, g.Gun.CoolDownShoot);
+        // A bare gun in empty space, so that the bullets stay out: on a floor they land and come back to the pool.
+        using var rig = new WeaponRig();
+        new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
+        var gun = rig.AddWeapon<Gun>();
+        gun.gameObject.AddComponent<SpriteRenderer>();
+        gun.arrow = [Shot("bullet 0"), Shot("bullet 1")];
+        gun.Speed = 2f;
+        gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
+        gun.Fumer = new GameObject("Fumer");
+        int Shots() => rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal);
+        rig.Stick(false, new Vector2(0.25f, 0f), true);
+        rig.Step(141);
+        Assert.Equal(2, Shots());
+        rig.Step(40);
+        Assert.Equal(2, Shots());
+        Assert.Equal(0, gun.CoolDownShoot);
         // A bullet comes back: the next try is 40 steps after the failed one, not at once.
-        g.Gun.arrow[0].SetActive(false);
-        g.Rig.Step(39);
-        Assert.Equal(2, g.Shots);
-        g.Rig.Step();
-        Assert.Equal(3, g.Shots);
-        Assert.Equal(3, g.Gun.ShootNumber);
+        gun.arrow[0].SetActive(false);
+        rig.Step(39);
+        Assert.Equal(2, Shots());
+        rig.Step();
+        Assert.Equal(3, Shots());
+        Assert.Equal(3, gun.ShootNumber);
     }
 
     [Theory]
@@ -98,7 +99,7 @@ public class GunAndBowTests
         using var g = new GunRig(red);
         Gun gun = g.Gun;
         g.Rig.Stick(red, new Vector2(0f, 0.25f), true);
-        g.Rig.Step(101);
+        g.Rig.Step(101 - g.Rig.FightStep);
         Assert.Equal(red ? Gun.RedReady : Gun.BlueReady, gun.gunsprite!.color);
         g.Rig.Stick(red, Vector2.Zero, false);
         g.Rig.Step();
@@ -127,40 +128,33 @@ public class GunAndBowTests
 
     private sealed class BowRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Bow);
         public readonly Arc Bow;
-        public readonly GameObject Root;
         public readonly SpriteRenderer Chest, Arm;
+        public readonly Color ArmColour;
         public readonly Rigidbody2D Trunk;
 
-        public BowRig(bool red, int pool = 3)
+        public BowRig(bool red)
         {
-            new GameObject("SoundEffect").AddComponent<AudioSource>();
-            Bow = Rig.AddWeapon<Arc>(red);
-            Bow.gunsprite = Bow.gameObject.AddComponent<SpriteRenderer>();
-            Bow.SuperBullet = Enumerable.Range(0, pool).Select(i => Shot("arrow " + i)).ToArray();
-            Bow.Speed = 1f;
-            Bow.dash = 10f;
-            Bow.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
-            Root = new GameObject(red ? "Perso 2" : "Perso");
-            Chest = Part(red ? "Corps d" : "Corps", red ? 11 : 8);
-            Arm = Part(red ? "bras 2 (3)" : "bras 2", red ? 11 : 8);
-            Part(red ? "main 2d" : "main 2", red ? 11 : 8);
-            Trunk = Chest.GetComponent<Rigidbody2D>()!;
-            Bow.PlayerParent = Root;
-            Bow.Corps = Chest.gameObject;
-            Bow.BrasCorrection = Bow.gameObject;
-            Bow.gameObject.AddComponent<HingeJoint2D>();
+            Bow = Rig.Weapon<Arc>(red);
+            var fighter = Rig.Refs.Fighter(red);
+            Chest = fighter.Trunk.GetComponent<SpriteRenderer>()!;
+            Arm = fighter.FreeUpperArm.GetComponent<SpriteRenderer>()!;
+            ArmColour = Arm.color;
+            Trunk = fighter.TrunkBody;
         }
 
-        private SpriteRenderer Part(string name, int layer)
+        /// <summary>Arrows loosed so far, counted by <see cref="Step"/> (each one restarts the shot count).</summary>
+        public int Loosed { get; private set; }
+
+        public void Step(int n = 1)
         {
-            var o = new GameObject(name) { layer = layer };
-            o.transform.SetParent(Root.transform, false);
-            o.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            var picture = o.AddComponent<SpriteRenderer>();
-            picture.color = new Color(0.2f, 0.4f, 0.6f);
-            return picture;
+            for (int i = 0; i < n; i++)
+            {
+                Rig.Step();
+                if (Bow.CoolDownShoot == 0)
+                    Loosed++;
+            }
         }
 
         public int DrawSounds => Rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.Whoosh);
@@ -175,32 +169,32 @@ public class GunAndBowTests
     {
         using var b = new BowRig(red);
         var hinge = b.Bow.GetComponent<HingeJoint2D>()!;
-        b.Rig.Step();
         Assert.True(hinge.useLimits);
         Assert.Equal((-1f, 1f), (hinge.limits.min, hinge.limits.max));
 
         // Held from step 1: the lock has let 101 steps pass, so the first arrow goes at once, then every 50.
         b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
-        b.Rig.Step(100);
-        Assert.Equal(1, b.Bow.SuperBullet.Count(a => a.activeSelf));
+        b.Step(100);
+        Assert.Equal(1, b.Loosed);
         Assert.Equal(Arc.AfterShotSteps, b.Bow.Cooldown);
         GameObject first = b.Bow.SuperBullet[0];
-        // Placed half a metre out along the bow's +y, then one physics step of flight.
-        Assert.InRange(Vector2.Distance(b.Bow.transform.position.XY(), first.transform.position.XY()), 0.45f, 0.7f);
+        // Placed half a metre out along the bow's +y, then one physics step of flight (taken back here).
+        Vector2 placed = first.transform.position.XY() - first.GetComponent<Rigidbody2D>()!.velocity * Time.fixedDeltaTime;
+        Assert.InRange(Vector2.Distance(b.Bow.transform.position.XY(), placed), Arc.ArrowOffset - 0.15f, Arc.ArrowOffset + 0.15f);
         Assert.Equal(0, b.DrawSounds);
-        b.Rig.Step(35);
+        b.Step(35);
         Assert.Equal(1, b.DrawSounds);
-        b.Rig.Step(15);
-        Assert.Equal(2, b.Bow.SuperBullet.Count(a => a.activeSelf));
+        b.Step(15);
+        Assert.Equal(2, b.Loosed);
 
         // Let go just before the 35th step of the next cycle, and push again just after: no draw sound.
-        b.Rig.Step(34);
+        b.Step(34);
         b.Rig.Stick(red, Vector2.Zero, true);
-        b.Rig.Step();
+        b.Step();
         b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
-        b.Rig.Step(15);
+        b.Step(15);
         Assert.Equal(1, b.DrawSounds);
-        Assert.Equal(3, b.Bow.SuperBullet.Count(a => a.activeSelf));
+        Assert.Equal(3, b.Loosed);
     }
 
     [Theory]
@@ -214,14 +208,14 @@ public class GunAndBowTests
         using var b = new BowRig(red);
         b.Rig.Game.TwoPlayerSurvival = survival;
         b.Rig.Stick(red, new Vector2(0.25f, 0f), true);
-        b.Rig.Step(101);
+        b.Rig.Step(101 - b.Rig.FightStep);
         b.Rig.Stick(red, Vector2.Zero, false);
         b.Rig.Step();
         Arc bow = b.Bow;
         Assert.Equal(Arc.GhostSteps, bow.CooldownUlt);
         Assert.Equal(Color.black, bow.gunsprite!.color);
         Assert.Equal((0.35f, 20), (b.Chest.color.a, b.Chest.gameObject.layer));
-        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.35f), b.Arm.color);
+        Assert.Equal(b.ArmColour with { a = 0.35f }, b.Arm.color);
         Assert.True(b.Trunk.velocity.X > 0f, "thrown along the aim");
 
         b.Rig.Step(59);
@@ -229,7 +223,7 @@ public class GunAndBowTests
         b.Rig.Step();
         Assert.Equal(Arc.SolidAt, bow.CooldownUlt);
         Assert.Equal((1f, home), (b.Chest.color.a, b.Chest.gameObject.layer));
-        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 1f), b.Arm.color);
+        Assert.Equal(b.ArmColour with { a = 1f }, b.Arm.color);
 
         // Offered again only once the power's cooldown is negative, 200 steps after the power.
         b.Rig.Stick(red, new Vector2(0.25f, 0f), true);

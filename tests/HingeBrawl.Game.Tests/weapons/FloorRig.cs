@@ -1,0 +1,63 @@
+using System.Numerics;
+using HingeBrawl.Engine;
+using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Replay;
+using HingeBrawl.Game.State;
+using HingeBrawl.Game.Weapons;
+
+namespace HingeBrawl.Game.Tests.Weapons;
+
+/// <summary>
+/// Two players' weapons on a bare floor, built as the game builds the fight (fighters, weapon kits, joysticks),
+/// with both hands steered by a script through the fight's input seam.
+/// </summary>
+internal sealed class FloorRig : ISteeredRig
+{
+    public EngineFixture F { get; }
+    public FightSceneRefs Refs { get; }
+    public ScriptedInput Sticks { get; } = new();
+    public int BlueWeapon { get; }
+    public int RedWeapon { get; }
+
+    public FloorRig(int blueWeapon, int redWeapon, int seed = 7)
+    {
+        BlueWeapon = blueWeapon;
+        RedWeapon = redWeapon;
+        F = new EngineFixture(seed);
+        F.Open(FightScene.Name,
+            FightScenarios.Steered(F.Runtime, s => FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer: false), Sticks, seed),
+            SceneNames.GamePlayIndex);
+        Refs = FightScene.Last!;
+    }
+
+    /// <summary>The same weapon on both sides.</summary>
+    public FloorRig(int weapon, int seed = 7) : this(weapon, weapon, seed)
+    {
+    }
+
+    public EngineRuntime Runtime => F.Runtime;
+    public GameManager Game => Refs.GameManager;
+
+    /// <summary>The behaviour of one side's weapon, checked to be the weapon the side holds.</summary>
+    public T Weapon<T>(bool red = false) where T : WeaponFrame =>
+        Assert.IsAssignableFrom<T>(WeaponFight.ActiveFrame(red, red ? RedWeapon : BlueWeapon, FightScene.LastWeapons!));
+
+    /// <summary>Steps run since the fight scene loaded (its loading step is the first).</summary>
+    public int FightStep => FightDirector.For(Runtime).Seam!.Step;
+
+    /// <summary>Runs past the start of the fight, when both fighters are let go.</summary>
+    public void Begin() => Step(FightScene.StartDelaySteps + 1);
+
+    public void Stick(bool right, Vector2 v, bool touching) => Sticks.Set(right, v, touching);
+
+    public void Step(int n = 1) => Runtime.RunSteps(n);
+
+    public void Dispose() => F.Dispose();
+}
+
+/// <summary>A fight whose sticks a test sets and whose steps it runs.</summary>
+internal interface ISteeredRig : IDisposable
+{
+    void Stick(bool right, Vector2 v, bool touching);
+    void Step(int n = 1);
+}
