@@ -72,6 +72,10 @@ public sealed partial class EngineRuntime
             Component c = pending[i];
             c._pendingInit = false;
             c.RefreshActivation();
+            if (!c._live && !c._destroyed)
+            {
+                c.EngineBuiltInactive();
+            }
         }
         if (pending.Count > marker)
         {

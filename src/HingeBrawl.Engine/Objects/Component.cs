@@ -164,6 +164,12 @@ public abstract class Component
     /// <summary>Called once when the component is removed for good; no hook follows.</summary>
     internal virtual void EngineDetached() { }
 
+    /// <summary>
+    /// A build (scene or template) ended with this component's object inactive: a component may make here what
+    /// its first activation would allocate, so that activation mid-fight allocates nothing. No game code runs.
+    /// </summary>
+    internal virtual void EngineBuiltInactive() { }
+
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>

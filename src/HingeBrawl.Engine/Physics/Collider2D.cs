@@ -42,6 +42,10 @@ public abstract class Collider2D : Behaviour
     private ShapeFrame _spareFrame;
     private int _spareShapeVersion;
     private Body? _spareOwnBody;
+
+    // Fixtures made while the scene was built, for a collider whose object starts inactive: its first build
+    // writes its shapes into them (see ShapeRefill) instead of allocating new ones mid-fight.
+    private readonly List<Fixture> _prepared = new(0);
     private int _appliedLayer = -1, _appliedMatrixVersion = -1, _appliedMaterialVersion = -1;
     private PhysicsMaterial2D? _appliedMaterial;
 
@@ -217,6 +221,20 @@ public abstract class Collider2D : Behaviour
         base.EngineDeactivated();
     }
 
+    /// <summary>Finds who will hear this collider's contacts now, while the scene builds, not at its first activation.</summary>
+    internal override void EngineBuiltInactive()
+    {
+        GameObject go = gameObject;
+        Receivers.Get(go, PhysicsWorld.FindBodyObjectFor(transform));
+        if (World is not { } world || Fixtures.Count > 0 || _prepared.Count > 0) return;
+        List<Shape> shapes = world.ShapeScratch;
+        shapes.Clear();
+        // Their kinds and number are what count here: the first build writes the real sizes into them.
+        AddShapes(new ShapeFrame(Vector2.Zero, Vector2.UnitX, Vector2.UnitY), shapes);
+        for (int i = 0; i < shapes.Count; i++) _prepared.Add(new Fixture(shapes[i]));
+        shapes.Clear();
+    }
+
     internal override void EngineDetached()
     {
         base.EngineDetached();
@@ -316,8 +334,14 @@ public abstract class Collider2D : Behaviour
                 Fixtures.Add(f);
             }
         }
+        else if ((_spare.Count > 0 && Refill(world, b, frame, layer, _spare)) || (_prepared.Count > 0 && Refill(world, b, frame, layer, _prepared)))
+        {
+            // The kept or the prepared fixtures, with the shapes a rebuild would make written into them.
+            _builtFrame = frame;
+        }
         else
         {
+            _prepared.Clear();
             _builtFrame = frame;
             List<Shape> shapes = world.ShapeScratch;
             shapes.Clear();
@@ -344,6 +368,42 @@ public abstract class Collider2D : Behaviour
         // not at its first touch in the middle of a fight.
         Receivers.Get(GameObjectOrNull, Attached?.GameObjectOrNull);
         if (Attached != null) world.MarkMassDirty(Attached);
+    }
+
+    /// <summary>
+    /// Writes this collider's shapes for <paramref name="frame"/> into <paramref name="fixtures"/> (kept from an earlier
+    /// build, or made ahead) and puts those on the body, as creating new fixtures would; false (the fixtures dropped)
+    /// when they do not fit the shapes.
+    /// </summary>
+    private bool Refill(PhysicsWorld world, Body b, in ShapeFrame frame, int layer, List<Fixture> fixtures)
+    {
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].Body is not null)
+            {
+                fixtures.Clear();
+                return false;
+            }
+        }
+        ShapeRefill refill = world.Refill;
+        refill.Begin(fixtures);
+        AddShapes(frame, refill);
+        bool fits = refill.Succeeded;
+        refill.Clear();
+        if (fits)
+        {
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                Fixture f = fixtures[i];
+                b.Add(f);
+                f.Tag = this;
+                f.IsSensor = _isTrigger;
+                world.Layers.Apply(f, layer);
+                Fixtures.Add(f);
+            }
+        }
+        fixtures.Clear();
+        return fits;
     }
 
     /// <summary>The map from this collider's local coordinates into its body's frame.</summary>
@@ -438,6 +498,11 @@ public abstract class Collider2D : Behaviour
     /// <summary>A polygon from local points; skipped when it has no area. Points may wind either way.</summary>
     internal static void AddPolygon(in ShapeFrame frame, ReadOnlySpan<Vector2> localPoints, List<Shape> shapes)
     {
+        if (shapes is ShapeRefill refill)
+        {
+            refill.Polygon(frame, localPoints);
+            return;
+        }
         var vertices = new nkast.Aether.Physics2D.Common.Vertices(localPoints.Length);
         for (int i = 0; i < localPoints.Length; i++) vertices.Add(frame.Map(localPoints[i]).ToAether());
         if (vertices.Count < 3 || MathF.Abs(vertices.GetSignedArea()) < MinArea) return;
@@ -517,6 +582,11 @@ public abstract class Collider2D : Behaviour
     /// <summary>A circle at a local centre; skipped when the scaled radius is not positive.</summary>
     internal static void AddCircle(in ShapeFrame frame, Vector2 localCentre, float radius, List<Shape> shapes)
     {
+        if (shapes is ShapeRefill refill)
+        {
+            refill.Circle(frame, localCentre, radius);
+            return;
+        }
         float r = radius * frame.RadiusScale;
         if (!(r >= MinRadius) || !float.IsFinite(r)) return;
         shapes.Add(new CircleShape(r, Density) { Position = frame.Map(localCentre).ToAether() });

@@ -18,6 +18,9 @@ internal sealed partial class PhysicsWorld
 
     internal readonly List<Shape> ShapeScratch = new();
 
+    /// <summary>Writes a collider's shapes into fixtures made ahead (see <see cref="ShapeRefill"/>).</summary>
+    internal readonly ShapeRefill Refill = new();
+
     private void ApplyEffectors()
     {
         if (_effectors.Count == 0) return;

@@ -233,6 +233,23 @@ internal sealed partial class PhysicsWorld
         return null;
     }
 
+    /// <summary>
+    /// The object whose rigid body a collider on <paramref name="t"/> will join once everything is active: the nearest
+    /// ancestor (or itself) with a rigid body, live or not.
+    /// </summary>
+    public static GameObject? FindBodyObjectFor(Transform t)
+    {
+        for (Transform? at = t; at is not null; at = at.parent)
+        {
+            List<Component> components = at.gameObject._components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D rb && !rb._destroyed) return at.gameObject;
+            }
+        }
+        return null;
+    }
+
     /// <summary>Attaches and builds every collider waiting for it. Cheap when nothing waits.</summary>
     public void Flush()
     {

@@ -24,6 +24,13 @@ public sealed partial class Rigidbody2D
 
     private BodyPin? _pin;
     private BodyMover? _mover;
+
+    /// <summary>
+    /// A library body made while the scene was built, for a body whose object starts inactive (a weapon's
+    /// projectile or part waiting in its pool): the first activation, mid-fight, takes it instead of allocating.
+    /// It is not in the world until then, so the world's bodies are in the order they would be without it.
+    /// </summary>
+    private Body? _preparedBody;
     private float _unpinnedInertia;
     private float _frozenX, _frozenY;
     private float _z;
@@ -39,6 +46,8 @@ public sealed partial class Rigidbody2D
     internal override void EngineDeactivated() => World?.DeactivateBody(this);
 
     internal override void EngineDetached() => World?.RemoveBody(this);
+
+    internal override void EngineBuiltInactive() => PrepareBody();
 
     internal static BodyType ToLibrary(RigidbodyType2D type) => type switch
     {
@@ -59,11 +68,31 @@ public sealed partial class Rigidbody2D
         return new Quaternion(0f, 0f, MathF.Sin(half), MathF.Cos(half));
     }
 
+    /// <summary>Makes the library body ahead of the first activation, off the fight's steps (see <see cref="_preparedBody"/>).</summary>
+    internal void PrepareBody()
+    {
+        if (Body == null) _preparedBody ??= new Body();
+    }
+
     /// <summary>Creates the library body at the transform's pose and applies every stored setting.</summary>
     internal void CreateBody(World world)
     {
         ReadTransformPose(out AVector2 p, out float angle);
-        Body b = world.CreateBody(p, angle, ToLibrary(_bodyType));
+        Body b;
+        if (_preparedBody is { } prepared)
+        {
+            _preparedBody = null;
+            // Exactly what the world's CreateBody does, on a body made ahead.
+            prepared.Position = p;
+            prepared.Rotation = angle;
+            prepared.BodyType = ToLibrary(_bodyType);
+            world.Add(prepared);
+            b = prepared;
+        }
+        else
+        {
+            b = world.CreateBody(p, angle, ToLibrary(_bodyType));
+        }
         b.Tag = this;
         Body = b;
         b.IsBullet = _collisionDetectionMode == CollisionDetectionMode2D.Continuous;
