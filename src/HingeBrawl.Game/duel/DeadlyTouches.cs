@@ -29,19 +29,34 @@ internal sealed class DeadlyTouches
         runtime.AddHook(EnginePhase.AfterPhysics, Decide, HookOrder);
     }
 
+    /// <summary>
+    /// Makes sure the current engine decides the noted touches after each step's contacts. Called when a
+    /// deadly surface wakes: a hook added while the contacts are being handed over would only run a step
+    /// later, and the fight would end one step late.
+    /// </summary>
+    public static void Attach()
+    {
+        if (EngineRuntime.Current is { } runtime)
+            For(runtime);
+    }
+
     /// <summary>Notes a touch of <paramref name="detector"/> that makes blue and/or red win, to be decided after this step's contacts.</summary>
     public static void Note(endgame detector, bool blueWins, bool redWins)
     {
-        EngineRuntime? runtime = EngineRuntime.Current;
-        if (runtime is null)
+        if (EngineRuntime.Current is not { } runtime)
         {
             // No loop to wait for: decide at once.
             detector.Decide(blueWins, redWins);
             return;
         }
+        For(runtime).Add(detector, blueWins, redWins);
+    }
+
+    private static DeadlyTouches For(EngineRuntime runtime)
+    {
         if (t_current is null || !ReferenceEquals(t_current._runtime, runtime))
             t_current = new DeadlyTouches(runtime);
-        t_current.Add(detector, blueWins, redWins);
+        return t_current;
     }
 
     private void Add(endgame detector, bool blueWins, bool redWins)

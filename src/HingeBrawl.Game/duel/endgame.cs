@@ -28,6 +28,8 @@ public class endgame : Behaviour
     public bool doubleObject;
     public bool Bomb;
 
+    public override void Awake() => DeadlyTouches.Attach();
+
     public override void Start()
     {
         GameManag = GameManager.Find();

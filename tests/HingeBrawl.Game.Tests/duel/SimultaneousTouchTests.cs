@@ -13,7 +13,7 @@ public class SimultaneousTouchTests
 {
     // Runs a two-player duel on a quiet floor, drops a deadly block onto the chosen heads in one step and
     // returns every fight end the game reported.
-    private static List<FightOutcome> Touch(int seed, bool blue, bool red)
+    private static (List<FightOutcome> Ends, long TouchStep) Touch(int seed, bool blue, bool red)
     {
         using var fx = new EngineFixture(seed);
         fx.Open(FightScene.Name, s => FightScenarios.Duel(s, new()
@@ -30,8 +30,10 @@ public class SimultaneousTouchTests
             DeadlyBlockOn(r.Blue.Head);
         if (red)
             DeadlyBlockOn(r.Red.Head);
+        // The blocks meet the heads in the next step's physics.
+        long touchStep = fx.Runtime.FixedStepCount + 1;
         fx.Runtime.RunSteps(5);
-        return ends;
+        return (ends, touchStep);
     }
 
     private static void DeadlyBlockOn(GameObject head)
@@ -53,9 +55,11 @@ public class SimultaneousTouchTests
         var winners = new HashSet<FightSide>();
         for (int seed = 1; seed <= 8; seed++)
         {
-            List<FightOutcome> ends = Touch(seed, blue, red);
+            var (ends, touchStep) = Touch(seed, blue, red);
             Assert.Single(ends);
             Assert.Equal(FightEndReason.Contact, ends[0].Reason);
+            // Decided in the step of the touch itself, not one later.
+            Assert.Equal(touchStep, ends[0].Step);
             winners.Add(ends[0].Winner);
         }
         var expected = winner switch
