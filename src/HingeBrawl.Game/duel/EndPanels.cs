@@ -25,9 +25,12 @@ public static class EndPanels
     public const float RingDrainPerSecond = 0.2f;
 
     /// <summary>The fight scene with its end panels: the builder registered for "GamePlay".</summary>
-    public static void BuildFight(Scene scene)
+    public static void BuildFight(Scene scene) => BuildFight(scene, FightTuning.Game);
+
+    /// <summary>That scene with its weapons built from <paramref name="tuning"/>.</summary>
+    public static void BuildFight(Scene scene, FightTuning tuning)
     {
-        var refs = FightScene.BuildScene(scene);
+        var refs = FightScene.BuildScene(scene, tuning);
         Build(refs);
         refs.MainCamera.gameObject.AddComponent<HudLayout>().view = refs.MainCamera;
         MatchWinnerPanel.Build();

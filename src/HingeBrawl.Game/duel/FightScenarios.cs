@@ -45,6 +45,8 @@ public static class FightScenarios
         public int? AiLevel { get; init; }
         /// <summary>Fight on the first of the players' arenas (added to the run beforehand) instead of <see cref="Map"/>.</summary>
         public bool OnPlayerArena { get; init; }
+        /// <summary>The weapon tuning of the fight: the game's, or a variant for a test or a simulator run.</summary>
+        public FightTuning Tuning { get; init; } = FightTuning.Game;
     }
 
     /// <summary>A duel on an arena with the given weapons.</summary>
@@ -61,16 +63,19 @@ public static class FightScenarios
         gm.weaponR = choices.WeaponRed;
         if (choices.AiLevel is { } level)
             gm.AiLevel = level;
-        return BuildFight(scene);
+        return BuildFight(scene, choices.Tuning);
     }
 
     /// <summary>
     /// The given weapons on a bare floor: the duel with its fighters and weapons, the arena replaced by one flat
     /// static floor of scenery between the walls, with no hazards, so what a weapon does is all there is.
     /// </summary>
-    public static FightSceneRefs WeaponOnFloor(Scene scene, int weaponBlue, int weaponRed, bool onePlayer = true)
+    public static FightSceneRefs WeaponOnFloor(Scene scene, int weaponBlue, int weaponRed, bool onePlayer = true, FightTuning? tuning = null)
     {
-        var refs = Duel(scene, new DuelChoices { Map = BareFloorMap, WeaponBlue = weaponBlue, WeaponRed = weaponRed, OnePlayer = onePlayer });
+        var refs = Duel(scene, new DuelChoices
+        {
+            Map = BareFloorMap, WeaponBlue = weaponBlue, WeaponRed = weaponRed, OnePlayer = onePlayer, Tuning = tuning ?? FightTuning.Game,
+        });
         var setup = refs.GameBegin;
         setup.ArenaChosen = null;
         setup.SetTemplate(ArenaTable.Get(BareFloorMap)!.Value.Template, new ObjectTemplate(BareFloorObject, BuildBareFloor));
@@ -84,7 +89,7 @@ public static class FightScenarios
         gm.Survival = true;
         gm.OnePlayer = !twoPlayers;
         gm.TwoPlayerSurvival = twoPlayers;
-        return BuildFight(scene);
+        return BuildFight(scene, FightTuning.Game);
     }
 
     /// <summary>
@@ -100,9 +105,9 @@ public static class FightScenarios
         return FightDirector.Wrap(scene => scenario(scene));
     }
 
-    private static FightSceneRefs BuildFight(Scene scene)
+    private static FightSceneRefs BuildFight(Scene scene, FightTuning tuning)
     {
-        EndPanels.BuildFight(scene);
+        EndPanels.BuildFight(scene, tuning);
         return FightScene.Last ?? throw new InvalidOperationException("The fight scene builder left no references behind.");
     }
 

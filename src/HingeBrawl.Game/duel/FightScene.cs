@@ -42,8 +42,12 @@ public static partial class FightScene
     /// <summary>The scene builder registered for "GamePlay".</summary>
     public static void Build(Scene scene) => BuildScene(scene);
 
-    public static FightSceneRefs BuildScene(Scene scene)
+    public static FightSceneRefs BuildScene(Scene scene) => BuildScene(scene, FightTuning.Game);
+
+    /// <summary>The fight scene with its weapons built from <paramref name="tuning"/>.</summary>
+    public static FightSceneRefs BuildScene(Scene scene, FightTuning tuning)
     {
+        ArgumentNullException.ThrowIfNull(tuning);
         GameLayers.ApplyCollisionMatrix();
         FighterSprites.Register();
         var gm = GameStateSetup.Ensure();
@@ -107,6 +111,7 @@ public static partial class FightScene
             ScoreGauche = scoreLeft,
             ScoreDroite = scoreRight,
             LimiteDeLaMap = limits,
+            Tuning = tuning,
         };
 
         BuildDuelObjects(refs);

@@ -38,6 +38,9 @@ public sealed class FightSceneRefs
     /// <summary>Arena boundaries: 0 left wall, 1 right wall, 2 ceiling.</summary>
     public required GameObject[] LimiteDeLaMap { get; init; }
 
+    /// <summary>The weapon tuning the builders read for this fight (the game's unless a scenario hands a variant).</summary>
+    public FightTuning Tuning { get; init; } = FightTuning.Game;
+
     /// <summary>
     /// Called for every deadly surface of an arena when the arena is built (at the match setup, after the
     /// builder has run). The fight-end half of the scene sets it to make the surface end the fight.

@@ -40,7 +40,7 @@ public static class BladeWeapons
     /// <summary>"Katana1" / "Katana2": bursts into flames and turns ten times handier with its power.</summary>
     public static GameObject Katana(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = BladeTuning.Katana;
+        WeaponTuning t = r.Tuning.Of(BladeTuning.Katana);
         float l = BladeArt.KatanaLength;
         GameObject o = WeaponKit.Held(Side(red, "Katana1", "Katana2"), r, red, t, BladeArt.Katana, -45f, 75f);
         o.GetComponent<SpriteRenderer>()!.flipX = red;
@@ -70,7 +70,7 @@ public static class BladeWeapons
     public static GameObject Knife(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = BladeTuning.Knife;
+        WeaponTuning t = r.Tuning.Of(BladeTuning.Knife);
         float l = BladeArt.KnifeLength;
         GameObject o = WeaponKit.Held(Side(red, "Knife1", "Knife2"), r, red, t, BladeArt.Knife, -60f, 60f);
         var blade = o.AddComponent<BoxCollider2D>();
@@ -142,7 +142,7 @@ public static class BladeWeapons
     /// </summary>
     public static (GameObject Main, GameObject Single, GameObject[] Pool) Lightsaber(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = BladeTuning.Lightsaber;
+        WeaponTuning t = r.Tuning.Of(BladeTuning.Lightsaber);
         GameObject o = WeaponKit.Held(Side(red, "Lightsaber1", "Lightsaber2"), r, red, t, BladeArt.SaberHilt, -40f, 90f);
         // Held by the hilt, which sits below the object's origin: the blade collider spans the design's box.
         Vector2 grip = BladeArt.SaberGrip;

@@ -34,7 +34,7 @@ public static class BrushWeapons
     public static (GameObject Brush, GameObject Tip, GameObject[] Pool) Brush(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = BrushTuning.Brush;
+        WeaponTuning t = r.Tuning.Of(BrushTuning.Brush);
         const float l = BrushArt.Length;
         GameObject o = WeaponKit.Held(Side(red, "Pinceau1", "Pinceau2"), r, red, t, BrushArt.BrushOf(red), -35f, 65f);
         var handle = o.AddComponent<BoxCollider2D>();

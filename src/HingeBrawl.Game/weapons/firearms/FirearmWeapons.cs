@@ -46,7 +46,7 @@ public static class FirearmWeapons
     /// <summary>"Sniper1" / "Sniper2": fires its bullets while aimed; the power fires a fast slug.</summary>
     public static GameObject Sniper(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = FirearmTuning.Rifle;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.Rifle);
         GameObject o = WeaponKit.Held(Side(red, "Sniper1", "Sniper2"), r, red, t, FirearmArt.Rifle, -70f, null);
         o.GetComponent<SpriteRenderer>()!.flipX = red;
         var box = o.AddComponent<BoxCollider2D>();
@@ -73,7 +73,7 @@ public static class FirearmWeapons
     /// <summary>"Bazouka1" / "Bazouka2": fires rockets while aimed; the power's big rocket kicks the launcher back, or up.</summary>
     public static GameObject Bazouka(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = FirearmTuning.Launcher;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.Launcher);
         GameObject o = WeaponKit.Held(Side(red, "Bazouka1", "Bazouka2"), r, red, t, FirearmArt.Launcher, 80f, 60f);
         o.GetComponent<SpriteRenderer>()!.flipX = red;
         var box = o.AddComponent<BoxCollider2D>();
@@ -112,7 +112,7 @@ public static class FirearmWeapons
     public static GameObject Shuriken(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = FirearmTuning.HeldStar;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.HeldStar);
         GameObject o = WeaponKit.Held(Side(red, "Shuriken1", "Shuriken2"), r, red, t, FirearmArt.HeldStar, -45f, 70f);
         var round = o.AddComponent<CircleCollider2D>();
         round.offset = new Vector2(0f, FirearmArt.StarCentre * K);
@@ -139,7 +139,7 @@ public static class FirearmWeapons
 
     private static GameObject ThrownStar(FightSceneRefs r, bool red, string name)
     {
-        WeaponTuning t = FirearmTuning.ThrownStar;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.ThrownStar);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -158,7 +158,7 @@ public static class FirearmWeapons
     /// <summary>"PortalGun1" / "PortalGun2" and its pair of portals (the side's portal pool).</summary>
     public static (GameObject Gun, GameObject[] Portals) PortalGun(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = FirearmTuning.PortalGun;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.PortalGun);
         GameObject o = WeaponKit.Held(Side(red, "PortalGun1", "PortalGun2"), r, red, t, FirearmArt.PortalGun, 10f, null, alongX: true);
         var box = o.AddComponent<BoxCollider2D>();
         box.offset = new Vector2(0.45f * K, 0.06f * K);
@@ -210,7 +210,7 @@ public static class FirearmWeapons
     /// <summary>"Bomb1" / "Bomb2" in the hand and the side's pool: the bombs it throws and their blasts.</summary>
     public static (GameObject Held, GameObject[] Pool) Bomb(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = FirearmTuning.HeldBomb;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.HeldBomb);
         GameObject o = WeaponKit.Held(Side(red, "Bomb1", "Bomb2"), r, red, t, FirearmArt.Bomb, -60f, 80f);
         var ball = o.AddComponent<CircleCollider2D>();
         ball.offset = new Vector2(0f, FirearmArt.BombCentre * K);
@@ -238,7 +238,7 @@ public static class FirearmWeapons
 
     private static GameObject ThrownBomb(FightSceneRefs r, bool red, string name, GameObject blast)
     {
-        WeaponTuning t = FirearmTuning.ThrownBomb;
+        WeaponTuning t = r.Tuning.Of(FirearmTuning.ThrownBomb);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -267,6 +267,7 @@ public static class FirearmWeapons
     private static GameObject Shot(FightSceneRefs r, bool red, string name, WeaponTuning t, string sprite, float radius,
         float gravity, GameObject? blast)
     {
+        t = r.Tuning.Of(t);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -285,6 +286,7 @@ public static class FirearmWeapons
     /// <summary>A blast: hits what it appears on, shoves the other fighter's parts outward, and swells as it burns.</summary>
     private static GameObject Blast(FightSceneRefs r, bool red, string name, WeaponTuning t, float radius, float push)
     {
+        t = r.Tuning.Of(t);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.bodyType = RigidbodyType2D.Kinematic;

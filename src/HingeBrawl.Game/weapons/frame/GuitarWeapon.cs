@@ -20,7 +20,7 @@ public static class GuitarWeapon
 
     public static GameObject Build(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = WeaponTuning.Guitar;
+        WeaponTuning t = r.Tuning.Of(WeaponTuning.Guitar);
         string side = red ? "2" : "1";
         GameObject o = WeaponKit.Held("Guitare" + side, r, red, t, WeaponArt.Guitar, 40f, null, alongX: true);
         var body = o.AddComponent<CircleCollider2D>();

@@ -30,6 +30,7 @@ public static class WeaponKit
     public static GameObject Held(string name, FightSceneRefs r, bool red, WeaponTuning t, string sprite,
         float startAngleForward, float? swingDegrees, bool alongX = false)
     {
+        t = r.Tuning.Of(t);
         FighterRefs f = r.Fighter(red);
         var o = new GameObject(name) { tag = "arme", layer = f.WeaponLayer };
         o.SetActive(false);
@@ -103,6 +104,7 @@ public static class WeaponKit
     /// <summary>Makes <paramref name="o"/> hurt the other fighter with the tuning's damage and knockback.</summary>
     public static CollisionWeapon Strike(GameObject o, FightSceneRefs r, bool red, WeaponTuning t, bool fromHand = true)
     {
+        t = r.Tuning.Of(t);
         FighterRefs enemy = r.Fighter(!red);
         var hit = o.AddComponent<CollisionWeapon>();
         hit.AttackOnlyEnnemy = true;

@@ -39,7 +39,7 @@ public static class GunWeapons
     /// <summary>"Shoot1" / "Shoot2": a pistol swinging freely in the hand, muzzle along its own +y.</summary>
     public static GameObject Gun(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = GunTuning.Gun;
+        WeaponTuning t = r.Tuning.Of(GunTuning.Gun);
         string side = red ? "2" : "1";
         GameObject o = WeaponKit.Held("Shoot" + side, r, red, t, GunArt.Gun, -90f, null);
         o.GetComponent<SpriteRenderer>()!.flipX = red;
@@ -74,7 +74,7 @@ public static class GunWeapons
     public static (GameObject Bow, GameObject[] Pool) Bow(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = GunTuning.Bow;
+        WeaponTuning t = r.Tuning.Of(GunTuning.Bow);
         string side = red ? "2" : "1";
         GameObject o = WeaponKit.Held("Arc" + side, r, red, t, GunArt.Bow, -90f, 1f);
         var grip = o.AddComponent<BoxCollider2D>();
@@ -144,6 +144,7 @@ public static class GunWeapons
     /// </summary>
     private static GameObject Shot(FightSceneRefs r, bool red, string name, string sprite, WeaponTuning t, Vector2 size, float gravity)
     {
+        t = r.Tuning.Of(t);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;

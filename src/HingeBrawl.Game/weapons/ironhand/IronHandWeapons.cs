@@ -34,7 +34,7 @@ public static class IronHandWeapons
     public static GameObject IronHand(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = IronHandTuning.Glove;
+        WeaponTuning t = r.Tuning.Of(IronHandTuning.Glove);
         string side = red ? "2" : "1";
         GameObject o = WeaponKit.Held("IronHand" + side, r, red, t, IronHandArt.Glove, 0f, 60f, alongX: true);
         var fist = o.AddComponent<BoxCollider2D>();
@@ -73,7 +73,7 @@ public static class IronHandWeapons
     {
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = IronHandTuning.FlamePuff.Mass;
+        body.mass = r.Tuning.Of(IronHandTuning.FlamePuff).Mass;
         body.gravityScale = 0.2f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         o.AddComponent<BoxCollider2D>().size = new Vector2(0.8f, 0.8f);
@@ -85,6 +85,7 @@ public static class IronHandWeapons
 
     private static GameObject Flying(FightSceneRefs r, bool red, string name, string sprite, WeaponTuning t, int life, Vector2 size, float gravity)
     {
+        t = r.Tuning.Of(t);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;

@@ -26,7 +26,7 @@ public static class MeleeWeapons
     public static GameObject Sword(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = WeaponTuning.Sword;
+        WeaponTuning t = r.Tuning.Of(WeaponTuning.Sword);
         GameObject o = WeaponKit.Held(Side(red, "Sword1", "Sword2"), r, red, t, WeaponArt.Sword, -50f, 70f);
         var blade = o.AddComponent<BoxCollider2D>();
         blade.offset = new Vector2(0f, (0.36f + WeaponArt.SwordLength) / 2f * K);
@@ -57,7 +57,7 @@ public static class MeleeWeapons
     public static (GameObject Hammer, GameObject Field) Hammer(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = WeaponTuning.Hammer;
+        WeaponTuning t = r.Tuning.Of(WeaponTuning.Hammer);
         float l = WeaponArt.HammerLength;
         GameObject o = WeaponKit.Held(Side(red, "Marteau1", "Marteau2"), r, red, t, WeaponArt.Hammer, 40f, null, alongX: true);
         var handle = o.AddComponent<BoxCollider2D>();
@@ -103,7 +103,7 @@ public static class MeleeWeapons
     public static (GameObject Axe, GameObject Rock) Axe(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = WeaponTuning.Axe;
+        WeaponTuning t = r.Tuning.Of(WeaponTuning.Axe);
         float l = WeaponArt.AxeLength;
         float s = red ? -1f : 1f;
         GameObject o = WeaponKit.Held(Side(red, "Hache1", "Hache2"), r, red, t, WeaponArt.Axe, -40f, 45f);
@@ -158,7 +158,7 @@ public static class MeleeWeapons
     public static (GameObject Saw, GameObject Blade) Saw(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = WeaponTuning.Saw;
+        WeaponTuning t = r.Tuning.Of(WeaponTuning.Saw);
         GameObject o = WeaponKit.Held(Side(red, "Scie1", "Scie2"), r, red, t, WeaponArt.SawHandle, -40f, 45f);
         var grip = o.AddComponent<BoxCollider2D>();
         grip.offset = new Vector2(0f, 0.22f * K);
@@ -190,7 +190,7 @@ public static class MeleeWeapons
     public static (GameObject Scythe, GameObject Circle) Scythe(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = WeaponTuning.Scythe;
+        WeaponTuning t = r.Tuning.Of(WeaponTuning.Scythe);
         float l = WeaponArt.ScytheLength;
         float s = red ? -1f : 1f;
         GameObject o = WeaponKit.Held(Side(red, "Faux1", "Faux2"), r, red, t, WeaponArt.Scythe, -30f, null);
@@ -209,7 +209,7 @@ public static class MeleeWeapons
         zone.radius = Faux.CircleRadius;
         var pull = circle.AddComponent<PointEffector2D>();
         pull.colliderMask = EnemyBodyMask(red);
-        pull.forceMagnitude = WeaponTuning.Scythe.Speed2;
+        pull.forceMagnitude = r.Tuning.Of(WeaponTuning.Scythe).Speed2;
         pull.forceMode = EffectorForceMode2D.Constant;
         GameObject ring = WeaponKit.PictureChild(circle, "ring", WeaponArt.Ring, Vector2.Zero, WeaponKit.EffectOrder);
         var fit = circle.AddComponent<ReaperRing>();

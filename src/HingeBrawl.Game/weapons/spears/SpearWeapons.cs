@@ -42,7 +42,7 @@ public static class SpearWeapons
     /// <summary>"Lance1" / "Lance2": pointing forward, its grip free to slide along the shaft.</summary>
     public static GameObject Lance(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = SpearTuning.Lance;
+        WeaponTuning t = r.Tuning.Of(SpearTuning.Lance);
         // Drawn along −y: a quarter turn counter-clockwise lays the point forward.
         GameObject o = WeaponKit.Held(Side(red, "Lance1", "Lance2"), r, red, t, SpearArt.Lance, 80f, 70f);
         var cone = o.AddComponent<PolygonCollider2D>();
@@ -70,7 +70,7 @@ public static class SpearWeapons
     public static (GameObject Spear, GameObject RearGrip, GameObject Thrown) Spear(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = SpearTuning.Spear;
+        WeaponTuning t = r.Tuning.Of(SpearTuning.Spear);
         // Pointing forward and a little up, so that its butt comes back past the free hand.
         GameObject o = WeaponKit.Held(Side(red, "Spear1", "Spear2"), r, red, t, SpearArt.Spear, -70f, null);
         var shaft = o.AddComponent<BoxCollider2D>();
@@ -112,7 +112,7 @@ public static class SpearWeapons
 
     private static GameObject Thrown(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = SpearTuning.ThrownSpear;
+        WeaponTuning t = r.Tuning.Of(SpearTuning.ThrownSpear);
         GameObject o = WeaponKit.Effect(Side(red, "Lance jetee 1", "Lance jetee 2"), red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -142,7 +142,7 @@ public static class SpearWeapons
     public static (GameObject Pickaxe, GameObject Logo, GameObject[] Tools) Pickaxe(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = SpearTuning.Pickaxe;
+        WeaponTuning t = r.Tuning.Of(SpearTuning.Pickaxe);
         float l = SpearArt.PickaxeLength;
         GameObject o = WeaponKit.Held(Side(red, "Pioche1", "Pioche2"), r, red, t, SpearArt.Pickaxe, -40f, 60f);
         var handle = o.AddComponent<BoxCollider2D>();

@@ -39,7 +39,7 @@ public static class SpellWeapons
     public static (GameObject Wand, GameObject Trail) Wand(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = SpellTuning.Wand;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Wand);
         // The rod lies along the wand's own (−1, −1), a half-right turn from +y; a start turn of 165° holds it
         // up and forward for blue, and red's mirror image needs a start 90° further round than −165°.
         GameObject o = WeaponKit.Held(Side(red, "Baguette1", "Baguette2"), r, red, t, SpellArt.Wand, red ? 75f : 165f, 80f);
@@ -81,7 +81,7 @@ public static class SpellWeapons
 
     private static GameObject Bolt(FightSceneRefs r, bool red, string name)
     {
-        WeaponTuning t = SpellTuning.Bolt;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Bolt);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -96,7 +96,7 @@ public static class SpellWeapons
 
     private static GameObject Crate(FightSceneRefs r, bool red, string name)
     {
-        WeaponTuning t = SpellTuning.Crate;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Crate);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -134,7 +134,7 @@ public static class SpellWeapons
     /// <summary>"IceCream1" / "IceCream2": a cone that flings its scoop along itself.</summary>
     public static GameObject IceCream(FightSceneRefs r, bool red)
     {
-        WeaponTuning t = SpellTuning.Cone;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Cone);
         GameObject o = WeaponKit.Held(Side(red, "IceCream1", "IceCream2"), r, red, t, SpellArt.Cone, -40f, 75f);
         o.AddComponent<PolygonCollider2D>().points =
             [new Vector2(0f, -0.1f * K), new Vector2(0.24f * K, SpellArt.ConeRim * K), new Vector2(-0.24f * K, SpellArt.ConeRim * K)];
@@ -151,7 +151,7 @@ public static class SpellWeapons
 
     private static GameObject Scoop(FightSceneRefs r, bool red, string name)
     {
-        WeaponTuning t = SpellTuning.Scoop;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Scoop);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;
@@ -172,7 +172,7 @@ public static class SpellWeapons
     public static GameObject Gauntlet(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = SpellTuning.Glove;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Glove);
         GameObject o = WeaponKit.Held(Side(red, "Gauntlet1", "Gauntlet2"), r, red, t, SpellArt.Glove, -30f, 70f);
         var fist = o.AddComponent<BoxCollider2D>();
         fist.offset = new Vector2(0f, 0.3f * K);
@@ -244,7 +244,7 @@ public static class SpellWeapons
 
     private static GameObject Ray(FightSceneRefs r, bool red, string name)
     {
-        WeaponTuning t = SpellTuning.Ray;
+        WeaponTuning t = r.Tuning.Of(SpellTuning.Ray);
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
         body.mass = t.Mass;

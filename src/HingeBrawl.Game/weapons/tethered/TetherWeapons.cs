@@ -44,7 +44,7 @@ public static class TetherWeapons
     public static GameObject Yoyo(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = TetherTuning.Yoyo;
+        WeaponTuning t = r.Tuning.Of(TetherTuning.Yoyo);
         float length = TetherTuning.YoyoString;
         var o = new GameObject(Side(red, "Yoyo1", "Yoyo2")) { tag = "arme", layer = f.WeaponLayer };
         o.SetActive(false);
@@ -91,7 +91,7 @@ public static class TetherWeapons
     public static (GameObject Boomerang, GameObject Streak) Boomerang(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = TetherTuning.Boomerang;
+        WeaponTuning t = r.Tuning.Of(TetherTuning.Boomerang);
         GameObject o = WeaponKit.Held(Side(red, "Chaussure1", "Chaussure2"), r, red, t, TetherArt.Boomerang, -60f, 80f);
         Vector2 grip = new(-TetherArt.BoomerangReach + 0.12f, -0.33f);
         o.GetComponent<GripOnHand>()!.Grip = grip;
@@ -131,7 +131,7 @@ public static class TetherWeapons
     public static (GameObject Hook, GameObject Head) Grapple(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = TetherTuning.Hook;
+        WeaponTuning t = r.Tuning.Of(TetherTuning.Hook);
         GameObject o = WeaponKit.Held(Side(red, "Grappin1", "Grappin2"), r, red, t, TetherArt.Hook, -50f, 70f);
         var shank = o.AddComponent<BoxCollider2D>();
         shank.offset = new Vector2(0f, 0.55f);
@@ -196,7 +196,7 @@ public static class TetherWeapons
     private static GameObject Glove(string name, FightSceneRefs r, bool red, GameObject forearm, Vector2 hand)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = TetherTuning.Glove;
+        WeaponTuning t = r.Tuning.Of(TetherTuning.Glove);
         var o = new GameObject(name) { tag = "arme", layer = f.WeaponLayer };
         o.SetActive(false);
         o.transform.position = hand.XY0();
@@ -255,7 +255,7 @@ public static class TetherWeapons
     public static GameObject Shield(FightSceneRefs r, bool red)
     {
         FighterRefs f = r.Fighter(red);
-        WeaponTuning t = TetherTuning.Shield;
+        WeaponTuning t = r.Tuning.Of(TetherTuning.Shield);
         GameObject o = WeaponKit.Held(Side(red, "Bouclier1", "Bouclier2"), r, red, t, TetherArt.ShieldOf(red), 0f, 60f, alongX: true);
         var plate = o.AddComponent<BoxCollider2D>();
         plate.offset = new Vector2(TetherArt.ShieldFront, 0f);
