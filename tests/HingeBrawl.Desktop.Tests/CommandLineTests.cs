@@ -109,4 +109,59 @@ public class CommandLineTests
         Assert.Equal((0, null), (outcome.ExitCode, outcome.Host));
         Assert.Equal($"{HingeBrawl.Game.GameInfo.Title} {HingeBrawl.Game.Replay.GameBuild.Version}", output.Trim());
     }
+
+    // arguments of a common start, read without the full parser (one per entry, "{tmp}" a fresh folder)
+    public static TheoryData<string[]> CommonStarts => new()
+    {
+        { [] },
+        { ["--windowed"] },
+        { ["--fullscreen", "--size", "1600X900"] },
+        { ["--settings", "{tmp}/sub/settings.json", "--windowed", "--size", "1280x720"] },
+        { ["--lang", "fr", "--seed", "42"] },
+        { ["--seed", "0", "--lang", "EN", "--settings", "{tmp}/s.json", "--fullscreen"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(CommonStarts))]
+    public void ACommonStartIsReadAsTheFullParserReadsIt(string[] args)
+    {
+        string folder = Directory.CreateTempSubdirectory("hingebrawl-args-").FullName;
+        try
+        {
+            args = args.Select(a => a.Replace("{tmp}", folder, StringComparison.Ordinal)).ToArray();
+            var quick = CommonCommandLine.TryParse(args);
+            Assert.NotNull(quick);
+            var full = CommandLineOptions.ParseFully(args, TextWriter.Null, TextWriter.Null);
+            Assert.Equal(Describe(full), Describe(quick));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    // arguments the quick reading leaves to the full parser, space-separated
+    [InlineData("--help")]
+    [InlineData("--version")]
+    [InlineData("--size 100x100")]
+    [InlineData("--size=1280x720")]
+    [InlineData("--seed -3")]
+    [InlineData("--seed x")]
+    [InlineData("--seed 1 --seed 2")]
+    [InlineData("--windowed true")]
+    [InlineData("--windowed --fullscreen")]
+    [InlineData("--lang pt")]
+    [InlineData("--lang")]
+    [InlineData("--settings /")]
+    [InlineData("@more-options.txt")]
+    [InlineData("--mode two")]
+    [InlineData("stray")]
+    public void AnythingElseIsLeftToTheFullParser(string args) =>
+        Assert.Null(CommonCommandLine.TryParse(args.Split(' ')));
+
+    private static string Describe(CommandLineOptions.Outcome o) =>
+        $"exit {o.ExitCode}; window {o.Host?.Width}x{o.Host?.Height} given {o.Host?.SizeGiven} full {o.Host?.Fullscreen} windowed {o.Host?.Windowed} shot {o.Host?.ScreenshotFrames} {o.Host?.ScreenshotPath}; "
+        + $"seed {o.Launch?.Seed} lang {o.Launch?.Language} settings {o.Launch?.SettingsPath} arenas {o.Launch?.ArenasFolder} mode {o.Launch?.Mode} level {o.Launch?.AiLevel} map {o.Launch?.Map} "
+        + $"scene {o.Launch?.Scene} arena {o.Launch?.ArenaFile} replay {o.Launch?.Replay is not null} host {o.Launch?.HostPort} join {o.Launch?.JoinAddress}";
 }

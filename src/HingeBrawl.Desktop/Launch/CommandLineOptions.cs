@@ -80,6 +80,13 @@ internal static class CommandLineOptions
     /// </summary>
     public static Outcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        ArgumentNullException.ThrowIfNull(args);
+        return CommonCommandLine.TryParse(args) ?? ParseFully(args, output, error);
+    }
+
+    /// <summary>The whole parser, for every command line (the common ones included: a test holds the two equal).</summary>
+    internal static Outcome ParseFully(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
         var s = new Symbols();
         var root = s.Build();
         var result = root.Parse(args);
@@ -175,14 +182,22 @@ internal static class CommandLineOptions
     private static (int W, int H)? ParseSize(ArgumentResult r)
     {
         string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (SizeOf(text) is { } size)
+            return size;
+        r.AddError(string.Create(CultureInfo.InvariantCulture,
+            $"--size expects WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1600x900), not '{text}'."));
+        return null;
+    }
+
+    /// <summary>The window size "WIDTHxHEIGHT" names, or null when it names none the game opens.</summary>
+    internal static (int W, int H)? SizeOf(string text)
+    {
         int x = text.IndexOfAny(['x', 'X']);
         if (x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
             return (w, h);
-        r.AddError(string.Create(CultureInfo.InvariantCulture,
-            $"--size expects WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1600x900), not '{text}'."));
         return null;
     }
 

@@ -22,6 +22,58 @@ public partial class GameManager
             RunMenuEntry(hit.gameObject);
     }
 
+    /// <summary>One control of the menu: the name (or tag) it answers to, what it does, and when it may act.</summary>
+    private readonly record struct MenuEntry(string Name, Action<GameManager> Run, Func<GameManager, bool>? When = null, bool ByTag = false)
+    {
+        public bool Matches(GameObject touched) => ByTag ? touched.CompareTag(Name) : touched.name == Name;
+    }
+
+    // In this order: an object may answer to a name and a tag both, and each entry's condition is read when
+    // its turn comes, after the entries before it have acted.
+    private static readonly MenuEntry[] s_menuEntries =
+    [
+        new(MenuObjectNames.UnlockBlue, g => g.Play(g.clickSound, 0.2f)),
+        new(MenuObjectNames.UnlockRed, g => g.Play(g.clickSound, 0.2f)),
+        new(MenuObjectNames.HealthBars, g => g.OnHealthClick()),
+        new(MenuObjectNames.HealthBarsOther, g => g.OnHealthClick()),
+        new(ConsentNotice.PrivacyButtonName, _ => ShowConsentNotice()),
+        new(MenuObjectNames.OutlineBlue, g => g.ToggleOutline(red: false)),
+        new(MenuObjectNames.OutlineRed, g => g.ToggleOutline(red: true)),
+        new(MenuObjectNames.RandomSameWeapon, g => g.OnRandomClick()),
+        new(MenuObjectNames.LeftHanded, g => g.OnHandClick()),
+        new(SceneObjectNames.MapNext, g => g.OnMapNext(), g => !g.Survival),
+        new(SceneObjectNames.MapPrevious, g => g.OnMapBack(), g => !g.Survival),
+        new(MenuObjectNames.AccessoryBlueNext, g => g.OnCustomNext()),
+        new(MenuObjectNames.AccessoryBluePrevious, g => g.OnCustomPrev()),
+        new(MenuObjectNames.AccessoryRedNext, g => g.OnCustomNextRed()),
+        new(MenuObjectNames.AccessoryRedPrevious, g => g.OnCustomPrevRed()),
+        new(SceneObjectNames.AddPlayer, g => g.ToggleSecondSurvivalPlayer()),
+        new(MenuObjectNames.Survival, g => g.OnSurvivalClick(), g => g.TimersIdle && !g.CharCustomize),
+        new(MenuObjectNames.WeaponBluePrevious, g => g.OnWeaponPrev()),
+        new(MenuObjectNames.WeaponBlueNext, g => g.OnWeaponNext()),
+        new(MenuObjectNames.WeaponRedPrevious, g => g.OnWeaponPrevRed()),
+        new(MenuObjectNames.WeaponRedNext, g => g.OnWeaponNextRed()),
+        new(MenuObjectNames.HomeTag, g => g.OnHomeClick(), ByTag: true),
+        new(MenuObjectNames.OnePlayerTag, g => g.OnSinglePlayClick(), g => g.TimersIdle, ByTag: true),
+        new(MenuObjectNames.TwoPlayersTag, g => g.OnMultiplayClick(), g => g.TimersIdle, ByTag: true),
+        new(MenuObjectNames.Go, g => g.OnGoClick()),
+        new(WeaponizeButton.Name, g => g.BackToCustomization()),
+        new(MenuObjectNames.ColourBlueNext, g => g.OnColorNext()),
+        new(MenuObjectNames.ColourBluePrevious, g => g.OnColorPrev()),
+        new(MenuObjectNames.ColourRedNext, g => g.OnColorNextRed()),
+        new(MenuObjectNames.ColourRedPrevious, g => g.OnColorPrevRed()),
+    ];
+
+    /// <summary>The names and tags the menu's touch dispatcher answers to, in its order (tests check the menu builds them).</summary>
+    public static IEnumerable<(string Name, bool ByTag)> MenuEntryNames
+    {
+        get
+        {
+            foreach (var e in s_menuEntries)
+                yield return (e.Name, e.ByTag);
+        }
+    }
+
     /// <summary>
     /// Runs every entry of the menu's control table that matches the touched object's name (or tag), in
     /// table order. Menu buttons drawn on screen come here too, so both kinds of control behave the same.
@@ -29,77 +81,28 @@ public partial class GameManager
     public void RunMenuEntry(GameObject touched)
     {
         ArgumentNullException.ThrowIfNull(touched);
-        string n = touched.name;
-        if (n is "Verrou Bleu" or "Verrou Rouge")
-            Play(clickSound, 0.2f);
-        if (n is "Coeur1" or "Coeur2")
-            OnHealthClick();
-        if (n == "PrivacyButton")
-            ShowConsentNotice();
-        if (n == "Outline Bleu")
+        foreach (var entry in s_menuEntries)
         {
-            ResetMenuScreen = true;
-            Outline1 = !Outline1;
-            Play(clickSound, 0.2f);
+            if (entry.Matches(touched) && (entry.When is null || entry.When(this)))
+                entry.Run(this);
         }
+    }
 
-        if (n == "Outline Rouge")
-        {
-            ResetMenuScreen = true;
+    private void ToggleOutline(bool red)
+    {
+        ResetMenuScreen = true;
+        if (red)
             Outline2 = !Outline2;
-            Play(clickSound, 0.2f);
-        }
+        else
+            Outline1 = !Outline1;
+        Play(clickSound, 0.2f);
+    }
 
-        if (n == "randomSame Button")
-            OnRandomClick();
-        if (n == "Left Handed Option")
-            OnHandClick();
-        if (n == SceneObjectNames.MapNext && !Survival)
-            OnMapNext();
-        if (n == SceneObjectNames.MapPrevious && !Survival)
-            OnMapBack();
-        if (n == "accessB+")
-            OnCustomNext();
-        if (n == "accessB-")
-            OnCustomPrev();
-        if (n == "accessR+")
-            OnCustomNextRed();
-        if (n == "accessR-")
-            OnCustomPrevRed();
-        if (n == SceneObjectNames.AddPlayer)
-            ToggleSecondSurvivalPlayer();
-        if (n == "Fight" && TimersIdle && !CharCustomize)
-            OnSurvivalClick();
-        if (n == "WeaponBlue-")
-            OnWeaponPrev();
-        if (n == "WeaponBlue+")
-            OnWeaponNext();
-        if (n == "WeaponRed-")
-            OnWeaponPrevRed();
-        if (n == "WeaponRed+")
-            OnWeaponNextRed();
-        if (touched.CompareTag("home"))
-            OnHomeClick();
-        if (touched.CompareTag("Player1") && TimersIdle)
-            OnSinglePlayClick();
-        if (touched.CompareTag("Player2") && TimersIdle)
-            OnMultiplayClick();
-        if (n == "Go")
-            OnGoClick();
-        if (n == "Weaponize")
-        {
-            TransitionTimerHome = TransitionSteps;
-            CharCustomize = true;
-        }
-
-        if (n == "skinB+")
-            OnColorNext();
-        if (n == "skinB-")
-            OnColorPrev();
-        if (n == "skinY+")
-            OnColorNextRed();
-        if (n == "skinY-")
-            OnColorPrevRed();
+    /// <summary>"Weaponize" in a fight: home, straight into the customization.</summary>
+    private void BackToCustomization()
+    {
+        TransitionTimerHome = TransitionSteps;
+        CharCustomize = true;
     }
 
     /// <summary>"AddPlayer": a second human joins the survival run, or leaves it again.</summary>

@@ -71,7 +71,7 @@ public static partial class MenuScene
         SkinChooser.Build(panel.transform, menu, pm, blue);
 
         // Weapon: one name per weapon number, only the chosen one shown.
-        var weaponValue = Stepper(panel.transform, "Weapon", FirstRowY, T(TextKeys.CustomizeWeapon), blue ? "WeaponBlue-" : "WeaponRed-", blue ? "WeaponBlue+" : "WeaponRed+",
+        var weaponValue = Stepper(panel.transform, "Weapon", FirstRowY, T(TextKeys.CustomizeWeapon), blue ? MenuObjectNames.WeaponBluePrevious : MenuObjectNames.WeaponRedPrevious, blue ? MenuObjectNames.WeaponBlueNext : MenuObjectNames.WeaponRedNext,
             blue ? gm.OnWeaponPrev : gm.OnWeaponPrevRed, blue ? gm.OnWeaponNext : gm.OnWeaponNextRed);
         // The weapon's name is itself a button: it opens the list of every weapon for this side.
         var openList = UiKit.Button(blue ? "Weapon Choice Blue" : "Weapon Choice Red", weaponValue, string.Empty, () => menu.OnSelectWeaponClick(blue), UiKit.ButtonLight);
@@ -99,7 +99,7 @@ public static partial class MenuScene
             pm.listWeapons1 = [.. weapons.Cast<ArmeRouge>()];
 
         // Colour: a swatch of the body colour.
-        var colourValue = Stepper(panel.transform, "Colour", FirstRowY - RowHeight, T(TextKeys.CustomizeColour), blue ? "skinB-" : "skinY-", blue ? "skinB+" : "skinY+",
+        var colourValue = Stepper(panel.transform, "Colour", FirstRowY - RowHeight, T(TextKeys.CustomizeColour), blue ? MenuObjectNames.ColourBluePrevious : MenuObjectNames.ColourRedPrevious, blue ? MenuObjectNames.ColourBlueNext : MenuObjectNames.ColourRedNext,
             blue ? gm.OnColorPrev : gm.OnColorPrevRed, blue ? gm.OnColorNext : gm.OnColorNextRed);
         var swatch = UiKit.Panel("Swatch", colourValue, Color.white, 14f, 3f);
         UiKit.Place(swatch.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 44));
@@ -110,7 +110,7 @@ public static partial class MenuScene
             look.redSwatch = swatch;
 
         // Accessory: the head with the accessory on it, and its number.
-        var accessValue = Stepper(panel.transform, "Accessory", FirstRowY - 2f * RowHeight, T(TextKeys.CustomizeAccessory), blue ? "accessB-" : "accessR-", blue ? "accessB+" : "accessR+",
+        var accessValue = Stepper(panel.transform, "Accessory", FirstRowY - 2f * RowHeight, T(TextKeys.CustomizeAccessory), blue ? MenuObjectNames.AccessoryBluePrevious : MenuObjectNames.AccessoryRedPrevious, blue ? MenuObjectNames.AccessoryBlueNext : MenuObjectNames.AccessoryRedNext,
             blue ? gm.OnCustomPrev : gm.OnCustomPrevRed, blue ? gm.OnCustomNext : gm.OnCustomNextRed);
         var heads = new List<Behaviour>();
         for (int n = 0; n < GameManager.AccessoryCount; n++)
@@ -156,9 +156,9 @@ public static partial class MenuScene
         lockMark.sprite = Sprite.Get(MenuIcons.Padlock);
         lockMark.preserveAspect = true;
         lockMark.raycastTarget = false;
-        var unlock = UiKit.Button(blue ? "Verrou Bleu" : "Verrou Rouge", panel.transform, T(TextKeys.CustomizeUnlock), () => menu.UnlockSkinFace(blue), UiKit.ButtonFace, 22);
+        var unlock = UiKit.Button(blue ? MenuObjectNames.UnlockBlue : MenuObjectNames.UnlockRed, panel.transform, T(TextKeys.CustomizeUnlock), () => menu.UnlockSkinFace(blue), UiKit.ButtonFace, 22);
         UiKit.Place(unlock.gameObject, new Vector2(0.5f, 0f), new Vector2(-90, 42), new Vector2(170, 46));
-        var outline = UiKit.Button(blue ? "Outline Bleu" : "Outline Rouge", panel.transform, T(TextKeys.CustomizeOutline), () => gm.RunMenuEntry(GameObject.Find(blue ? "Outline Bleu" : "Outline Rouge")!), UiKit.ButtonLight, 22);
+        var outline = UiKit.Button(blue ? MenuObjectNames.OutlineBlue : MenuObjectNames.OutlineRed, panel.transform, T(TextKeys.CustomizeOutline), () => gm.RunMenuEntry(GameObject.Find(blue ? MenuObjectNames.OutlineBlue : MenuObjectNames.OutlineRed)!), UiKit.ButtonLight, 22);
         UiKit.Place(outline.gameObject, new Vector2(0.5f, 0f), new Vector2(90, 42), new Vector2(170, 46));
         if (blue)
             look.outlineBlue = outline;
@@ -235,25 +235,25 @@ public static partial class MenuScene
         UiKit.Place(all.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -164), new Vector2(200, 36));
         menu.ShowMap(gm.map);
 
-        var health = UiKit.Button("Coeur1", column.transform, string.Empty, menu.OnHealthClick, UiKit.ButtonLight, 22);
+        var health = UiKit.Button(MenuObjectNames.HealthBars, column.transform, string.Empty, menu.OnHealthClick, UiKit.ButtonLight, 22);
         look.idleInSurvival = [prev, next, open, all, health];
         UiKit.Place(health.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -222), new Vector2(250, 56));
         UiKit.LabelOf(health)!.gameObject.SetActive(false);
         menu.btHealthOn = StateLabel(health.transform, "Health On", T(TextKeys.CustomizeHealthBarsOn));
         menu.btHealthOff = StateLabel(health.transform, "Health Off", T(TextKeys.CustomizeHealthBarsOff));
 
-        var hand = UiKit.Button("Left Handed Option", column.transform, string.Empty, menu.OnHandClick, UiKit.ButtonLight, 22);
+        var hand = UiKit.Button(MenuObjectNames.LeftHanded, column.transform, string.Empty, menu.OnHandClick, UiKit.ButtonLight, 22);
         UiKit.Place(hand.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(250, 56));
         UiKit.LabelOf(hand)!.gameObject.SetActive(false);
         menu._btJoystickLeft = StateLabel(hand.transform, "Joystick Left", T(TextKeys.CustomizeJoystickLeft)).gameObject;
         menu._btJoystickRight = StateLabel(hand.transform, "Joystick Right", T(TextKeys.CustomizeJoystickRight)).gameObject;
 
-        var random = UiKit.Button("randomSame Button", column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
+        var random = UiKit.Button(MenuObjectNames.RandomSameWeapon, column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
         UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
         look.randomSame = random;
         MatchLengthButton.Build(column.transform, -402f, new Vector2(250, 40));
 
-        var go = UiKit.Button("Go", column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);
+        var go = UiKit.Button(MenuObjectNames.Go, column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);
         UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(230, 96));
     }
 

@@ -101,7 +101,7 @@ public static partial class MenuScene
         GameObject.DontDestroyOnLoad(screen.gameObject);
         gm.screen = screen;
         var home = UiKit.Button("Home", screen.transform, ResourceManager.GetString(TextKeys.MenuHome), () => GoHome(gm), UiKit.ButtonLight, 26);
-        home.gameObject.tag = "home";
+        home.gameObject.tag = MenuObjectNames.HomeTag;
         UiKit.Place(home.gameObject, new Vector2(0f, 1f), new Vector2(100, -44), new Vector2(170, 60));
         gm.home = home.gameObject;
         screen.gameObject.AddComponent<FocusLayer>().navigable = false;
@@ -178,7 +178,7 @@ public static partial class MenuScene
         // first mode button, and on blue's weapon when customizing.
         SettingsPanel.GearButton(canvas.transform);
         SettingsPanel.Build();
-        layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, "WeaponBlue-")];
+        layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, MenuObjectNames.WeaponBluePrevious)];
         ConsentNotice.Build(canvas.transform, gm);
         SceneFades.Build();
         CustomizationResume.ResumeIfCustomizing(menu, gm);
@@ -197,12 +197,12 @@ public static partial class MenuScene
         UiKit.Place(heading.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -50), new Vector2(440, 56));
 
         var single = UiKit.Button("Single Player", view.transform, T(TextKeys.MenuSinglePlayer), menu.OnSinglePlayClick, fontSize: 34);
-        single.tag = "Player1";
+        single.tag = MenuObjectNames.OnePlayerTag;
         UiKit.Place(single.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(400, 78));
         var two = UiKit.Button("Two Players", view.transform, T(TextKeys.MenuTwoPlayers), menu.OnMultiplayClick, fontSize: 34);
-        two.tag = "Player2";
+        two.tag = MenuObjectNames.TwoPlayersTag;
         UiKit.Place(two.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(400, 78));
-        var survival = UiKit.Button("Fight", view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
+        var survival = UiKit.Button(MenuObjectNames.Survival, view.transform, T(TextKeys.MenuSurvival), menu.OnSurvivalClick, fontSize: 34);
         UiKit.Place(survival.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(400, 78));
         Online.OnlineScreen? online = null;
         // Online and Quit share the last row.
