@@ -159,7 +159,8 @@ public class endgame : Behaviour
     private void Report(GameManager gm)
     {
         var sdk = ConstantSdk.sdkControl;
-        if (sdk is null)
+        // A fight watched again was reported when it was played.
+        if (sdk is null || Replay.FightDirector.Current.IsReplaying)
             return;
 #pragma warning disable RS0030 // the fight's length is reported in real seconds
         int seconds = GameBegin.FightSeconds(_gameBegin?._timeOpen ?? "", DateTime.Now);
