@@ -46,6 +46,7 @@ internal static class CommandLineOptions
         public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer), two (two players) or survival (one player against waves of enemies).", HelpName = "single|two|survival" };
         public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9", CustomParser = r => WholeNumber(r, "--ai-level") };
         public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N", CustomParser = r => WholeNumber(r, "--map") };
+        public readonly Option<(int Blue, int Red)?> Weapons = new("--weapons") { Description = "Weapons of blue and red, 1 to 30 (0 picks one at random), as if chosen in the menu.", HelpName = "BLUE,RED", CustomParser = WeaponPair };
         public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
         public readonly Option<string?> Replay = new("--replay") { Description = "Watch a replay file, with pause, step and speed.", HelpName = "FILE" };
@@ -56,7 +57,7 @@ internal static class CommandLineOptions
         {
             var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
             {
-                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene, Replay, Host, Join,
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Weapons, Arena, Scene, Replay, Host, Join,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
             Settings.Validators.Add(r => ValidatePath(r, "--settings", makeFolder: true));
@@ -79,6 +80,13 @@ internal static class CommandLineOptions
     /// reason and the usage to <paramref name="error"/> and gives exit code 2.
     /// </summary>
     public static Outcome Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        return CommonCommandLine.TryParse(args) ?? ParseFully(args, output, error);
+    }
+
+    /// <summary>The whole parser, for every command line (the common ones included: a test holds the two equal).</summary>
+    internal static Outcome ParseFully(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         var s = new Symbols();
         var root = s.Build();
@@ -123,6 +131,7 @@ internal static class CommandLineOptions
                 Mode = result.GetValue(s.Mode),
                 AiLevel = result.GetValue(s.AiLevel),
                 Map = result.GetValue(s.Map),
+                Weapons = result.GetValue(s.Weapons),
                 Scene = result.GetValue(s.Scene),
                 ArenaFile = result.GetValue(s.Arena) is { } a ? Path.GetFullPath(a) : null,
                 ArenasFolder = PlayerArenas.DefaultFolder(),
@@ -175,14 +184,22 @@ internal static class CommandLineOptions
     private static (int W, int H)? ParseSize(ArgumentResult r)
     {
         string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (SizeOf(text) is { } size)
+            return size;
+        r.AddError(string.Create(CultureInfo.InvariantCulture,
+            $"--size expects WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1600x900), not '{text}'."));
+        return null;
+    }
+
+    /// <summary>The window size "WIDTHxHEIGHT" names, or null when it names none the game opens.</summary>
+    internal static (int W, int H)? SizeOf(string text)
+    {
         int x = text.IndexOfAny(['x', 'X']);
         if (x > 0
             && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
             && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w >= MinWidth && h >= MinHeight && w <= MaxSide && h <= MaxSide)
             return (w, h);
-        r.AddError(string.Create(CultureInfo.InvariantCulture,
-            $"--size expects WIDTHxHEIGHT in pixels, from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide} (e.g. 1600x900), not '{text}'."));
         return null;
     }
 
@@ -206,6 +223,19 @@ internal static class CommandLineOptions
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
             return value;
         r.AddError($"{name} expects a whole number, not '{text}'.");
+        return null;
+    }
+
+    // "--weapons 29,16": blue's number, then red's; whether each names a weapon is the launch's own check.
+    private static (int Blue, int Red)? WeaponPair(ArgumentResult r)
+    {
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        string[] parts = text.Split(',');
+        if (parts.Length == 2
+            && int.TryParse(parts[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int blue)
+            && int.TryParse(parts[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int red))
+            return (blue, red);
+        r.AddError($"--weapons expects two weapon numbers separated by a comma, blue's then red's (e.g. 29,16), not '{text}'.");
         return null;
     }
 

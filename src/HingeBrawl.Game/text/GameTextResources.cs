@@ -22,11 +22,6 @@ public sealed partial class GameTextResources : ITextResourceSource
     // Embedded under "HingeBrawl.Resources/<folder>/<name>.xml" (see the game's project file).
     private const string ManifestPrefix = "HingeBrawl.Resources/";
 
-    // Override files are read only below the override folder: a resource path is letters, digits, '_' and
-    // '-' in slash-separated segments, so a language code typed on the command line cannot point elsewhere.
-    [GeneratedRegex(@"^[A-Za-z0-9_\-]+(/[A-Za-z0-9_\-]+)*$", RegexOptions.CultureInvariant)]
-    private static partial Regex ResourcePathPattern();
-
     // encoding="ISO-8859-1" in the XML declaration.
     [GeneratedRegex(@"^\s*<\?xml[^>]*?\sencoding\s*=\s*[""']([A-Za-z0-9._\-]+)[""']", RegexOptions.CultureInvariant)]
     private static partial Regex DeclaredEncoding();
@@ -76,8 +71,42 @@ public sealed partial class GameTextResources : ITextResourceSource
         }
     }
 
-    public static bool IsValidResourcePath(string? resourcePath) =>
-        !string.IsNullOrEmpty(resourcePath) && ResourcePathPattern().IsMatch(resourcePath);
+    /// <summary>
+    /// Override files are read only below the override folder: a resource path is ASCII letters, digits, '_'
+    /// and '-' in slash-separated segments, so a language code typed on the command line cannot point elsewhere.
+    /// Checked by hand rather than by a pattern: it runs at start-up, before any pattern is needed.
+    /// </summary>
+    public static bool IsValidResourcePath(string? resourcePath)
+    {
+        if (string.IsNullOrEmpty(resourcePath))
+        {
+            return false;
+        }
+
+        bool segmentStarts = true;
+        foreach (char c in resourcePath)
+        {
+            if (c == '/')
+            {
+                if (segmentStarts)
+                {
+                    return false;
+                }
+
+                segmentStarts = true;
+            }
+            else if (char.IsAsciiLetterOrDigit(c) || c is '_' or '-')
+            {
+                segmentStarts = false;
+            }
+            else
+            {
+                return false;
+            }
+        }
+
+        return !segmentStarts;
+    }
 
     public TextResource? Load(string resourcePath)
     {
@@ -88,6 +117,20 @@ public sealed partial class GameTextResources : ITextResourceSource
         }
 
         return LoadOverride(resourcePath) ?? LoadEmbedded(resourcePath);
+    }
+
+    /// <summary>
+    /// Whether the resource loads, without reading a table shipped inside the game: only a file beside the
+    /// program with no built-in copy behind it is read, since whether it loads depends on what it holds.
+    /// </summary>
+    public bool Exists(string resourcePath)
+    {
+        if (!IsValidResourcePath(resourcePath))
+        {
+            return false;
+        }
+
+        return _manifestNames.ContainsKey(resourcePath) || LoadOverride(resourcePath) != null;
     }
 
     private TextResource? LoadOverride(string resourcePath)

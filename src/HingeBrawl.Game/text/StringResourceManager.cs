@@ -10,7 +10,7 @@ namespace HingeBrawl.Game.Text;
 /// Values keep their positional placeholders in the Android form ("%1$s", "%2$d"); lookups turn them into
 /// the numbered form ("{0}", "{1}") that the lookups with arguments fill.
 /// </summary>
-public sealed class StringResourceManager
+public sealed partial class StringResourceManager
 {
     public const string BaseTablePath = "Strings/strings";
     public const string CompositesPath = "Strings/composites";
@@ -19,13 +19,16 @@ public sealed class StringResourceManager
     public const string BaseLanguageCode = "en";
 
     // A percent sign, the position (1-based), a dollar sign and the type letter, which is ignored.
-    private static readonly Regex placeHoldersRegEx = new(@"%(\d+)\$.", RegexOptions.CultureInvariant);
+    // The patterns are compiled with the game, so a table costs nothing to set up at start-up.
+    [GeneratedRegex(@"%(\d+)\$.", RegexOptions.CultureInvariant)]
+    private static partial Regex PlaceHolders();
 
     // Entry i is "{i}": position i + 1 of a table value becomes argument i.
     private static readonly string[] placeHolderGroups = CreatePlaceHolderGroups();
 
     // "{{key}}" inside a composite text names another entry.
-    private static readonly Regex compositeKeyRegEx = new("{{[^}}]+}}", RegexOptions.CultureInvariant);
+    [GeneratedRegex("{{[^}}]+}}", RegexOptions.CultureInvariant)]
+    private static partial Regex CompositeKeys();
 
     private static readonly MatchEvaluator PlaceHolderToGroup = ConvertPlaceHolder;
 
@@ -129,7 +132,7 @@ public sealed class StringResourceManager
             return "[" + key + "]";
         }
 
-        return value.Contains('%', StringComparison.Ordinal) ? placeHoldersRegEx.Replace(value, PlaceHolderToGroup) : value;
+        return value.Contains('%', StringComparison.Ordinal) ? PlaceHolders().Replace(value, PlaceHolderToGroup) : value;
     }
 
     public string GetString(string key, object? arg0) => GetString(key, new[] { arg0 });
@@ -178,7 +181,7 @@ public sealed class StringResourceManager
         foreach (SystemLanguage language in Enum.GetValues<SystemLanguage>())
         {
             string code = GetISOCodeFromLanguage(language);
-            if (!codes.Contains(code) && _source.Load(BaseTablePath + "-" + code) != null)
+            if (!codes.Contains(code) && _source.Exists(BaseTablePath + "-" + code))
             {
                 codes.Add(code);
             }
@@ -231,7 +234,7 @@ public sealed class StringResourceManager
 
         foreach (KeyValuePair<string, string> entry in entries)
         {
-            string value = compositeKeyRegEx.Replace(entry.Value, match =>
+            string value = CompositeKeys().Replace(entry.Value, match =>
             {
                 string key = match.Value[2..^2];
                 if (strings.TryGetValue(key, out string? part))

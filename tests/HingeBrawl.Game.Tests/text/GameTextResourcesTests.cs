@@ -47,6 +47,10 @@ public sealed class GameTextResourcesTests : IDisposable
     [InlineData("Strings/strings-fr.xml")]
     [InlineData("Strings//strings")]
     [InlineData("")]
+    [InlineData("Strings/")]
+    [InlineData("/Strings")]
+    [InlineData("Strings/strings\n")]
+    [InlineData("Strings/strings-\u00e9")]
     public void PathsThatAreNotResourcePathsLoadNothing(string path)
     {
         WriteFile("outside.xml", "<resources />");
@@ -122,5 +126,19 @@ public sealed class GameTextResourcesTests : IDisposable
 
         Assert.Equal("Un joueur", table.GetString(TextKeys.MenuSinglePlayer));
         Assert.Contains("larger than any text table (4 MB at most)", Assert.Single(runtime.LogLines), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALanguageIsListedWhenItsTableLoadsAndAFileBesideTheProgramCountsOnlyWhenItReads()
+    {
+        // Italian comes only from a file beside the program; Portuguese too, but that file is not text.
+        WriteFile("Resources/Strings/strings-it.xml", "<resources><string name=\"menu_go\">Via!</string></resources>");
+        WriteBytes("Resources/Strings/strings-pt.xml", [0x3C, 0x72, 0xFF, 0xFE, 0x00]);
+        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1 });
+        var resources = new GameTextResources(OverrideFolder);
+
+        Assert.Equal(["", "fr", "de", "it", "es"], new StringResourceManager(resources).GetProvidedIsoCodes());
+        foreach (string path in new[] { "Strings/strings-fr", "Strings/strings-it", "Strings/strings-pt", "Strings/strings-nl", "../outside" })
+            Assert.Equal(resources.Load(path) != null, resources.Exists(path));
     }
 }
