@@ -52,6 +52,17 @@ public sealed class ControlsHint : Behaviour
         return hint;
     }
 
+    /// <summary>
+    /// For a fight where this machine's player steers one side with any keys, pad or mouse (an online
+    /// duel): the one-player wording, not blue's and red's keys.
+    /// </summary>
+    public void SteerAsOnePlayer()
+    {
+        _onePlayer = true;
+        if (moveLine is not null)
+            moveLine.text = Input.KeyNames.SteeringHint(true, _device);
+    }
+
     private static UiText Line(Transform parent, string name, string text, float bottom)
     {
         var label = UiKit.Label(name, parent, text, 30, Color.white, outlined: true);

@@ -271,6 +271,8 @@ public sealed class OnlineMatch : IDisposable
         theirs.gameObject.SetActive(false);
         if (mine.GetComponent<DeviceJoystickFeed>() is { } feed)
             feed.AnyDevices = true;
+        foreach (var hint in GameObject.FindObjectsOfType<ControlsHint>(true))
+            hint.SteerAsOnePlayer();
         // The end panel's buttons would load a scene on this machine alone: fights follow by themselves.
         foreach (var button in GameObject.FindObjectsOfType<Button>(true))
             if (button.transform.parent?.gameObject.name == "Popup Endgame" && button.gameObject.name is "Next" or "Replay")

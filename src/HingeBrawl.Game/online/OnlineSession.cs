@@ -74,9 +74,11 @@ public sealed class OnlineSession : Behaviour
     {
         var match = Match;
         Match = null;
+        _fightShown = false;
         match?.Dispose();
     }
 
+    private bool _fightShown;
     private UiText? _waitingNote;
     private float _waitingSince = -1f;
 
@@ -87,10 +89,15 @@ public sealed class OnlineSession : Behaviour
             ShowWaiting(false);
             return;
         }
+        string scene = SceneManager.GetActiveScene().name;
         if (!match.Started)
             match.Poll();
-        else if (SceneManager.GetActiveScene().name == SceneNames.Menu)
+        else if (scene == SceneNames.GamePlay)
+            _fightShown = true;
+        else if (_fightShown && scene == SceneNames.Menu)
             Leave();                                   // home from the fight: the duel is over
+        // (The start, pressed in the lobby, loads the fight at the end of that frame: until it is shown
+        // the menu is still the scene, and the duel has only begun.)
         // A wait longer than a blink (the other player paused, or the network hiccups) is said on screen.
         bool waiting = match.Started && match.Waiting && match.Outcome is null;
         if (!waiting)

@@ -40,6 +40,14 @@ public sealed class FightDirector
     /// <summary>The recording of the fight now loaded, or of the last one when none is.</summary>
     public FightRecording? LastRecording { get; private set; }
 
+    /// <summary>
+    /// True while the fight scene now shown plays a recording back: what the fight grants, stores or
+    /// reports was granted when it was played, so the watcher gets none of it again.
+    /// </summary>
+    public bool IsReplaying => _replayScene is { } weak && weak.TryGetTarget(out var scene) && SceneManager.GetActiveScene() == scene;
+
+    private WeakReference<Scene>? _replayScene;
+
     /// <summary>Path of the replay file last saved.</summary>
     public string? LastSavedPath { get; private set; }
 
@@ -54,6 +62,7 @@ public sealed class FightDirector
     {
         FightPlan? plan = Planner?.Invoke() ?? Next;
         Next = null;
+        _replayScene = plan?.Source is ReplayInput ? new WeakReference<Scene>(scene) : null;
         var gm = GameStateSetup.Ensure();
         plan?.Setup?.ApplyTo(gm);
         int seed = plan?.Setup?.Seed ?? plan?.Seed ?? GameRandom.RangeInclusive(int.MinValue, int.MaxValue);

@@ -25,6 +25,8 @@ public static class ReplayWatch
     public static void Prepare(FightRecording recording, int fromStep = 0, float speed = 1f, Action? home = null, Action? nextFight = null)
     {
         ArgumentNullException.ThrowIfNull(recording);
+        // A replay is not part of a match: a next fight still pending from the last one is called off.
+        PopupEndgame.CancelNextFight();
         var director = FightDirector.Current;
         director.Next = ReplayPlan.For(recording, (refs, seam, input) =>
         {

@@ -257,7 +257,9 @@ public partial class GameManager : Behaviour
         {
             int r = GameRandom.RangeInclusive(1, 26);
             int b = 1 << r;
-            if ((SkinNumber & b) == 0)
+            // A replay draws the same coin as the fight it shows (its random stream stays the fight's)
+            // but wins nothing: the skin was the player's chance when the fight was played.
+            if ((SkinNumber & b) == 0 && !Replay.FightDirector.Current.IsReplaying)
             {
                 PlayerPrefs.SetInt(StoredSettings.Skin, SkinNumber + b);
                 SkinNumber = StoredSettings.ReadSkinMask();

@@ -1,6 +1,8 @@
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Replay;
+using HingeBrawl.Game.Services;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Tests.Services;
 
 namespace HingeBrawl.Game.Tests.Replay;
 
@@ -59,4 +61,46 @@ public class ReplayViewingTests
         Assert.NotSame(live, FightDirector.Current.LastRecording);
         Assert.IsType<LiveInput>(FightDirector.Current.Seam!.Source);
     }
+
+    [Fact]
+    public void AReplayWatchedOnAnotherProfileWinsNoSkinAndReportsNoFight()
+    {
+        using var rig = new ReplayRig();
+        var analytics = new RecordingSdkClient();
+        ConstantSdk.sdkControl!.client = analytics;
+        // Played until a fight ended on a deadly surface (the end that reports its length) wins a skin; the
+        // coin is one draw of the fight's own random stream.
+        FightRecording? winner = null;
+        for (int hands = 1; hands < 40 && winner is null; hands++)
+        {
+            PlayerPrefs.SetInt(StoredSettings.Skin, 1);
+            analytics.Calls.Clear();
+            if (GameManager.instance is { } gm)
+                gm.SkinNumber = 1;
+            var live = rig.PlayLive(hands, maxSteps: 3000);
+            if (live.EndStep != 0 && StoredSettings.ReadSkinMask() != 1 && analytics.Calls.Exists(IsFightReport))
+                winner = live;
+        }
+        Assert.NotNull(winner);
+
+        // Watched from the start by a player who has none of it: same coin, same skin, but nothing is won.
+        PlayerPrefs.SetInt(StoredSettings.Skin, 1);
+        GameManager.instance!.SkinNumber = 1;
+        analytics.Calls.Clear();
+        ReplayWatch.Watch(winner!, 0, 4f);
+        var seam = FightDirector.Current.Seam!;
+        Assert.True(FightDirector.Current.IsReplaying);
+        for (int frame = 0; frame < 3000 && seam.Step < winner!.StepCount; frame++)
+            rig.Runtime.RunFrames(1, 1f / 60f);
+        Assert.Equal(winner!.StepCount, seam.Step);
+        Assert.True(GameManager.instance!._isStop);
+        Assert.True(FightDirector.Current.IsReplaying);
+        Assert.Equal(1, StoredSettings.ReadSkinMask());
+        Assert.DoesNotContain(analytics.Calls, IsFightReport);
+
+        rig.CloseFight();
+        Assert.False(FightDirector.Current.IsReplaying);
+    }
+
+    private static bool IsFightReport(string call) => call.StartsWith("logEventFb(time_play", StringComparison.Ordinal);
 }
