@@ -44,6 +44,12 @@ public sealed class LaunchOptions
     /// <summary>Arena number 0..31 (21 draws one at random); null keeps the game's default.</summary>
     public int? Map { get; init; }
 
+    /// <summary>
+    /// Weapon numbers 0..30 of blue and red (0 draws one at random) for the fights of this run, as if chosen
+    /// in the menu's weapon lists; null keeps the menu's choice.
+    /// </summary>
+    public (int Blue, int Red)? Weapons { get; init; }
+
     /// <summary>The language the code names, or null when none was given (Unknown for a code the game does not know).</summary>
     public SystemLanguage? ResolvedLanguage()
     {
@@ -94,6 +100,9 @@ public sealed class LaunchOptions
         if (Map is { } map && (map < MinMap || map > MaxMap))
             problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"--map must be between {MinMap} and {MaxMap}, not {map}."));
+        if (Weapons is { } w && (!IsWeaponChoice(w.Blue) || !IsWeaponChoice(w.Red)))
+            problems.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"--weapons takes two weapon numbers from {WeaponNumbers.Random} (random) to {WeaponNumbers.Count}, blue's then red's, not {w.Blue},{w.Red}."));
         if (Scene is { } scene && !GameBoot.OpenableScenes.Contains(scene))
             problems.Add($"--scene expects one of {string.Join(", ", GameBoot.OpenableScenes)}, not '{scene}'.");
         if (ArenaFile is { } arena && Arena.ArenaJson.Load(arena).Error is { } refused)
@@ -114,4 +123,6 @@ public sealed class LaunchOptions
         }
         return problems;
     }
+
+    private static bool IsWeaponChoice(int n) => n == WeaponNumbers.Random || WeaponNumbers.IsWeapon(n);
 }

@@ -35,6 +35,9 @@ public class CommandLineTests
     [InlineData("--screenshot 5 a.bmp", "must end in .png")]
     [InlineData("--screenshot 5", "--screenshot")]
     [InlineData("--windowed --fullscreen", "cannot be used together")]
+    [InlineData("--weapons 29", "--weapons expects two weapon numbers separated by a comma, blue's then red's (e.g. 29,16), not '29'.")]
+    [InlineData("--weapons 29,-1", "--weapons expects two weapon numbers")]
+    [InlineData("--weapons 31,1", "--weapons takes two weapon numbers from 0 (random) to 30, blue's then red's, not 31,1.")]
     [InlineData("--bogus", "--bogus")]
     public void AWrongOptionGivesTheReasonTheUsageAndExitCodeTwo(string args, string message)
     {
@@ -77,19 +80,21 @@ public class CommandLineTests
     public void GoodOptionsFillTheHostAndGameOptions()
     {
         var (outcome, _, error) = Parse("--size", "1600x900", "--fullscreen", "--seed", "42", "--lang", "fr", "--settings", "s.json",
-                                        "--screenshot", "12", "shot.png", "--mode", "two", "--ai-level", "9", "--map", "21");
+                                        "--screenshot", "12", "shot.png", "--mode", "two", "--ai-level", "9", "--map", "21", "--weapons", "29,0");
         Assert.Equal("", error);
         var host = outcome.Host!;
         var launch = outcome.Launch!;
         Assert.Equal((1600, 900, true, 12), (host.Width, host.Height, host.Fullscreen, host.ScreenshotFrames));
         Assert.Equal(Path.GetFullPath("shot.png"), host.ScreenshotPath);
         Assert.Equal((42, "fr", "two", 9, 21), (launch.Seed, launch.Language, launch.Mode, launch.AiLevel, launch.Map));
+        Assert.Equal((29, 0), launch.Weapons);
         Assert.Equal(HingeBrawl.Engine.SystemLanguage.French, launch.ResolvedLanguage());
         Assert.Equal(Path.GetFullPath("s.json"), launch.SettingsPath);
 
         var defaults = Parse().Outcome;
         Assert.Equal((1280, 720, false, 0), (defaults.Host!.Width, defaults.Host.Height, defaults.Host.Fullscreen, defaults.Host.ScreenshotFrames));
         Assert.Null(defaults.Launch!.Mode);
+        Assert.Null(defaults.Launch.Weapons);
     }
 
     [Fact]
@@ -98,7 +103,7 @@ public class CommandLineTests
         var (outcome, output, _) = Parse("--help");
         Assert.Equal(0, outcome.ExitCode);
         Assert.Null(outcome.Host);
-        foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--seed", "--lang", "--settings", "--screenshot", "--mode", "--ai-level", "--map" })
+        foreach (var option in new[] { "--windowed", "--fullscreen", "--size", "--seed", "--lang", "--settings", "--screenshot", "--mode", "--ai-level", "--map", "--weapons" })
             Assert.Contains(option, output, StringComparison.Ordinal);
     }
 

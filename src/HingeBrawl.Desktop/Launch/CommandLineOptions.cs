@@ -46,6 +46,7 @@ internal static class CommandLineOptions
         public readonly Option<string?> Mode = new("--mode") { Description = "Game mode: single (against the computer), two (two players) or survival (one player against waves of enemies).", HelpName = "single|two|survival" };
         public readonly Option<int?> AiLevel = new("--ai-level") { Description = "Computer level, 1 to 9.", HelpName = "1..9", CustomParser = r => WholeNumber(r, "--ai-level") };
         public readonly Option<int?> Map = new("--map") { Description = "Arena number, 0 to 31 (21 picks one at random).", HelpName = "N", CustomParser = r => WholeNumber(r, "--map") };
+        public readonly Option<(int Blue, int Red)?> Weapons = new("--weapons") { Description = "Weapons of blue and red, 1 to 30 (0 picks one at random), as if chosen in the menu.", HelpName = "BLUE,RED", CustomParser = WeaponPair };
         public readonly Option<string?> Arena = new("--arena") { Description = "Add this arena file after the game's maps and fight on it.", HelpName = "FILE" };
         public readonly Option<string?> Scene = new("--scene") { Description = "Open this scene first (for example Demo) instead of the game's first scene.", HelpName = "NAME" };
         public readonly Option<string?> Replay = new("--replay") { Description = "Watch a replay file, with pause, step and speed.", HelpName = "FILE" };
@@ -56,7 +57,7 @@ internal static class CommandLineOptions
         {
             var root = new RootCommand("Hinge Brawl: a 2D physics fighting game.")
             {
-                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Arena, Scene, Replay, Host, Join,
+                Windowed, Fullscreen, Size, Seed, Lang, Settings, Screenshot, Mode, AiLevel, Map, Weapons, Arena, Scene, Replay, Host, Join,
             };
             Screenshot.Validators.Add(ValidateScreenshot);
             Settings.Validators.Add(r => ValidatePath(r, "--settings", makeFolder: true));
@@ -130,6 +131,7 @@ internal static class CommandLineOptions
                 Mode = result.GetValue(s.Mode),
                 AiLevel = result.GetValue(s.AiLevel),
                 Map = result.GetValue(s.Map),
+                Weapons = result.GetValue(s.Weapons),
                 Scene = result.GetValue(s.Scene),
                 ArenaFile = result.GetValue(s.Arena) is { } a ? Path.GetFullPath(a) : null,
                 ArenasFolder = PlayerArenas.DefaultFolder(),
@@ -221,6 +223,19 @@ internal static class CommandLineOptions
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
             return value;
         r.AddError($"{name} expects a whole number, not '{text}'.");
+        return null;
+    }
+
+    // "--weapons 29,16": blue's number, then red's; whether each names a weapon is the launch's own check.
+    private static (int Blue, int Red)? WeaponPair(ArgumentResult r)
+    {
+        string text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        string[] parts = text.Split(',');
+        if (parts.Length == 2
+            && int.TryParse(parts[0].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int blue)
+            && int.TryParse(parts[1].Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int red))
+            return (blue, red);
+        r.AddError($"--weapons expects two weapon numbers separated by a comma, blue's then red's (e.g. 29,16), not '{text}'.");
         return null;
     }
 

@@ -445,6 +445,13 @@ public sealed partial class EngineRuntime
     internal T[] FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
+        FindObjectsOfType(found, includeInactive);
+        return found.ToArray();
+    }
+
+    internal void FindObjectsOfType<T>(List<T> found, bool includeInactive) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(found);
         List<GameObject> list = _objects;
         for (int i = 0; i < list.Count; i++)
         {
@@ -454,7 +461,6 @@ public sealed partial class EngineRuntime
                 go.GetComponents(found);
             }
         }
-        return found.ToArray();
     }
 
     /// <summary>

@@ -252,6 +252,10 @@ public sealed class GameObject
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
         EngineRuntime.RequireCurrent(nameof(FindObjectsOfType)).FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>Appends every component of type <typeparamref name="T"/> to <paramref name="results"/> in creation order, without allocating when it has room.</summary>
+    public static void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class =>
+        EngineRuntime.RequireCurrent(nameof(FindObjectsOfType)).FindObjectsOfType(results, includeInactive);
+
     /// <summary>Every loaded object (all scenes, kept ones too), in creation order; a snapshot copy.</summary>
     public static GameObject[] AllObjects(bool includeInactive = true) =>
         EngineRuntime.RequireCurrent(nameof(AllObjects)).AllObjects(includeInactive);

@@ -73,13 +73,25 @@ public class CollisionWeapon : Behaviour
     {
         if (BlueObject == RedObject)
             return null;
-        foreach (var bar in FindObjectsOfType<barre>(true))
+        // A weapon's projectile is first switched on mid-fight: searching into a kept list allocates nothing there.
+        List<barre> bars = t_bars ??= new List<barre>(4);
+        bars.Clear();
+        GameObject.FindObjectsOfType(bars, true);
+        barre? found = null;
+        foreach (var bar in bars)
         {
             if (bar.SurvivalModeOff && bar.playerOne == BlueObject)
-                return bar;
+            {
+                found = bar;
+                break;
+            }
         }
-        return null;
+        bars.Clear();
+        return found;
     }
+
+    [ThreadStatic]
+    private static List<barre>? t_bars;
 
     public override void FixedUpdate()
     {

@@ -28,6 +28,8 @@ public class endgame : Behaviour
     public bool doubleObject;
     public bool Bomb;
 
+    public override void Awake() => DeadlyTouches.Attach();
+
     public override void Start()
     {
         GameManag = GameManager.Find();
@@ -38,33 +40,61 @@ public class endgame : Behaviour
         rbjoueur2 = GameObject.Find(SceneObjectNames.RedHead)?.GetComponent<Rigidbody2D>();
     }
 
-    public override void OnCollisionEnter2D(Collision2D other) => Touched(other.gameObject, false);
+    // Contacts are weighed together after the step's last one, so that the order they come in decides nothing.
+    public override void OnCollisionEnter2D(Collision2D other) => Noted(other.gameObject, false);
 
-    public override void OnTriggerEnter2D(Collider2D other) => Touched(other.gameObject, true);
+    public override void OnTriggerEnter2D(Collider2D other) => Noted(other.gameObject, true);
 
-    /// <summary>The fight-end rules for an object <paramref name="o"/> touching this surface.</summary>
+    private void Noted(GameObject o, bool trigger)
+    {
+        if (Stopped())
+            return;
+        var (blue, red) = Verdict(o, trigger);
+        if (blue || red)
+            DeadlyTouches.Note(this, blue, red);
+    }
+
+    /// <summary>The fight-end rules for an object <paramref name="o"/> touching this surface, applied at once.</summary>
     public void Touched(GameObject o, bool trigger)
     {
         ArgumentNullException.ThrowIfNull(o);
-        if (GameManag is null || GameManag._isStop || MenuBackdrop.IsActive)
+        if (Stopped())
             return;
+        var (blue, red) = Verdict(o, trigger);
+        Decide(blue, red);
+    }
 
+    /// <summary>Ends the fight for the side(s) a touch made win, unless the fight is already over.</summary>
+    internal void Decide(bool blueWins, bool redWins)
+    {
+        if (Stopped())
+            return;
+        // Each win stands on its own: a touch that already made blue win is not looked at again.
+        if (blueWins)
+            BlueWins();
+        if (redWins)
+            RedWins();
+    }
+
+    private bool Stopped() => GameManag is null || GameManag._isStop || MenuBackdrop.IsActive;
+
+    // Which side a touch by o makes win: blue when a red part (or a boot off blue's weapon layer) touches,
+    // red the other way round; in a bomb zone also a part pressed onto layer 20, by its fighter.
+    private (bool Blue, bool Red) Verdict(GameObject o, bool trigger)
+    {
+        ArgumentNullException.ThrowIfNull(o);
         bool slice = o.name == SliceTeleportationName;
         bool boot = o.GetComponent<Boot>() is not null;
-        // Each test stands on its own: a touch that already made blue win is not looked at again.
-        if ((o.layer == GameLayers.RedBody && !slice) || (boot && o.layer != GameLayers.BlueWeaponObject))
-            BlueWins();
-        if ((o.layer == GameLayers.BlueBody && !slice) || (boot && o.layer != GameLayers.RedWeaponObject))
-            RedWins();
+        bool blue = (o.layer == GameLayers.RedBody && !slice) || (boot && o.layer != GameLayers.BlueWeaponObject);
+        bool red = (o.layer == GameLayers.BlueBody && !slice) || (boot && o.layer != GameLayers.RedWeaponObject);
 
         if (trigger && o.layer == GameLayers.OutOfTheWay && Bomb)
         {
             string? parent = o.transform.parent?.gameObject.name;
-            if (parent == SceneObjectNames.BlueFighter)
-                RedWins();
-            if (parent == SceneObjectNames.RedFighter)
-                BlueWins();
+            red |= parent == SceneObjectNames.BlueFighter;
+            blue |= parent == SceneObjectNames.RedFighter;
         }
+        return (blue, red);
     }
 
     private void BlueWins()

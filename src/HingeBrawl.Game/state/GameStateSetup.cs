@@ -63,7 +63,7 @@ public static class GameStateSetup
         }
     }
 
-    /// <summary>Writes the mode, computer level and map of the launch into the game state.</summary>
+    /// <summary>Writes the mode, computer level, weapons and map of the launch into the game state.</summary>
     public static void Apply(GameManager gm, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(gm);
@@ -79,6 +79,11 @@ public static class GameStateSetup
         gm.player2Te = gm.OnePlayer ? "Enemy" : "Player 2";
         if (options.AiLevel is { } level)
             gm.AiLevel = level;
+        if (options.Weapons is { } weapons)
+        {
+            gm.weaponB = weapons.Blue;
+            gm.weaponR = weapons.Red;
+        }
         if (options.Map is { } map)
         {
             gm.map = map;

@@ -113,7 +113,7 @@ public static class FirearmTuning
 
     public static WeaponTuning PortalGun { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 2f, Maniment = 30f, Damage = 0.145f,
+        Mass = 1.0f, AngularDrag = 2f, Maniment = 30f, Damage = 0.10f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 

@@ -7,7 +7,11 @@ namespace HingeBrawl.Game.Weapons;
 public sealed class PortalGun : WeaponFrame
 {
     public const int CooldownSteps = 20;
-    /// <summary>The push acts this far ahead of the gun along the steering, so it turns the gun to the aim.</summary>
+    /// <summary>
+    /// The push acts this far out along the barrel, so it turns the barrel to the aim. Pushed at a point
+    /// ahead of the gun along the steering itself, the force's line ran through the grip's hinge and never
+    /// turned the gun: the barrel trailed the hand, a quarter turn off the aim, and the portals flew there.
+    /// </summary>
     public const float PushLever = 5f;
 
     public GameObject? SuperBullet1;
@@ -35,7 +39,7 @@ public sealed class PortalGun : WeaponFrame
             rb.constraints = RigidbodyConstraints2D.None;
         ReadAim();
         if (rb != null && direction != Vector2.Zero)
-            rb.AddForceAtPosition(direction * maniment, rb.position + direction * PushLever);
+            rb.AddForceAtPosition(direction * maniment, rb.position + transform.right.XY() * PushLever);
         if (Cooldown <= 0)
             WatchTrigger();
 

@@ -23,6 +23,8 @@ public sealed class IronHand : WeaponFrame
     public const int FlightEndsAt = 20;
     public const float PuffImpulse = 40f;
     public const float LaserImpulse = 140f;
+    /// <summary>Metres out along the fist at which the steering pushes the glove.</summary>
+    public const float AimLever = 5f;
     /// <summary>Thrust on the trunk per unit of the aim's vertical part, newtons (× −1.5), for a fighter of <see cref="ThrustReferenceMass"/>.</summary>
     public const float ThrustForce = 270f;
     /// <summary>
@@ -72,7 +74,10 @@ public sealed class IronHand : WeaponFrame
     {
         timeFirsAtt += 1;
         Cooldown -= 1;
-        Push(rb, direction);
+        // Pushed out along the fist, so the glove turns to the aim and its flame and thruster point where
+        // the stick does; pushed at its centre the glove only trailed the hand, fist to the floor.
+        if (rb != null && direction != Vector2.Zero)
+            rb.AddForceAtPosition(direction * maniment * Time.fixedDeltaTime, rb.position + transform.right.XY() * AimLever);
         ReadAim();
 
         if (Cooldown < 1)
