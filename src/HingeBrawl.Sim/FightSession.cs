@@ -109,7 +109,7 @@ public sealed class FightSession : IDisposable
         };
         int map = GameObject.FindObjectOfType<GameBegin>()?.RandomMap ?? -1;
         return new FightResult(fight, winner, reason, Math.Min(Steps, Setup.MaxSteps), map,
-            Setup.BlueLevel, FightWeapon(red: false), Setup.RedLevel, FightWeapon(red: true))
+            Setup.BlueIdle ? 0 : Setup.BlueLevel, FightWeapon(red: false), Setup.RedLevel, FightWeapon(red: true))
         {
             Seed = Setup.Seed,
             StateHash = Game.Replay.FightStateHash.Compute(GameObject.FindObjectsOfType<barre>(), _gameManager),

@@ -15,6 +15,8 @@ public sealed record FightSetup
     public int BlueLevel { get; init; } = 5;
     public int RedLevel { get; init; } = 5;
     public bool HealthBars { get; init; } = true;
+    /// <summary>Blue is a player who never touches the stick instead of a computer.</summary>
+    public bool BlueIdle { get; init; }
     /// <summary>Physics steps after which a fight still running is a draw.</summary>
     public int MaxSteps { get; init; } = SimOptions.DefaultMaxSteps;
     /// <summary>An arena file to fight on (as the first player arena) instead of <see cref="Map"/>.</summary>

@@ -13,8 +13,17 @@ public static class SimFightScene
     {
         ArgumentNullException.ThrowIfNull(setup);
         var refs = FightScenarios.Duel(scene, setup.Choices(onePlayer: true) with { AiLevel = setup.BlueLevel });
-        refs.Blue.Control.AiMaster = true;
         refs.Red.Control.AiMaster = true;
+        if (setup.BlueIdle)
+        {
+            // A player who leaves the stick alone: blue's hand reads its joystick, which nothing touches.
+            var idle = new GameObject("Sim Levels").AddComponent<SimLevels>();
+            idle.RedLevel = setup.RedLevel;
+            idle.Red = refs.Red.Control;
+            return;
+        }
+
+        refs.Blue.Control.AiMaster = true;
         var levels = new GameObject("Sim Levels").AddComponent<SimLevels>();
         levels.Blue = refs.Blue.Control;
         levels.Red = refs.Red.Control;

@@ -21,6 +21,8 @@ public sealed record SimOptions
     /// <summary>Arena number 0..31; 21 draws one at random for every fight.</summary>
     public int Map { get; init; } = 21;
     public bool HealthBars { get; init; } = true;
+    /// <summary>Blue is a player who never touches the stick (red stays the computer at its level).</summary>
+    public bool BlueIdle { get; init; }
     /// <summary>Physics steps after which a fight still running counts as a draw.</summary>
     public int MaxSteps { get; init; } = DefaultMaxSteps;
     /// <summary>Weapon numbers 1..30 of blue and red; 0 draws one at random for every fight.</summary>
@@ -45,6 +47,7 @@ public sealed record SimOptions
         BlueLevel = BlueLevel,
         RedLevel = RedLevel,
         HealthBars = HealthBars,
+        BlueIdle = BlueIdle,
         MaxSteps = MaxSteps,
         FrameRate = FrameRate,
         ArenaFile = ArenaFile,
@@ -69,6 +72,7 @@ public sealed record SimOptions
         public readonly Option<int> RedLevel = Ranged("--red-level", "Computer level of the red fighter, 1 to 9.", 5, 1, 9);
         public readonly Option<int> Map = Ranged("--map", "Arena number, 0 to 31 (21 draws one at random per fight).", 21, 0, 31);
         public readonly Option<string> HealthBars = new("--health-bars") { Description = "Health bars on or off.", HelpName = "on|off", DefaultValueFactory = _ => "on" };
+        public readonly Option<bool> BlueIdle = new("--blue-idle") { Description = "Blue is a player who never touches the stick: how soon does red's computer level beat a player who stands still?" };
         public readonly Option<int> MaxSteps = Ranged("--max-steps", "Physics steps after which a fight is a draw.", DefaultMaxSteps, 1, 10_000_000);
         public readonly Option<int> WeaponBlue = Ranged("--weapon-blue", "Weapon number of the blue fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
         public readonly Option<int> WeaponRed = Ranged("--weapon-red", "Weapon number of the red fighter, 1 to 30 (0 draws one at random per fight).", 0, 0, 30);
@@ -90,7 +94,7 @@ public sealed record SimOptions
             });
         }
 
-        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate, Arena, Report];
+        public IEnumerable<Option> All => [Fights, Seed, BlueLevel, RedLevel, Map, HealthBars, BlueIdle, MaxSteps, WeaponBlue, WeaponRed, Jobs, FrameRate, Arena, Report];
 
         public SimOptions Read(ParseResult result) => new()
         {
@@ -100,6 +104,7 @@ public sealed record SimOptions
             RedLevel = result.GetValue(RedLevel),
             Map = result.GetValue(Map),
             HealthBars = result.GetValue(HealthBars) == "on",
+            BlueIdle = result.GetValue(BlueIdle),
             MaxSteps = result.GetValue(MaxSteps),
             WeaponBlue = result.GetValue(WeaponBlue),
             WeaponRed = result.GetValue(WeaponRed),

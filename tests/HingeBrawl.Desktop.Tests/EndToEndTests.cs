@@ -49,8 +49,8 @@ public sealed partial class EndToEndTests : IDisposable
     {
         Assert.True(Tool("xdotool", "version").Exit == 0 && Tool("import", "-version").Exit == 0,
             "the end-to-end test needs xdotool and ImageMagick's import on the test machine");
-        // The strongest computer, so that the idle blue of the second match loses a fight soon.
-        _game = Start("--ai-level", "9");
+        // A middling computer: it beats the idle blue of the second match well within the wait below.
+        _game = Start("--ai-level", "5");
         string window = WaitFor(() => Tool("xdotool", "search", "--name", "^Hinge Brawl$").Output.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault(), "the window");
 
         // The menu: the three mode buttons, in yellow.
