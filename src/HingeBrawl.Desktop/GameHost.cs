@@ -105,14 +105,21 @@ internal sealed class GameHost
                 Log(problem);
         };
         runtime.ClipboardHandler = Raylib.SetClipboardText;
+        RaylibAudioBackend? audio = null;
+        // The splash plays nothing in its first frame, so a start on it opens the sound device (tens of
+        // milliseconds with a sound card) once that frame is on screen; any other first scene may sound at once.
+        bool soundAfterFirstFrame = made.FirstSceneBuilt;
         try
         {
             var loop = made.Loop;
             var context = loop.Context;
             // A picture-taking run opens as its command line says and leaves the player's window alone.
             var window = WindowMemory.Open(_host, context, remember: _host.ScreenshotFrames == 0);
-            using var audio = OpenAudio(runtime);
-            StartupProbe.Mark("sound ready");
+            if (!soundAfterFirstFrame)
+            {
+                audio = OpenAudio(runtime);
+                StartupProbe.Mark("sound ready");
+            }
             if (!made.FirstSceneBuilt)
             {
                 SceneManager.LoadScene(made.FirstScene);
@@ -191,6 +198,12 @@ internal sealed class GameHost
                     _log.WriteLine(StartupProbe.FirstFrameLine);
                     _log.Flush();
                 }
+                if (soundAfterFirstFrame)
+                {
+                    soundAfterFirstFrame = false;
+                    audio = OpenAudio(runtime);
+                    StartupProbe.Mark("sound ready");
+                }
                 if (startupProbe && SceneManager.GetActiveScene().name == SceneNames.Menu)
                 {
                     StartupProbe.Mark("first menu frame drawn");
@@ -203,6 +216,7 @@ internal sealed class GameHost
         }
         finally
         {
+            audio?.Dispose();
             DisplayLoss.BeforeExit = null;
             runtime.LogReceived -= OnEngineLog;
         }

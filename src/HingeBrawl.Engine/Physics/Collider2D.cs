@@ -43,9 +43,12 @@ public abstract class Collider2D : Behaviour
     private int _spareShapeVersion;
     private Body? _spareOwnBody;
 
-    // Fixtures made while the scene was built, for a collider whose object starts inactive: its first build
-    // writes its shapes into them (see ShapeRefill) instead of allocating new ones mid-fight.
-    private readonly List<Fixture> _prepared = new(0);
+    // Fixtures made while the scene was built, for a collider whose object starts inactive, or kept from an
+    // earlier build that had no use for them (a shape shrunk to nothing): a later build writes its shapes into
+    // them (see ShapeRefill) instead of allocating new ones mid-fight.
+    private readonly List<Fixture> _prepared = new(1);
+    // Likewise the static body of scenery that starts inactive (a weapon's effect without a rigid body).
+    private Body? _preparedOwnBody;
     private int _appliedLayer = -1, _appliedMatrixVersion = -1, _appliedMaterialVersion = -1;
     private PhysicsMaterial2D? _appliedMaterial;
 
@@ -225,7 +228,9 @@ public abstract class Collider2D : Behaviour
     internal override void EngineBuiltInactive()
     {
         GameObject go = gameObject;
-        Receivers.Get(go, PhysicsWorld.FindBodyObjectFor(transform));
+        GameObject? bodyObject = PhysicsWorld.FindBodyObjectFor(transform);
+        Receivers.Get(go, bodyObject);
+        if (bodyObject is null && OwnBody is null && _spareOwnBody is null) _preparedOwnBody ??= new Body();
         if (World is not { } world || Fixtures.Count > 0 || _prepared.Count > 0) return;
         List<Shape> shapes = world.ShapeScratch;
         shapes.Clear();
@@ -266,6 +271,17 @@ public abstract class Collider2D : Behaviour
                 // Without fixtures yet, so placing it touches nothing else in the world.
                 kept.SetTransformIgnoreContacts(ref at, angle);
                 OwnBody = kept;
+            }
+            else if (_preparedOwnBody is { } prepared)
+            {
+                // Exactly what the world's CreateBody does, on a body made ahead.
+                _preparedOwnBody = null;
+                prepared.Position = at;
+                prepared.Rotation = angle;
+                prepared.BodyType = BodyType.Static;
+                world.World.Add(prepared);
+                OwnBody = prepared;
+                OwnBody.Tag = this;
             }
             else
             {
@@ -341,7 +357,6 @@ public abstract class Collider2D : Behaviour
         }
         else
         {
-            _prepared.Clear();
             _builtFrame = frame;
             List<Shape> shapes = world.ShapeScratch;
             shapes.Clear();
@@ -355,6 +370,12 @@ public abstract class Collider2D : Behaviour
                 Fixtures.Add(f);
             }
             shapes.Clear();
+        }
+        if (_spare.Count > 0 && _prepared.Count == 0 && AllFree(_spare))
+        {
+            // Kept fixtures this build had no use for (no shape now) wait for a later build: a shield that
+            // grows from nothing gets its shape back without new fixtures.
+            _prepared.AddRange(_spare);
         }
         _spare.Clear();
         _spareBody = null;
@@ -372,38 +393,39 @@ public abstract class Collider2D : Behaviour
 
     /// <summary>
     /// Writes this collider's shapes for <paramref name="frame"/> into <paramref name="fixtures"/> (kept from an earlier
-    /// build, or made ahead) and puts those on the body, as creating new fixtures would; false (the fixtures dropped)
-    /// when they do not fit the shapes.
+    /// build, or made ahead) and puts those on the body, as creating new fixtures would, emptying the list; false,
+    /// the list left as it was, when they do not fit the shapes.
     /// </summary>
     private bool Refill(PhysicsWorld world, Body b, in ShapeFrame frame, int layer, List<Fixture> fixtures)
     {
-        for (int i = 0; i < fixtures.Count; i++)
-        {
-            if (fixtures[i].Body is not null)
-            {
-                fixtures.Clear();
-                return false;
-            }
-        }
+        if (!AllFree(fixtures)) return false;
         ShapeRefill refill = world.Refill;
         refill.Begin(fixtures);
         AddShapes(frame, refill);
         bool fits = refill.Succeeded;
         refill.Clear();
-        if (fits)
+        if (!fits) return false;
+        for (int i = 0; i < fixtures.Count; i++)
         {
-            for (int i = 0; i < fixtures.Count; i++)
-            {
-                Fixture f = fixtures[i];
-                b.Add(f);
-                f.Tag = this;
-                f.IsSensor = _isTrigger;
-                world.Layers.Apply(f, layer);
-                Fixtures.Add(f);
-            }
+            Fixture f = fixtures[i];
+            b.Add(f);
+            f.Tag = this;
+            f.IsSensor = _isTrigger;
+            world.Layers.Apply(f, layer);
+            Fixtures.Add(f);
         }
         fixtures.Clear();
-        return fits;
+        return true;
+    }
+
+    /// <summary>Whether none of <paramref name="fixtures"/> is on a body.</summary>
+    private static bool AllFree(List<Fixture> fixtures)
+    {
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            if (fixtures[i].Body is not null) return false;
+        }
+        return true;
     }
 
     /// <summary>The map from this collider's local coordinates into its body's frame.</summary>
@@ -456,7 +478,7 @@ public abstract class Collider2D : Behaviour
                 Vector3 p3 = t.position;
                 AVector2 p = new(p3.X, p3.Y);
                 float angle = Rigidbody2D.NearestEquivalent(OwnBody.Rotation, Rigidbody2D.TransformAngle(t));
-                if (p != OwnBody.Position || angle != OwnBody.Rotation) OwnBody.SetTransform(ref p, angle);
+                if (p != OwnBody.Position || angle != OwnBody.Rotation) world.Teleport(OwnBody, ref p, angle);
             }
             ShapeFrame frame = ComputeFrame();
             if (!frame.Near(_builtFrame) && !Reshape(world, frame))

@@ -68,6 +68,17 @@ internal sealed partial class PhysicsWorld
     internal void BookLibraryBytes(long bytes) => LibraryAllocatedBytes += bytes;
 
     /// <summary>
+    /// Puts a body where code moved it. The library finds the body's new contacts at once, taking contacts from its
+    /// pool or making new ones when the pool is empty: that is its own churn, booked as such, as in its step.
+    /// </summary>
+    internal void Teleport(Body body, ref AVector2 position, float angle)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        body.SetTransform(ref position, angle);
+        BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    /// <summary>
     /// Stopwatch ticks spent inside the library's step so far, the engine's contact recording taken out once
     /// <see cref="Profiling"/> is on (before that the recording is counted in).
     /// </summary>

@@ -172,7 +172,8 @@ public sealed partial class Rigidbody2D
         ReadTransformPose(out AVector2 p, out float angle);
         angle = NearestEquivalent(b.Rotation, angle);
         if (p == b.Position && angle == b.Rotation) return;
-        b.SetTransform(ref p, angle);
+        if (World != null) World.Teleport(b, ref p, angle);
+        else b.SetTransform(ref p, angle);
         AfterTeleport();
     }
 
@@ -188,7 +189,8 @@ public sealed partial class Rigidbody2D
         Body b = Body;
         AVector2 target = position?.ToAether() ?? b.Position;
         float angle = radians ?? b.Rotation;
-        b.SetTransform(ref target, angle);
+        if (World != null) World.Teleport(b, ref target, angle);
+        else b.SetTransform(ref target, angle);
         AfterTeleport();
         WriteTransform();
     }

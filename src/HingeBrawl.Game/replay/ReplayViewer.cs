@@ -82,10 +82,11 @@ public sealed class ReplayViewer : Behaviour
         UiKit.Place(slower.gameObject, new Vector2(0f, 0.5f), new Vector2(465, 0), new Vector2(60, 52));
         var faster = UiKit.Button("Faster", bar.transform, "+", () => ChangeSpeed(+1), UiKit.ButtonLight, 30);
         UiKit.Place(faster.gameObject, new Vector2(0f, 0.5f), new Vector2(535, 0), new Vector2(60, 52));
-        _status = UiKit.Label("Status", bar.transform, "", 22);
-        UiKit.Place(_status.gameObject, new Vector2(0f, 0.5f), new Vector2(680, 0), new Vector2(200, 52));
+        _status = UiKit.Label("Status", bar.transform, "", 20);
+        // Between "+" (ending at 565) and Home (starting at 770): the time and speed never run under Home.
+        UiKit.Place(_status.gameObject, new Vector2(0f, 0.5f), new Vector2(668, 0), new Vector2(190, 52));
         var home = UiKit.Button("Home", bar.transform, T(TextKeys.ReplayHome), Leave, UiKit.ButtonLight, 22);
-        UiKit.Place(home.gameObject, new Vector2(1f, 0.5f), new Vector2(-75, 0), new Vector2(130, 52));
+        UiKit.Place(home.gameObject, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 52));
         layer.start = [pause];
 
         _endCard = UiKit.Node("Replay End", parent);

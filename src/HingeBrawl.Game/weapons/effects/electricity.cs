@@ -21,9 +21,13 @@ public sealed class electricity : Behaviour
     public GameObject? Manager;
     public GameObject? Camera;
 
-    // What this field changed, so that it can give it back.
-    private readonly List<Collider2D> _disabled = [];
-    private readonly List<(Rigidbody2D Body, RigidbodyConstraints2D Was)> _locked = [];
+    // What this field changed, so that it can give it back; room for a whole fighter from the start, and kept
+    // lists for the search, so that a shock mid-fight allocates nothing.
+    private readonly List<Collider2D> _disabled = new(FighterParts);
+    private readonly List<(Rigidbody2D Body, RigidbodyConstraints2D Was)> _locked = new(FighterParts);
+    private readonly List<Collider2D> _colliders = new(FighterParts);
+    private readonly List<Rigidbody2D> _bodies = new(FighterParts);
+    private const int FighterParts = 32;
 
     public override void Start()
     {
@@ -51,7 +55,9 @@ public sealed class electricity : Behaviour
         if (ParentStick == null)
             return;
         bool marked = entering.GetComponent<teleportable>() != null;
-        foreach (Collider2D c in ParentStick.GetComponentsInChildren<Collider2D>())
+        _colliders.Clear();
+        ParentStick.GetComponentsInChildren(_colliders);
+        foreach (Collider2D c in _colliders)
         {
             if (!marked && c.enabled)
             {
@@ -60,8 +66,11 @@ public sealed class electricity : Behaviour
             }
             Debug.Log(TransparentLine);
         }
+        _colliders.Clear();
         bool shocked = false;
-        foreach (Rigidbody2D body in ParentStick.GetComponentsInChildren<Rigidbody2D>())
+        _bodies.Clear();
+        ParentStick.GetComponentsInChildren(_bodies);
+        foreach (Rigidbody2D body in _bodies)
         {
             if (body.GetComponent<teleportable>() != null)
                 continue;
@@ -73,6 +82,7 @@ public sealed class electricity : Behaviour
             body.constraints = RigidbodyConstraints2D.FreezeRotation;
             shocked = true;
         }
+        _bodies.Clear();
         // One crackle for the whole body: a dozen copies of one clip started together are only louder.
         if (shocked && source != null && PowerAbility1 != null)
             source.PlayOneShot(PowerAbility1, 1f);
