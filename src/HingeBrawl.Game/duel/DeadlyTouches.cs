@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using HingeBrawl.Engine;
 
 namespace HingeBrawl.Game.Duel;
@@ -15,9 +16,9 @@ internal sealed class DeadlyTouches
     // After the engine's own contact delivery, which runs at order 0 of the same phase.
     private const int HookOrder = 100;
 
-    [ThreadStatic] private static DeadlyTouches? t_current;
+    // One per engine, however many engines a thread steps in turn (online tests run two).
+    private static readonly ConditionalWeakTable<EngineRuntime, DeadlyTouches> s_byRuntime = new();
 
-    private readonly EngineRuntime _runtime;
     private endgame? _detector;
     private bool _blueWins;
     private bool _redWins;
@@ -25,7 +26,6 @@ internal sealed class DeadlyTouches
 
     private DeadlyTouches(EngineRuntime runtime)
     {
-        _runtime = runtime;
         runtime.AddHook(EnginePhase.AfterPhysics, Decide, HookOrder);
     }
 
@@ -52,12 +52,7 @@ internal sealed class DeadlyTouches
         For(runtime).Add(detector, blueWins, redWins);
     }
 
-    private static DeadlyTouches For(EngineRuntime runtime)
-    {
-        if (t_current is null || !ReferenceEquals(t_current._runtime, runtime))
-            t_current = new DeadlyTouches(runtime);
-        return t_current;
-    }
+    private static DeadlyTouches For(EngineRuntime runtime) => s_byRuntime.GetValue(runtime, static r => new DeadlyTouches(r));
 
     private void Add(endgame detector, bool blueWins, bool redWins)
     {

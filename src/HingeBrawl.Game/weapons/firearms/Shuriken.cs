@@ -17,6 +17,9 @@ namespace HingeBrawl.Game.Weapons;
 /// </summary>
 public sealed class Shuriken : WeaponFrame
 {
+    // The fighter's pictures, searched into a list with room for a whole fighter: a dash allocates nothing.
+    private readonly List<SpriteRenderer> _pictures = new(64);
+
     public const int CooldownSteps = 50;
     public const int DashCooldownSteps = 125;
     public const int DashSteps = 120;
@@ -133,7 +136,9 @@ public sealed class Shuriken : WeaponFrame
             _collider.enabled = false;
         if (PlayerParent != null)
         {
-            foreach (SpriteRenderer picture in PlayerParent.GetComponentsInChildren<SpriteRenderer>())
+            _pictures.Clear();
+            PlayerParent.GetComponentsInChildren(_pictures);
+            foreach (SpriteRenderer picture in _pictures)
             {
                 Color c = picture.color;
                 picture.color = new Color(c.r, c.g, c.b, 0f);
@@ -152,7 +157,9 @@ public sealed class Shuriken : WeaponFrame
             : gManag != null && gManag.TwoPlayerSurvival ? GameLayers.BlueBody : GameLayers.RedBody;
         if (PlayerParent != null)
         {
-            foreach (SpriteRenderer picture in PlayerParent.GetComponentsInChildren<SpriteRenderer>())
+            _pictures.Clear();
+            PlayerParent.GetComponentsInChildren(_pictures);
+            foreach (SpriteRenderer picture in _pictures)
             {
                 Color c = picture.color;
                 picture.color = new Color(c.r, c.g, c.b, 1f);

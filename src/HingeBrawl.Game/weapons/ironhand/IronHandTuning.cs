@@ -11,13 +11,13 @@ public static class IronHandTuning
 {
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1.2f, Maniment = 450f, Damage = 0.09f,
+        Mass = 1.0f, AngularDrag = 1.2f, Maniment = 450f, Damage = 0.075f,
         ChocWeapon = 2.6f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
     public static WeaponTuning FlamePuff { get; } = new()
     {
-        Mass = 0.5f, Damage = 0.09f, ChocWeapon = 1.5f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 2.5f,
+        Mass = 0.5f, Damage = 0.03f, ChocWeapon = 1.5f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 2.5f,
     };
 
     public static WeaponTuning Laser { get; } = new()

@@ -31,8 +31,9 @@ public sealed class Faux : WeaponFrame
 
     // A radius at or below zero (15 − 100 × 0.16 ends near −1) makes the circle touch nothing.
     private CircleCollider2D? _circle;
-    private readonly List<SpriteRenderer> _ghosted = new();
-    private readonly List<SpriteRenderer> _found = new();
+    // With room for a whole fighter from the start: the first swing of a fight allocates nothing.
+    private readonly List<SpriteRenderer> _ghosted = new(64);
+    private readonly List<SpriteRenderer> _found = new(64);
 
     public override void Start()
     {
