@@ -110,7 +110,7 @@ public partial class GameManager
         if (pictures is null)
             return;
         foreach (var p in pictures)
-            p?.gameObject.SetActive(p.num == number);
+            p?.gameObject.SetActive(p.Num == number);
     }
 
     private static void ShowHead(SkinBleu[]? pictures, int number, Color tint)

@@ -67,9 +67,9 @@ public sealed class FighterPreviewTests : IDisposable
         Assert.Equal(4, costumes.Values.Distinct().Count());   // the two kits differ only by paint
         Assert.Equal(costumes["Char_04"], costumes["Char_05"]);
 
-        _preview.outline = false;
-        _preview.accessory = 3;
-        _preview.mirrored = true;
+        _preview.Outline = false;
+        _preview.Accessory = 3;
+        _preview.Mirrored = true;
         _preview.SetSkin("Char_01");
         Assert.DoesNotContain(Pieces, p => p.Sprite!.name.EndsWith("_outline", StringComparison.Ordinal));
         Assert.Contains(Pieces, p => p.Sprite!.name == "accessory.3");

@@ -40,7 +40,7 @@ public class GameFlowTests
 
         gm.OnWeaponNext();
         runtime.RunFrames(2, 0.02f);
-        Assert.Equal([1], menu.BluePanel!.listWeapons.Where(p => p.gameObject.activeSelf).Select(p => p.num));
+        Assert.Equal([1], menu.BluePanel!.listWeapons.Where(p => p.gameObject.activeSelf).Select(p => p.Num));
 
         menu.OnGoClick();
         runtime.RunSteps(45);

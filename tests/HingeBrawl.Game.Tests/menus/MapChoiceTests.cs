@@ -105,7 +105,7 @@ public class MapChoiceTests
         menu.OnMapUp();
         runtime.RunFrames(1, 0.02f);
         Assert.Equal(start - MapList.ItemSpacing, row.anchoredPosition.X, 2);
-        Assert.Equal(MapList.ItemsShown, view.faces.Count(f => f.activeSelf));
+        Assert.Equal(MapList.ItemsShown, view.Faces.Count(f => f.activeSelf));
         menu.OnMapLeftDown();
         runtime.RunFrames(5, 0.02f);
         Assert.Equal(start - MapList.ItemSpacing + 30f, row.anchoredPosition.X, 2);
@@ -113,7 +113,7 @@ public class MapChoiceTests
         // Held long enough, the row stops at its first map; only whole thumbnails inside the window show.
         runtime.RunFrames(1200, 0.02f);
         Assert.Equal(0f, row.anchoredPosition.X);
-        Assert.Equal(Enumerable.Range(0, MapList.ItemsShown), view.faces.Select((f, i) => (f, i)).Where(p => p.f.activeSelf).Select(p => p.i));
+        Assert.Equal(Enumerable.Range(0, MapList.ItemsShown), view.Faces.Select((f, i) => (f, i)).Where(p => p.f.activeSelf).Select(p => p.i));
         menu.OnMapUp();
         Assert.Equal(0, menu.MoveIndex);
     }

@@ -106,7 +106,7 @@ internal sealed class MenuFixture : IDisposable
         var go = new GameObject(name + " " + n.ToString(System.Globalization.CultureInfo.InvariantCulture));
         go.transform.SetParent(parent.transform, false);
         var p = go.AddComponent<T>();
-        p.num = n;
+        p.Num = n;
         return p;
     }
 

@@ -77,7 +77,7 @@ public sealed class SceneFadeTests : IDisposable
         Assert.False(gm.PrivacyButton!.activeInHierarchy);
         // Same mode and choices: two players, blue's weapon shown on its panel.
         Assert.False(gm.OnePlayer);
-        Assert.Equal([1], menu.BluePanel!.listWeapons.Where(p => p.gameObject.activeSelf).Select(p => p.num));
+        Assert.Equal([1], menu.BluePanel!.listWeapons.Where(p => p.gameObject.activeSelf).Select(p => p.Num));
         game.AssertNoErrorLogged();
     }
 }

@@ -18,7 +18,7 @@ public sealed class WeaponListTests : IDisposable
 
     private static WeaponListView View => Menu.weaponView!.GetComponent<WeaponListView>()!;
 
-    private static UIWeapon Tile(int weapon) => View.tiles.Single(t => t.weaponIndex == weapon);
+    private static UIWeapon Tile(int weapon) => View.Tiles.Single(t => t.weaponIndex == weapon);
 
     private static void Press(UIWeapon tile) => tile.GetComponent<Button>()!.onClick.Invoke();
 
@@ -39,9 +39,9 @@ public sealed class WeaponListTests : IDisposable
         Assert.Equal((false, true), (Menu.btWeaponB!.activeSelf, Menu.btWeaponR!.activeSelf));
         Assert.Equal(GameManager.WeaponCount, Menu.listWeapon!.GetComponent<ListWeaponCtrl>()!.Weapon.Count);
         // Every weapon is there once, in order, free.
-        Assert.Equal(Enumerable.Range(0, GameManager.WeaponCount), View.tiles.Select(t => t.weaponIndex));
-        Assert.All(View.tiles, t => Assert.False(t.isLock || t.iconLock!.activeSelf));
-        Assert.All(View.tiles.Skip(1), t => Assert.NotEmpty(t.GetComponentInChildren<FigureImage>()!.Pieces));
+        Assert.Equal(Enumerable.Range(0, GameManager.WeaponCount), View.Tiles.Select(t => t.weaponIndex));
+        Assert.All(View.Tiles, t => Assert.False(t.isLock || t.iconLock!.activeSelf));
+        Assert.All(View.Tiles.Skip(1), t => Assert.NotEmpty(t.GetComponentInChildren<FigureImage>()!.Pieces));
 
         Menu.btWeaponR.GetComponent<Button>()!.onClick.Invoke();
         Assert.False(View.ForBlue);
@@ -79,7 +79,7 @@ public sealed class WeaponListTests : IDisposable
             Assert.False(Menu.weaponView!.activeSelf);
             // The panel shows the pick by name.
             var pictures = blue ? (IEnumerable<WeaponPicture>)Menu.BluePanel!.listWeapons : Menu.RedPanel!.listWeapons1;
-            Assert.Equal([n], pictures.Where(p => p.gameObject.activeSelf).Select(p => p.num));
+            Assert.Equal([n], pictures.Where(p => p.gameObject.activeSelf).Select(p => p.Num));
 
             Menu.OnSelectWeaponClick(blue);
             Press(Tile(n));
@@ -102,7 +102,7 @@ public sealed class WeaponListTests : IDisposable
         game.Runtime.Input.SetMousePosition(bow);
         game.Runtime.RunFrames(2, 0.02f);
         Assert.Equal(7, View.PowerShown);
-        Assert.Equal(ResourceManager.GetString(TextKeys.WeaponPower(7)), View.powerText!.text);
+        Assert.Equal(ResourceManager.GetString(TextKeys.WeaponPower(7)), View.PowerText!.text);
 
         game.Runtime.Input.SetMouseButton(0, true);
         game.Runtime.RunFrames(2, 0.02f);

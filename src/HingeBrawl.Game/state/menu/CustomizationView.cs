@@ -18,13 +18,13 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class CustomizationView : Behaviour
 {
-    public Image? blueSwatch;
-    public Image? redSwatch;
-    public Button? outlineBlue;
-    public Button? outlineRed;
-    public Button? randomSame;
-    public GameObject? difficulty;
-    public List<Button> idleInSurvival = [];
+    public Image? BlueSwatch;
+    public Image? RedSwatch;
+    public Button? OutlineBlue;
+    public Button? OutlineRed;
+    public Button? RandomSame;
+    public GameObject? Difficulty;
+    public List<Button> IdleInSurvival = [];
 
     private readonly Dictionary<Button, bool> _shownSwitch = [];
     private int _shownLevel;
@@ -33,22 +33,22 @@ public sealed class CustomizationView : Behaviour
     {
         if (GameManager.instance is not { } gm)
             return;
-        if (blueSwatch is not null)
-            blueSwatch.color = gm.skinColor;
-        if (redSwatch is not null)
-            redSwatch.color = gm.skinColor2;
-        Switch(outlineBlue, gm.Outline1, TextKeys.CustomizeOutlineOn, TextKeys.CustomizeOutlineOff);
-        Switch(outlineRed, gm.Outline2, TextKeys.CustomizeOutlineOn, TextKeys.CustomizeOutlineOff);
-        Switch(randomSame, gm.RandomSameWeapon, TextKeys.CustomizeRandomSameWeaponOn, TextKeys.CustomizeRandomSameWeaponOff);
-        if (difficulty is not null && difficulty.activeSelf != (gm.OnePlayer && !gm.Survival))
-            difficulty.SetActive(gm.OnePlayer && !gm.Survival);
-        if (difficulty is not null && gm.AiLevel != _shownLevel && difficulty.GetComponent<Button>() is { } level && UiKit.LabelOf(level) is { } label)
+        if (BlueSwatch is not null)
+            BlueSwatch.color = gm.skinColor;
+        if (RedSwatch is not null)
+            RedSwatch.color = gm.skinColor2;
+        Switch(OutlineBlue, gm.Outline1, TextKeys.CustomizeOutlineOn, TextKeys.CustomizeOutlineOff);
+        Switch(OutlineRed, gm.Outline2, TextKeys.CustomizeOutlineOn, TextKeys.CustomizeOutlineOff);
+        Switch(RandomSame, gm.RandomSameWeapon, TextKeys.CustomizeRandomSameWeaponOn, TextKeys.CustomizeRandomSameWeaponOff);
+        if (Difficulty is not null && Difficulty.activeSelf != (gm.OnePlayer && !gm.Survival))
+            Difficulty.SetActive(gm.OnePlayer && !gm.Survival);
+        if (Difficulty is not null && gm.AiLevel != _shownLevel && Difficulty.GetComponent<Button>() is { } level && UiKit.LabelOf(level) is { } label)
         {
             _shownLevel = gm.AiLevel;
             label.text = ResourceManager.GetString(TextKeys.CustomizeLevel, gm.AiLevel);
         }
 
-        foreach (var b in idleInSurvival)
+        foreach (var b in IdleInSurvival)
             b.interactable = !gm.Survival;
     }
 

@@ -27,16 +27,16 @@ public sealed class FighterPreview : Behaviour
     public const string ShadowSprite = "ui.preview.shadow";
 
     /// <summary>Body colour of the fighter (the panel's colour choice).</summary>
-    public Color bodyColour = Color.white;
+    public Color BodyColour = Color.white;
 
     /// <summary>Whether the ink outline is drawn, as in the fight.</summary>
-    public bool outline = true;
+    public bool Outline = true;
 
     /// <summary>Head accessory worn (0 to 29), or -1 for none.</summary>
-    public int accessory = -1;
+    public int Accessory = -1;
 
     /// <summary>Faces -x instead of +x.</summary>
-    public bool mirrored;
+    public bool Mirrored;
 
     private readonly Queue<(string Name, bool Loop)> _queue = new();
     private FigureImage? _figure;
@@ -138,6 +138,6 @@ public sealed class FighterPreview : Behaviour
         if (_figure is null || _atlas is null)
             return;
         var (skin, paint) = Skins[Skin];
-        FighterPuppet.Fill(_figure.Pieces, Pose, new FighterPuppet.Look(bodyColour, outline, accessory, skin, paint, _atlas), mirrored);
+        FighterPuppet.Fill(_figure.Pieces, Pose, new FighterPuppet.Look(BodyColour, Outline, Accessory, skin, paint, _atlas), Mirrored);
     }
 }

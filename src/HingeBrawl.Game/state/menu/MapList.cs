@@ -60,13 +60,13 @@ public static class MapList
         menu.listMap = row;
 
         var view = canvas.gameObject.AddComponent<MapListView>();
-        view.row = row;
-        view.windowWidth = windowWidth;
-        view.itemSpacing = ItemSpacing;
+        view.Row = row;
+        view.WindowWidth = windowWidth;
+        view.ItemSpacing = ItemSpacing;
         var faces = new GameObject[sprites.Length];
         for (int n = 0; n < sprites.Length; n++)
             faces[n] = Thumbnail(row.transform, n, sprites[n]);
-        view.faces = faces;
+        view.Faces = faces;
 
         ScrollButton(box.transform, "Map Left", "<", -1, menu.OnMapLeftDown, menu, view);
         ScrollButton(box.transform, "Map Right", ">", +1, menu.OnMapRightDown, menu, view);

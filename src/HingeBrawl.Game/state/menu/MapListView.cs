@@ -17,39 +17,39 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class MapListView : Behaviour
 {
-    public RectTransform? row;
-    public float windowWidth;
-    public float itemSpacing;
+    public RectTransform? Row;
+    public float WindowWidth;
+    public float ItemSpacing;
     /// <summary>The part of each thumbnail that is drawn and pressed, by map number.</summary>
-    public GameObject[] faces = [];
+    public GameObject[] Faces = [];
 
     /// <summary>How far the row may slide left: the row's length beyond the window.</summary>
-    public float MinX => Math.Min(0f, windowWidth - faces.Length * itemSpacing);
+    public float MinX => Math.Min(0f, WindowWidth - Faces.Length * ItemSpacing);
 
     public override void OnEnable()
     {
-        if (row is null || GameManager.Find() is not { } gm)
+        if (Row is null || GameManager.Find() is not { } gm)
             return;
-        row.anchoredPosition = new Vector2(windowWidth / 2f - (gm.map + 0.5f) * itemSpacing, row.anchoredPosition.Y);
+        Row.anchoredPosition = new Vector2(WindowWidth / 2f - (gm.map + 0.5f) * ItemSpacing, Row.anchoredPosition.Y);
         Clip();
     }
 
     /// <summary>One window's worth of thumbnails to the left (-1) or right (+1): the keyboard's scroll.</summary>
     public void Page(int direction)
     {
-        if (row is null)
+        if (Row is null)
             return;
-        row.anchoredPosition -= new Vector2(direction * windowWidth, 0f);
+        Row.anchoredPosition -= new Vector2(direction * WindowWidth, 0f);
         Clip();
     }
 
     public override void Update()
     {
-        if (row is not null && itemSpacing > 0f && MenuClick.instance is { MoveIndex: 0 })
+        if (Row is not null && ItemSpacing > 0f && MenuClick.instance is { MoveIndex: 0 })
         {
-            float settled = MathF.Round(row.anchoredPosition.X / itemSpacing) * itemSpacing;
-            if (settled != row.anchoredPosition.X)
-                row.anchoredPosition = new Vector2(settled, row.anchoredPosition.Y);
+            float settled = MathF.Round(Row.anchoredPosition.X / ItemSpacing) * ItemSpacing;
+            if (settled != Row.anchoredPosition.X)
+                Row.anchoredPosition = new Vector2(settled, Row.anchoredPosition.Y);
         }
 
         Clip();
@@ -57,17 +57,17 @@ public sealed class MapListView : Behaviour
 
     private void Clip()
     {
-        if (row is null)
+        if (Row is null)
             return;
-        float x = Math.Clamp(row.anchoredPosition.X, MinX, 0f);
-        if (x != row.anchoredPosition.X)
-            row.anchoredPosition = new Vector2(x, row.anchoredPosition.Y);
-        for (int i = 0; i < faces.Length; i++)
+        float x = Math.Clamp(Row.anchoredPosition.X, MinX, 0f);
+        if (x != Row.anchoredPosition.X)
+            Row.anchoredPosition = new Vector2(x, Row.anchoredPosition.Y);
+        for (int i = 0; i < Faces.Length; i++)
         {
-            float left = x + i * itemSpacing;
-            bool inside = left >= -0.5f && left + itemSpacing <= windowWidth + 0.5f;
-            if (faces[i].activeSelf != inside)
-                faces[i].SetActive(inside);
+            float left = x + i * ItemSpacing;
+            bool inside = left >= -0.5f && left + ItemSpacing <= WindowWidth + 0.5f;
+            if (Faces[i].activeSelf != inside)
+                Faces[i].SetActive(inside);
         }
     }
 }

@@ -88,7 +88,7 @@ public static partial class MenuScene
             var label = UiKit.Label("Weapon " + n.ToString(System.Globalization.CultureInfo.InvariantCulture), openList.transform, T(TextKeys.WeaponName(n)), 26);
             UiKit.Place(label.gameObject, new Vector2(0.5f, 0.5f), new Vector2(-12, 0), new Vector2(144, 44));
             WeaponPicture p = blue ? label.gameObject.AddComponent<ArmeBleu>() : label.gameObject.AddComponent<ArmeRouge>();
-            p.num = n;
+            p.Num = n;
             label.gameObject.SetActive(n == (blue ? gm.weaponB : gm.weaponR));
             weapons.Add(p);
         }
@@ -105,9 +105,9 @@ public static partial class MenuScene
         UiKit.Place(swatch.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 44));
         swatch.raycastTarget = false;
         if (blue)
-            look.blueSwatch = swatch;
+            look.BlueSwatch = swatch;
         else
-            look.redSwatch = swatch;
+            look.RedSwatch = swatch;
 
         // Accessory: the head with the accessory on it, and its number.
         var accessValue = Stepper(panel.transform, "Accessory", FirstRowY - 2f * RowHeight, T(TextKeys.CustomizeAccessory), blue ? MenuObjectNames.AccessoryBluePrevious : MenuObjectNames.AccessoryRedPrevious, blue ? MenuObjectNames.AccessoryBlueNext : MenuObjectNames.AccessoryRedNext,
@@ -161,9 +161,9 @@ public static partial class MenuScene
         var outline = UiKit.Button(blue ? MenuObjectNames.OutlineBlue : MenuObjectNames.OutlineRed, panel.transform, T(TextKeys.CustomizeOutline), () => gm.RunMenuEntry(GameObject.Find(blue ? MenuObjectNames.OutlineBlue : MenuObjectNames.OutlineRed)!), UiKit.ButtonLight, 22);
         UiKit.Place(outline.gameObject, new Vector2(0.5f, 0f), new Vector2(90, 42), new Vector2(170, 46));
         if (blue)
-            look.outlineBlue = outline;
+            look.OutlineBlue = outline;
         else
-            look.outlineRed = outline;
+            look.OutlineRed = outline;
         if (blue)
         {
             menu._lockLeft = lockMark.gameObject;
@@ -200,7 +200,7 @@ public static partial class MenuScene
             bar.CornerRadius = 40f;
             bar.raycastTarget = false;
             pm.difficulty = bar;
-            look.difficulty = difficulty.gameObject;
+            look.Difficulty = difficulty.gameObject;
             bar.gameObject.SetActive(false);
         }
 
@@ -236,7 +236,7 @@ public static partial class MenuScene
         menu.ShowMap(gm.map);
 
         var health = UiKit.Button(MenuObjectNames.HealthBars, column.transform, string.Empty, menu.OnHealthClick, UiKit.ButtonLight, 22);
-        look.idleInSurvival = [prev, next, open, all, health];
+        look.IdleInSurvival = [prev, next, open, all, health];
         UiKit.Place(health.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -222), new Vector2(250, 56));
         UiKit.LabelOf(health)!.gameObject.SetActive(false);
         menu.btHealthOn = StateLabel(health.transform, "Health On", T(TextKeys.CustomizeHealthBarsOn));
@@ -250,7 +250,7 @@ public static partial class MenuScene
 
         var random = UiKit.Button(MenuObjectNames.RandomSameWeapon, column.transform, T(TextKeys.CustomizeRandomSameWeapon), menu.OnRandomClick, UiKit.ButtonLight, 20);
         UiKit.Place(random.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(250, 56));
-        look.randomSame = random;
+        look.RandomSame = random;
         MatchLengthButton.Build(column.transform, -402f, new Vector2(250, 40));
 
         var go = UiKit.Button(MenuObjectNames.Go, column.transform, T(TextKeys.MenuGo), menu.OnGoClick, UiKit.GoGreen, 48);

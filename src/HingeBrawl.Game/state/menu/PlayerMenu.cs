@@ -71,9 +71,9 @@ public class PlayerMenu : Behaviour
     {
         if (skeAnimation is null || GameManager.instance is not { } gm)
             return;
-        skeAnimation.bodyColour = isB ? gm.skinColor : gm.skinColor2;
-        skeAnimation.outline = isB ? gm.Outline1 : gm.Outline2;
-        skeAnimation.accessory = isB ? gm.AccesorieB : gm.AccesorieR;
+        skeAnimation.BodyColour = isB ? gm.skinColor : gm.skinColor2;
+        skeAnimation.Outline = isB ? gm.Outline1 : gm.Outline2;
+        skeAnimation.Accessory = isB ? gm.AccesorieB : gm.AccesorieR;
         // "Go": both fighters cheer while the menu fades out.
         if (gm.TransitionTimerFight > 0 && !_cheering)
         {

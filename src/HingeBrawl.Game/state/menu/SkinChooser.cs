@@ -42,7 +42,7 @@ public static class SkinChooser
         UiKit.Stretch(preview, Vector2.Zero, Vector2.One);
         preview.AddComponent<FigureImage>();
         var fighter = preview.AddComponent<FighterPreview>();
-        fighter.mirrored = !blue;
+        fighter.Mirrored = !blue;
         pm.skeAnimation = fighter;
 
         float x = ColumnX;

@@ -31,7 +31,7 @@ public static class WeaponList
         var view = canvas.gameObject.AddComponent<WeaponListView>();
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
         layer.escape = view.Close;
-        view.layer = layer;
+        view.Layer = layer;
         UiKit.Shade(canvas.transform);
 
         int rows = (GameManager.WeaponCount + Columns - 1) / Columns;
@@ -43,9 +43,9 @@ public static class WeaponList
         var title = UiKit.Label("Title", box.transform, T(TextKeys.CustomizeChooseWeapon), 34);
         title.alignment = TextAnchor.MiddleLeft;
         UiKit.Place(title.gameObject, new Vector2(0f, 1f), new Vector2(24 + 170, -40), new Vector2(340, 50));
-        view.side = UiKit.Label("Side", box.transform, string.Empty, 26, VectorStyle.Blue, outlined: true);
-        view.side.alignment = TextAnchor.MiddleLeft;
-        UiKit.Place(view.side.gameObject, new Vector2(0f, 1f), new Vector2(24 + 340 + 16 + 160, -40), new Vector2(320, 50));
+        view.Side = UiKit.Label("Side", box.transform, string.Empty, 26, VectorStyle.Blue, outlined: true);
+        view.Side.alignment = TextAnchor.MiddleLeft;
+        UiKit.Place(view.Side.gameObject, new Vector2(0f, 1f), new Vector2(24 + 340 + 16 + 160, -40), new Vector2(320, 50));
 
         var toBlue = UiKit.Button("Weapon List Blue", box.transform, string.Empty, () => menu.OnSelectWeaponClick(true), UiKit.ButtonLight, 22);
         var toRed = UiKit.Button("Weapon List Red", box.transform, string.Empty, () => menu.OnSelectWeaponClick(false), UiKit.ButtonLight, 22);
@@ -53,8 +53,8 @@ public static class WeaponList
             UiKit.Place(b.gameObject, new Vector2(1f, 1f), new Vector2(-24 - 150 - 16 - 130, -40), new Vector2(260, 52));
         menu.btWeaponB = toBlue.gameObject;
         menu.btWeaponR = toRed.gameObject;
-        view.toBlue = UiKit.LabelOf(toBlue);
-        view.toRed = UiKit.LabelOf(toRed);
+        view.ToBlue = UiKit.LabelOf(toBlue);
+        view.ToRed = UiKit.LabelOf(toRed);
 
         var back = UiKit.Button("Back", box.transform, T(TextKeys.MenuBack), view.Close, UiKit.GoGreen, 26);
         UiKit.Place(back.gameObject, new Vector2(1f, 1f), new Vector2(-24 - 75, -40), new Vector2(150, 52));
@@ -74,20 +74,20 @@ public static class WeaponList
             redIcons[n] = weapons is null ? blueIcons[n] : WeaponIcons.Take(weapons, n, red: true);
         }
 
-        view.tiles = tiles;
-        view.blueIcons = blueIcons;
-        view.redIcons = redIcons;
+        view.Tiles = tiles;
+        view.BlueIcons = blueIcons;
+        view.RedIcons = redIcons;
 
         // The power of the weapon under the pointer or the focus, else of the one chosen.
         var footer = UiKit.Panel("Power", box.transform, new Color(0.9f, 0.92f, 0.97f, 1f), 14f, 0f);
         UiKit.Place(footer.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(gridSize.X, 64));
         footer.raycastTarget = false;
-        view.powerName = UiKit.Label("Name", footer.transform, string.Empty, 26);
-        view.powerName.alignment = TextAnchor.MiddleLeft;
-        UiKit.Place(view.powerName.gameObject, new Vector2(0f, 0.5f), new Vector2(20 + 120, 0), new Vector2(240, 48));
-        view.powerText = UiKit.Label("Text", footer.transform, string.Empty, 24);
-        view.powerText.alignment = TextAnchor.MiddleLeft;
-        UiKit.Place(view.powerText.gameObject, new Vector2(0f, 0.5f), new Vector2(270 + (gridSize.X - 290) / 2f, 0), new Vector2(gridSize.X - 290, 48));
+        view.PowerName = UiKit.Label("Name", footer.transform, string.Empty, 26);
+        view.PowerName.alignment = TextAnchor.MiddleLeft;
+        UiKit.Place(view.PowerName.gameObject, new Vector2(0f, 0.5f), new Vector2(20 + 120, 0), new Vector2(240, 48));
+        view.PowerText = UiKit.Label("Text", footer.transform, string.Empty, 24);
+        view.PowerText.alignment = TextAnchor.MiddleLeft;
+        UiKit.Place(view.PowerText.gameObject, new Vector2(0f, 0.5f), new Vector2(270 + (gridSize.X - 290) / 2f, 0), new Vector2(gridSize.X - 290, 48));
 
         canvas.gameObject.SetActive(false);
         menu.weaponView = canvas.gameObject;

@@ -14,15 +14,15 @@ public sealed class WeaponListView : Behaviour
 {
     public static readonly Color ChosenFace = new(1f, 0.83f, 0.2f, 1f);
 
-    public UIWeapon[] tiles = [];
-    public WeaponIcons.Icon[] blueIcons = [];
-    public WeaponIcons.Icon[] redIcons = [];
-    public HingeBrawl.Engine.Text? side;
-    public HingeBrawl.Engine.Text? toBlue;
-    public HingeBrawl.Engine.Text? toRed;
-    public HingeBrawl.Engine.Text? powerName;
-    public HingeBrawl.Engine.Text? powerText;
-    public FocusLayer? layer;
+    public UIWeapon[] Tiles = [];
+    public WeaponIcons.Icon[] BlueIcons = [];
+    public WeaponIcons.Icon[] RedIcons = [];
+    public HingeBrawl.Engine.Text? Side;
+    public HingeBrawl.Engine.Text? ToBlue;
+    public HingeBrawl.Engine.Text? ToRed;
+    public HingeBrawl.Engine.Text? PowerName;
+    public HingeBrawl.Engine.Text? PowerText;
+    public FocusLayer? Layer;
 
     private readonly Vector3[] _corners = new Vector3[4];
     private Vector2 _lastMouse;
@@ -34,7 +34,7 @@ public sealed class WeaponListView : Behaviour
     private static GameManager? State => GameManager.Find();
 
     /// <summary>True while the list is open for blue.</summary>
-    public bool ForBlue => tiles.Length > 0 && tiles[0].IsBlue;
+    public bool ForBlue => Tiles.Length > 0 && Tiles[0].IsBlue;
 
     /// <summary>The weapon whose power the bottom line tells, or -1.</summary>
     public int PowerShown => _shownPower;
@@ -46,10 +46,10 @@ public sealed class WeaponListView : Behaviour
     public void ShowSide(bool blue)
     {
         _shownSide = blue;
-        var icons = blue ? blueIcons : redIcons;
-        for (int n = 0; n < tiles.Length && n < icons.Length; n++)
+        var icons = blue ? BlueIcons : RedIcons;
+        for (int n = 0; n < Tiles.Length && n < icons.Length; n++)
         {
-            if (tiles[n].GetComponentInChildren<FigureImage>() is not { } picture)
+            if (Tiles[n].GetComponentInChildren<FigureImage>() is not { } picture)
                 continue;
             picture.Pieces.Clear();
             picture.Pieces.AddRange(icons[n].Pieces);
@@ -60,21 +60,21 @@ public sealed class WeaponListView : Behaviour
         var gm = State;
         string blueName = ResourceManager.GetString(TextKeys.CustomizePlayerBlue);
         string redName = gm?.player2Te is { Length: > 0 } red ? red : ResourceManager.GetString(TextKeys.CustomizePlayerRed);
-        if (side is not null)
+        if (Side is not null)
         {
-            side.text = ResourceManager.GetString(TextKeys.WeaponListFor, blue ? blueName : redName);
-            side.color = blue ? VectorStyle.Blue : VectorStyle.Red;
+            Side.text = ResourceManager.GetString(TextKeys.WeaponListFor, blue ? blueName : redName);
+            Side.color = blue ? VectorStyle.Blue : VectorStyle.Red;
         }
 
-        if (toBlue is not null)
-            toBlue.text = ResourceManager.GetString(TextKeys.WeaponListSwitch, blueName);
-        if (toRed is not null)
-            toRed.text = ResourceManager.GetString(TextKeys.WeaponListSwitch, redName);
+        if (ToBlue is not null)
+            ToBlue.text = ResourceManager.GetString(TextKeys.WeaponListSwitch, blueName);
+        if (ToRed is not null)
+            ToRed.text = ResourceManager.GetString(TextKeys.WeaponListSwitch, redName);
         // Red has no weapon to pick while it stands aside in survival.
         if (blue && MenuClick.instance is { player2: { } redPanel } menu && !redPanel.activeSelf)
             menu.btWeaponR?.SetActive(false);
-        if (layer is not null && Chosen is var chosen && chosen >= 0 && chosen < tiles.Length)
-            layer.opening = [tiles[chosen].GetComponent<Button>()!];
+        if (Layer is not null && Chosen is var chosen && chosen >= 0 && chosen < Tiles.Length)
+            Layer.opening = [Tiles[chosen].GetComponent<Button>()!];
         Refresh();
     }
 
@@ -98,7 +98,7 @@ public sealed class WeaponListView : Behaviour
     private void Refresh()
     {
         int chosen = Chosen;
-        foreach (var tile in tiles)
+        foreach (var tile in Tiles)
         {
             if (tile.GetComponent<Image>() is { } face)
                 face.color = tile.weaponIndex == chosen ? ChosenFace : UiKit.ButtonLight;
@@ -108,10 +108,10 @@ public sealed class WeaponListView : Behaviour
         if (power == _shownPower)
             return;
         _shownPower = power;
-        if (powerName is not null)
-            powerName.text = ResourceManager.GetString(TextKeys.WeaponName(power));
-        if (powerText is not null)
-            powerText.text = ResourceManager.GetString(TextKeys.WeaponPower(power));
+        if (PowerName is not null)
+            PowerName.text = ResourceManager.GetString(TextKeys.WeaponName(power));
+        if (PowerText is not null)
+            PowerText.text = ResourceManager.GetString(TextKeys.WeaponPower(power));
     }
 
     // The tile under the pointer or the one the keyboard's focus is on, whichever moved last.
@@ -127,7 +127,7 @@ public sealed class WeaponListView : Behaviour
         _lastFocus = focused;
         if (!_pointerLast)
             return focused?.GetComponent<UIWeapon>() is { } f ? f.weaponIndex : null;
-        foreach (var tile in tiles)
+        foreach (var tile in Tiles)
         {
             tile.GetComponent<RectTransform>()!.GetWorldCorners(_corners);
             if (mouse.X >= _corners[0].X && mouse.X <= _corners[2].X && mouse.Y >= _corners[0].Y && mouse.Y <= _corners[2].Y)

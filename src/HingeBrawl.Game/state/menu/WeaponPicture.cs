@@ -6,5 +6,5 @@ namespace HingeBrawl.Game.State;
 public abstract class WeaponPicture : Behaviour
 {
     /// <summary>The weapon number 0..30 this picture shows (0: random).</summary>
-    public int num;
+    public int Num;
 }
