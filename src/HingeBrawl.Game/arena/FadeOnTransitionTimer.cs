@@ -9,13 +9,13 @@ namespace HingeBrawl.Game.Arena;
 /// </summary>
 public sealed class FadeOnTransitionTimer : Behaviour
 {
-    public GameObject? fadeOut;
+    public GameObject? FadeOut;
 
     public override void FixedUpdate()
     {
-        if (fadeOut is null || fadeOut.activeSelf || GameManager.instance is not { } gm)
+        if (FadeOut is null || FadeOut.activeSelf || GameManager.instance is not { } gm)
             return;
         if (gm.TransitionTimerHome > 0 || gm.TransitionTimerFight > 0)
-            fadeOut.SetActive(true);
+            FadeOut.SetActive(true);
     }
 }

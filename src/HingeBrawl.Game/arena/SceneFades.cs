@@ -39,7 +39,7 @@ public static class SceneFades
         fadeOut.SpeedTrans = FadeOutPerStep;
         leaving.gameObject.SetActive(false);
 
-        canvas.gameObject.AddComponent<FadeOnTransitionTimer>().fadeOut = leaving.gameObject;
+        canvas.gameObject.AddComponent<FadeOnTransitionTimer>().FadeOut = leaving.gameObject;
         return canvas;
     }
 

@@ -16,8 +16,8 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 public sealed class EndBannerCaption : Behaviour
 {
-    public Image? banner;
-    public UiText? caption;
+    public Image? Banner;
+    public UiText? Caption;
 
     private Sprite? _shown;
 
@@ -33,10 +33,10 @@ public sealed class EndBannerCaption : Behaviour
 
     public override void LateUpdate()
     {
-        if (banner is null || caption is null || ReferenceEquals(banner.sprite, _shown))
+        if (Banner is null || Caption is null || ReferenceEquals(Banner.sprite, _shown))
             return;
-        _shown = banner.sprite;
+        _shown = Banner.sprite;
         string? key = KeyFor(_shown?.name);
-        caption.text = key is null ? string.Empty : ResourceManager.GetString(key);
+        Caption.text = key is null ? string.Empty : ResourceManager.GetString(key);
     }
 }

@@ -32,7 +32,7 @@ public static class EndPanels
     {
         var refs = FightScene.BuildScene(scene, tuning);
         Build(refs);
-        refs.MainCamera.gameObject.AddComponent<HudLayout>().view = refs.MainCamera;
+        refs.MainCamera.gameObject.AddComponent<HudLayout>().View = refs.MainCamera;
         MatchWinnerPanel.Build();
         PadLostNotice.Build();
         ControlsHint.Build();

@@ -100,8 +100,8 @@ public static partial class FightScene
         caption.Outlined = true;
         caption.raycastTarget = false;
         var follow = go.AddComponent<EndBannerCaption>();
-        follow.banner = image;
-        follow.caption = caption;
+        follow.Banner = image;
+        follow.Caption = caption;
         go.SetActive(false);
         return image;
     }

@@ -23,7 +23,7 @@ public sealed class HudLayout : Behaviour
     /// <summary>Shortest a bar may become before it moves down instead, as a fraction of its length.</summary>
     public const float ShortestFraction = 0.5f;
 
-    public Camera? view;
+    public Camera? View;
 
     private readonly Vector3[] _corners = new Vector3[4];
     private readonly Dictionary<Transform, Vector3> _natural = [];
@@ -56,9 +56,9 @@ public sealed class HudLayout : Behaviour
 
     public override void LateUpdate()
     {
-        if (view is null || Screen.width <= 0 || Screen.height <= 0)
+        if (View is null || Screen.width <= 0 || Screen.height <= 0)
             return;
-        float ppu = view.PixelsPerUnit;
+        float ppu = View.PixelsPerUnit;
         float w = Screen.width, h = Screen.height;
         int version = GameObject.hierarchyVersion;
         bool reshaped = _searchedShape != (w, h);
@@ -74,9 +74,9 @@ public sealed class HudLayout : Behaviour
             _searchedFrame = Time.frameCount;
             // Hidden ones too, so one shown later is followed from its first frame; the bars and texts ride
             // with the camera, so only its objects are searched for them.
-            _bars = view.GetComponentsInChildren<barre>(includeInactive: true);
+            _bars = View.GetComponentsInChildren<barre>(includeInactive: true);
             _buttons = FindObjectsOfType<Button>(includeInactive: true);
-            _texts = view.GetComponentsInChildren<TextMesh>(includeInactive: true);
+            _texts = View.GetComponentsInChildren<TextMesh>(includeInactive: true);
             _searchedVersion = version;
             _searchedShape = (w, h);
         }
@@ -119,7 +119,7 @@ public sealed class HudLayout : Behaviour
             if (bar == null || !bar.gameObject.activeInHierarchy)
                 continue;
             // bar -> gauge -> holder, the holder a child of the camera.
-            if (bar.transform.parent?.parent is not { } holder || holder.parent != view.transform)
+            if (bar.transform.parent?.parent is not { } holder || holder.parent != View.transform)
                 continue;
             if (!_natural.TryGetValue(holder, out var natural))
                 _natural[holder] = natural = holder.localPosition;

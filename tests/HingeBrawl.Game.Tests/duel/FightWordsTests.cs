@@ -83,7 +83,7 @@ public class FightWordsTests
         banner.gameObject.SetActive(true);
         banner.sprite = Sprite.Get(picture);
         f.Runtime.RunFrames(1, 0.02f);
-        Assert.Equal(caption, banner.GetComponent<EndBannerCaption>()!.caption!.text);
+        Assert.Equal(caption, banner.GetComponent<EndBannerCaption>()!.Caption!.text);
     }
 
     [Fact]

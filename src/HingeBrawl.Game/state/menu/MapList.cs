@@ -122,7 +122,7 @@ public static class MapList
         }, UiKit.ButtonLight, 40);
         UiKit.Place(button.gameObject, new Vector2(0.5f, 0.5f), new Vector2(direction * (ItemsShown * ItemSpacing / 2f + 50f), 10), new Vector2(64, 110));
         hold = button.gameObject.AddComponent<ScrollHold>();
-        hold.down = down;
-        hold.up = menu.OnMapUp;
+        hold.Down = down;
+        hold.Up = menu.OnMapUp;
     }
 }

@@ -33,7 +33,7 @@ public static class WeaponizeButton
         icon.preserveAspect = true;
         icon.raycastTarget = false;
         // Right of the gear, which sits right of home.
-        button.gameObject.AddComponent<BesideHome>().after = SettingsPanel.GearSize + BesideHome.Gap;
+        button.gameObject.AddComponent<BesideHome>().After = SettingsPanel.GearSize + BesideHome.Gap;
         button.gameObject.AddComponent<IdleWhilePaused>();
         return button;
     }

@@ -23,7 +23,7 @@ public sealed class BesideHome : Behaviour
     public const float Gap = 14f;
 
     /// <summary>Room taken by the corner buttons already beside home (their widths and gaps), in layout units.</summary>
-    public float after;
+    public float After;
 
     private RectTransform? _rect;
 
@@ -36,6 +36,6 @@ public sealed class BesideHome : Behaviour
         bool homeShown = GameManager.instance is { home.activeInHierarchy: true };
         float half = _rect.sizeDelta.X / 2f;
         float left = HomeCentre.X - HomeWidth / 2f;
-        _rect.anchoredPosition = new Vector2((homeShown ? left + HomeWidth + Gap : left) + after + half, HomeCentre.Y);
+        _rect.anchoredPosition = new Vector2((homeShown ? left + HomeWidth + Gap : left) + After + half, HomeCentre.Y);
     }
 }

@@ -15,16 +15,16 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class ScrollHold : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public Action? down;
-    public Action? up;
+    public Action? Down;
+    public Action? Up;
 
     private bool _held;
 
-    public void OnPointerDown(PointerEventData eventData) => down?.Invoke();
+    public void OnPointerDown(PointerEventData eventData) => Down?.Invoke();
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        up?.Invoke();
+        Up?.Invoke();
         _held = true;
     }
 
@@ -41,7 +41,7 @@ public sealed class ScrollHold : Behaviour, IPointerDownHandler, IPointerUpHandl
 
     public override void OnDisable()
     {
-        up?.Invoke();
+        Up?.Invoke();
         _held = false;
     }
 }
