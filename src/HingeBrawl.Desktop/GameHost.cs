@@ -197,6 +197,7 @@ internal sealed class GameHost
                     StartupProbe.Mark("first frame drawn");
                     _log.WriteLine(StartupProbe.FirstFrameLine);
                     _log.Flush();
+                    StartupProbe.WriteMarks();
                 }
                 if (soundAfterFirstFrame)
                 {
@@ -209,6 +210,7 @@ internal sealed class GameHost
                     StartupProbe.Mark("first menu frame drawn");
                     _log.WriteLine(StartupProbe.Line);
                     _log.Flush();
+                    StartupProbe.WriteMarks();
                     return 0;
                 }
             }

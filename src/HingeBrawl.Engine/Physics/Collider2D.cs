@@ -403,7 +403,7 @@ public abstract class Collider2D : Behaviour
         refill.Begin(fixtures);
         AddShapes(frame, refill);
         bool fits = refill.Succeeded;
-        refill.Clear();
+        refill.End();
         if (!fits) return false;
         for (int i = 0; i < fixtures.Count; i++)
         {

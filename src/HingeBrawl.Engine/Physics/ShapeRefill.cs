@@ -30,6 +30,13 @@ internal sealed class ShapeRefill : List<Shape>
         _ok = true;
     }
 
+    /// <summary>Lets go of the targets: the world keeps this writer, and it must not keep a scene's fixtures alive.</summary>
+    public void End()
+    {
+        Clear();
+        _targets = null;
+    }
+
     /// <summary>Every target was written, and nothing else was added.</summary>
     public bool Succeeded => _ok && _targets is not null && _next == _targets.Count && Count == 0;
 

@@ -24,8 +24,8 @@ public sealed class ControlsHint : Behaviour
     public const float ShowSeconds = 6f;
     public const float FadeSeconds = 1f;
 
-    public UiText? moveLine;
-    public UiText? abilityLine;
+    public UiText? MoveLine;
+    public UiText? AbilityLine;
 
     private float _shownFor;
     private bool _onePlayer;
@@ -47,8 +47,8 @@ public sealed class ControlsHint : Behaviour
         UiKit.Place(box, new Vector2(0.5f, 1f), new Vector2(0f, -178f), new Vector2(900f, 90f));
         hint._onePlayer = gm.OnePlayer;
         hint._device = HingeBrawl.Engine.Input.lastDevice;
-        hint.moveLine = Line(box.transform, "Move", Input.KeyNames.SteeringHint(gm.OnePlayer, hint._device), 0.5f);
-        hint.abilityLine = Line(box.transform, "Abilities", ResourceManager.GetString(TextKeys.HintAbilities), 0f);
+        hint.MoveLine = Line(box.transform, "Move", Input.KeyNames.SteeringHint(gm.OnePlayer, hint._device), 0.5f);
+        hint.AbilityLine = Line(box.transform, "Abilities", ResourceManager.GetString(TextKeys.HintAbilities), 0f);
         return hint;
     }
 
@@ -59,8 +59,8 @@ public sealed class ControlsHint : Behaviour
     public void SteerAsOnePlayer()
     {
         _onePlayer = true;
-        if (moveLine is not null)
-            moveLine.text = Input.KeyNames.SteeringHint(true, _device);
+        if (MoveLine is not null)
+            MoveLine.text = Input.KeyNames.SteeringHint(true, _device);
     }
 
     private static UiText Line(Transform parent, string name, string text, float bottom)
@@ -81,16 +81,16 @@ public sealed class ControlsHint : Behaviour
         FollowTheHud();
         // The hint names the keys the player has bound, or the pad's controls once a pad is in use.
         var device = HingeBrawl.Engine.Input.lastDevice;
-        if (device != _device && device is InputDevice.Keyboard or InputDevice.Gamepad && moveLine is not null)
+        if (device != _device && device is InputDevice.Keyboard or InputDevice.Gamepad && MoveLine is not null)
         {
             _device = device;
-            moveLine.text = Input.KeyNames.SteeringHint(_onePlayer, device);
+            MoveLine.text = Input.KeyNames.SteeringHint(_onePlayer, device);
         }
         _shownFor += Time.deltaTime;
         bool over = GameManager.instance is { _isStop: true };
         float alpha = over ? 0f : Math.Clamp((ShowSeconds - _shownFor) / FadeSeconds, 0f, 1f);
-        SetAlpha(moveLine, alpha);
-        SetAlpha(abilityLine, alpha);
+        SetAlpha(MoveLine, alpha);
+        SetAlpha(AbilityLine, alpha);
         if (alpha <= 0f)
             gameObject.SetActive(false);
     }
@@ -99,7 +99,7 @@ public sealed class ControlsHint : Behaviour
     // height, and the HUD, riding with the camera, sits lower on the screen than the canvas's top margin.
     private void FollowTheHud()
     {
-        if (moveLine?.transform.parent?.GetComponent<RectTransform>() is not { } box || GetComponent<Canvas>() is not { scaleFactor: > 0f } canvas
+        if (MoveLine?.transform.parent?.GetComponent<RectTransform>() is not { } box || GetComponent<Canvas>() is not { scaleFactor: > 0f } canvas
             || FindObjectOfType<HudLayout>() is not { HudBottomPixels: > 0f } hud)
             return;
         float top = hud.HudBottomPixels / canvas.scaleFactor + GapUnderHud;

@@ -9,13 +9,13 @@ namespace HingeBrawl.Game.Duel;
 /// </summary>
 public sealed class EndPanelShow : Behaviour
 {
-    public GameObject? panel;
+    public GameObject? Panel;
 
     public override void Update()
     {
-        if (panel is null || panel.activeSelf || GameManager.instance is not { } gm)
+        if (Panel is null || Panel.activeSelf || GameManager.instance is not { } gm)
             return;
         if (gm._isStop && !gm.Survival && Time.timeScale > 0f && !MatchRules.IsDecided(gm))
-            panel.SetActive(true);
+            Panel.SetActive(true);
     }
 }

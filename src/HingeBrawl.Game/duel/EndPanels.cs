@@ -54,7 +54,7 @@ public static class EndPanels
         var gameOver = BuildGameOver(canvas.transform, r);
         r.GameBegin._gameOverRevival = gameOver;
         var end = BuildEndPanel(canvas.transform);
-        canvas.gameObject.AddComponent<EndPanelShow>().panel = end.gameObject;
+        canvas.gameObject.AddComponent<EndPanelShow>().Panel = end.gameObject;
 
         // The rating prompt joins this layer so the keyboard reaches its two buttons; it stops time, and
         // Escape answers it with "not now".
@@ -165,7 +165,7 @@ public static class EndPanels
         var share = UiKit.Button("Share", bar.transform, T(TextKeys.EndShare), () => feedback!.Share(popup.ShareGameClick), UiKit.ButtonFace, 26);
         UiKit.Place(share.gameObject, new Vector2(0.5f, 0.5f), new Vector2(345, 0), new Vector2(210, 64));
         feedback = share.gameObject.AddComponent<ShareFeedback>();
-        feedback.label = UiKit.LabelOf(share);
+        feedback.Label = UiKit.LabelOf(share);
         popup._btShareGame = share.gameObject;
         bar.gameObject.SetActive(false);
         return popup;

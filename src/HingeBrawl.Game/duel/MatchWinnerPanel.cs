@@ -18,18 +18,18 @@ public sealed class MatchWinnerPanel : Behaviour
     /// <summary>Game time between the deciding knockout and this screen: the wait before a next fight.</summary>
     public const float ShowDelaySeconds = GameManager.NextFightDelaySeconds;
 
-    public GameObject? view;
-    public UiText? title;
-    public UiText? blueCount;
-    public UiText? redCount;
-    public UiText? blueName;
-    public UiText? redName;
-    public UiText? caption;
+    public GameObject? View;
+    public UiText? Title;
+    public UiText? BlueCount;
+    public UiText? RedCount;
+    public UiText? BlueName;
+    public UiText? RedName;
+    public UiText? Caption;
 
     private float _waited;
 
     /// <summary>True once the screen is up.</summary>
-    public bool Showing => view is { activeSelf: true };
+    public bool Showing => View is { activeSelf: true };
 
     private static string T(string key) => ResourceManager.GetString(key);
 
@@ -45,21 +45,21 @@ public sealed class MatchWinnerPanel : Behaviour
         UiKit.Shade(view.transform);
         var card = UiKit.Panel("Card", view.transform, VectorStyle.Panel);
         UiKit.Place(card.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 440));
-        panel.title = UiKit.Label("Title", card.transform, string.Empty, 46, VectorStyle.Yellow, outlined: true);
-        UiKit.Place(panel.title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(580, 70));
+        panel.Title = UiKit.Label("Title", card.transform, string.Empty, 46, VectorStyle.Yellow, outlined: true);
+        UiKit.Place(panel.Title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -58), new Vector2(580, 70));
 
-        panel.blueCount = UiKit.Label("Blue Count", card.transform, "0", 96, VectorStyle.Blue, outlined: true);
-        UiKit.Place(panel.blueCount.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -170), new Vector2(200, 110));
+        panel.BlueCount = UiKit.Label("Blue Count", card.transform, "0", 96, VectorStyle.Blue, outlined: true);
+        UiKit.Place(panel.BlueCount.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -170), new Vector2(200, 110));
         var dash = UiKit.Label("Dash", card.transform, "-", 80);
         UiKit.Place(dash.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(60, 110));
-        panel.redCount = UiKit.Label("Red Count", card.transform, "0", 96, VectorStyle.Red, outlined: true);
-        UiKit.Place(panel.redCount.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -170), new Vector2(200, 110));
-        panel.blueName = UiKit.Label("Blue Name", card.transform, string.Empty, 26);
-        UiKit.Place(panel.blueName.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -240), new Vector2(240, 36));
-        panel.redName = UiKit.Label("Red Name", card.transform, string.Empty, 26);
-        UiKit.Place(panel.redName.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -240), new Vector2(240, 36));
-        panel.caption = UiKit.Label("Caption", card.transform, string.Empty, 24);
-        UiKit.Place(panel.caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(560, 34));
+        panel.RedCount = UiKit.Label("Red Count", card.transform, "0", 96, VectorStyle.Red, outlined: true);
+        UiKit.Place(panel.RedCount.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -170), new Vector2(200, 110));
+        panel.BlueName = UiKit.Label("Blue Name", card.transform, string.Empty, 26);
+        UiKit.Place(panel.BlueName.gameObject, new Vector2(0.5f, 1f), new Vector2(-130, -240), new Vector2(240, 36));
+        panel.RedName = UiKit.Label("Red Name", card.transform, string.Empty, 26);
+        UiKit.Place(panel.RedName.gameObject, new Vector2(0.5f, 1f), new Vector2(130, -240), new Vector2(240, 36));
+        panel.Caption = UiKit.Label("Caption", card.transform, string.Empty, 24);
+        UiKit.Place(panel.Caption.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -286), new Vector2(560, 34));
 
         var rematch = UiKit.Button("Rematch", card.transform, T(TextKeys.MatchRematch), MatchRules.Rematch, UiKit.GoGreen, 28);
         UiKit.Place(rematch.gameObject, new Vector2(0.5f, 0f), new Vector2(-130, 66), new Vector2(230, 70));
@@ -67,7 +67,7 @@ public sealed class MatchWinnerPanel : Behaviour
         UiKit.Place(home.gameObject, new Vector2(0.5f, 0f), new Vector2(130, 66), new Vector2(230, 70));
 
         layer.opening = [rematch];
-        panel.view = view;
+        panel.View = view;
         view.SetActive(false);
         return panel;
     }
@@ -96,15 +96,15 @@ public sealed class MatchWinnerPanel : Behaviour
             (false, false) => T(TextKeys.MatchPlayer1Wins),
             (false, true) => T(TextKeys.MatchPlayer2Wins),
         };
-        SetText(title, winner);
-        SetText(blueCount, gm.GaucheVictory.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(redCount, gm.DroiteVictory.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(blueName, T(TextKeys.CustomizePlayerBlue));
-        SetText(redName, T(gm.OnePlayer ? TextKeys.CustomizeComputer : TextKeys.CustomizePlayerRed));
-        SetText(caption, ResourceManager.GetString(TextKeys.MatchFirstTo, MatchRules.WinsNeeded));
+        SetText(Title, winner);
+        SetText(BlueCount, gm.GaucheVictory.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(RedCount, gm.DroiteVictory.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetText(BlueName, T(TextKeys.CustomizePlayerBlue));
+        SetText(RedName, T(gm.OnePlayer ? TextKeys.CustomizeComputer : TextKeys.CustomizePlayerRed));
+        SetText(Caption, ResourceManager.GetString(TextKeys.MatchFirstTo, MatchRules.WinsNeeded));
         // The counters behind the screen still show the deciding fight's start: they agree with it now.
         FindObjectOfType<GameBegin>()?.RefreshScores(gm);
-        view?.SetActive(true);
+        View?.SetActive(true);
         // Only while it shows does the screen take Escape from the layers under it.
         if (GetComponent<FocusLayer>() is { } layer)
             layer.escape = HomeClick;

@@ -20,9 +20,9 @@ public sealed class PadLostNotice : Behaviour
     /// <summary>Pads that steer a fighter: the first for blue, the second for red.</summary>
     public const int PlayerPads = 2;
 
-    public GameObject? view;
-    public UiText? title;
-    public UiText? hint;
+    public GameObject? View;
+    public UiText? Title;
+    public UiText? Hint;
 
     private FocusLayer? _layer;
 
@@ -32,7 +32,7 @@ public sealed class PadLostNotice : Behaviour
     /// <summary>The pad whose loss stopped the fight, or -1 while the fight runs.</summary>
     public int LostPad => _lostPad;
 
-    public bool Showing => view is { activeSelf: true };
+    public bool Showing => View is { activeSelf: true };
 
     private static string T(string key) => ResourceManager.GetString(key);
 
@@ -48,15 +48,15 @@ public sealed class PadLostNotice : Behaviour
         UiKit.Shade(view.transform);
         var card = UiKit.Panel("Card", view.transform, VectorStyle.Panel);
         UiKit.Place(card.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(640, 320));
-        notice.title = UiKit.Label("Title", card.transform, string.Empty, 36);
-        UiKit.Place(notice.title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 60));
-        notice.hint = UiKit.Label("Hint", card.transform, string.Empty, 26);
-        UiKit.Place(notice.hint.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(600, 70));
+        notice.Title = UiKit.Label("Title", card.transform, string.Empty, 36);
+        UiKit.Place(notice.Title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(600, 60));
+        notice.Hint = UiKit.Label("Hint", card.transform, string.Empty, 26);
+        UiKit.Place(notice.Hint.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -140), new Vector2(600, 70));
         var resume = UiKit.Button("Resume", card.transform, T(TextKeys.PadResume), notice.Resume, UiKit.GoGreen, 28);
         UiKit.Place(resume.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 70));
 
         layer.opening = [resume];
-        notice.view = view;
+        notice.View = view;
         view.SetActive(false);
         view.AddComponent<ModalPanel>();
         return notice;
@@ -84,8 +84,8 @@ public sealed class PadLostNotice : Behaviour
         if (_lostPad < 0)
             return;
         bool back = EngineInput.IsGamepadConnected(_lostPad);
-        if (hint is not null)
-            hint.text = T(back ? TextKeys.PadBackHint : TextKeys.PadLostHint);
+        if (Hint is not null)
+            Hint.text = T(back ? TextKeys.PadBackHint : TextKeys.PadLostHint);
         // The player who plugged the pad back answers with it: A or Start plays on, whichever pad it is.
         for (int pad = 0; pad < InputState.MaxGamepads; pad++)
         {
@@ -103,7 +103,7 @@ public sealed class PadLostNotice : Behaviour
         if (_lostPad < 0)
             return;
         _lostPad = -1;
-        ModalPanel.Close(view);
+        ModalPanel.Close(View);
         // Hidden, the notice must not take Escape from the layers under it.
         if (_layer is not null)
             _layer.escape = null;
@@ -123,12 +123,12 @@ public sealed class PadLostNotice : Behaviour
         var gm = GameManager.instance!;
         bool playerTwo = pad == 1 && !gm.OnePlayer;
         _lostPad = pad;
-        if (title is not null)
-            title.text = T(playerTwo ? TextKeys.PadLostPlayer2 : TextKeys.PadLostPlayer1);
-        if (hint is not null)
-            hint.text = T(TextKeys.PadLostHint);
-        if (view is not null)
-            ModalPanel.Open(view);
+        if (Title is not null)
+            Title.text = T(playerTwo ? TextKeys.PadLostPlayer2 : TextKeys.PadLostPlayer1);
+        if (Hint is not null)
+            Hint.text = T(TextKeys.PadLostHint);
+        if (View is not null)
+            ModalPanel.Open(View);
         if (_layer is not null)
             _layer.escape = Resume;
     }

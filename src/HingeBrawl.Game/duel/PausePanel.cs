@@ -16,14 +16,14 @@ public sealed class PausePanel : Behaviour
     public const int CanvasOrder = 300;
 
     /// <summary>The modal canvas: active exactly while the pause shows.</summary>
-    public GameObject? canvas;
-    public GameObject? menuView;
-    public GameObject? leaveView;
+    public GameObject? Canvas;
+    public GameObject? MenuView;
+    public GameObject? LeaveView;
 
     /// <summary>The pause of the running fight, or null outside a fight.</summary>
     public static PausePanel? Current => FindObjectOfType<PausePanel>();
 
-    public bool IsOpen => canvas is { activeSelf: true };
+    public bool IsOpen => Canvas is { activeSelf: true };
 
     /// <summary>A fight is running with nothing over it: the moment a pause can open.</summary>
     public static bool CanPause =>
@@ -67,7 +67,7 @@ public sealed class PausePanel : Behaviour
     {
         foreach (var p in FindObjectsOfType<ModalPanel>())
         {
-            if (p.isActiveAndEnabled && p.gameObject != canvas)
+            if (p.isActiveAndEnabled && p.gameObject != Canvas)
                 return true;
         }
 
@@ -77,38 +77,38 @@ public sealed class PausePanel : Behaviour
     /// <summary>Shows the pause with its three choices; time stops.</summary>
     public void Open()
     {
-        if (canvas is null)
+        if (Canvas is null)
             return;
-        menuView?.SetActive(true);
-        leaveView?.SetActive(false);
-        ModalPanel.Open(canvas);
+        MenuView?.SetActive(true);
+        LeaveView?.SetActive(false);
+        ModalPanel.Open(Canvas);
     }
 
     /// <summary>The fight goes on where it stood.</summary>
-    public void Resume() => ModalPanel.Close(canvas);
+    public void Resume() => ModalPanel.Close(Canvas);
 
     /// <summary>"Leave the match? The score is lost": the pause opens on this question.</summary>
     public void AskLeave()
     {
-        if (canvas is null)
+        if (Canvas is null)
             return;
         if (!IsOpen)
-            ModalPanel.Open(canvas);
-        menuView?.SetActive(false);
-        leaveView?.SetActive(true);
+            ModalPanel.Open(Canvas);
+        MenuView?.SetActive(false);
+        LeaveView?.SetActive(true);
     }
 
     /// <summary>The question's "Stay": back to the pause's choices.</summary>
     public void Stay()
     {
-        leaveView?.SetActive(false);
-        menuView?.SetActive(true);
+        LeaveView?.SetActive(false);
+        MenuView?.SetActive(true);
     }
 
     /// <summary>The question's "Leave": home, the match given up.</summary>
     public void Leave()
     {
-        ModalPanel.Close(canvas);
+        ModalPanel.Close(Canvas);
         if (GameManager.instance is { } gm)
             MenuScene.LeaveForHome(gm);
     }
@@ -126,7 +126,7 @@ public sealed class PausePanel : Behaviour
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
         layer.escape = () =>
         {
-            if (pause.leaveView is { activeSelf: true })
+            if (pause.LeaveView is { activeSelf: true })
                 pause.Stay();
             else
                 pause.Resume();
@@ -157,9 +157,9 @@ public sealed class PausePanel : Behaviour
 
         // The focus starts on the answer that keeps the game: Resume, or Stay on the question.
         layer.opening = [resume, stay];
-        pause.canvas = canvas.gameObject;
-        pause.menuView = menu.gameObject;
-        pause.leaveView = leave.gameObject;
+        pause.Canvas = canvas.gameObject;
+        pause.MenuView = menu.gameObject;
+        pause.LeaveView = leave.gameObject;
         canvas.gameObject.SetActive(false);
         canvas.gameObject.AddComponent<ModalPanel>();
         return pause;

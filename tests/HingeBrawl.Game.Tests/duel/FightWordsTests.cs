@@ -26,8 +26,8 @@ public class FightWordsTests
     {
         using var f = OpenFight("single");
         var hint = GameObject.FindObjectOfType<ControlsHint>()!;
-        Assert.Equal("W A S D or arrow keys, the mouse or a gamepad: steer your weapon", hint.moveLine!.text);
-        Assert.Equal(1f, hint.moveLine.color.a);
+        Assert.Equal("W A S D or arrow keys, the mouse or a gamepad: steer your weapon", hint.MoveLine!.text);
+        Assert.Equal(1f, hint.MoveLine.color.a);
         f.Runtime.RunFrames((int)((ControlsHint.ShowSeconds + ControlsHint.FadeSeconds) / 0.02f) + 2, 0.02f);
         Assert.False(hint.gameObject.activeSelf);
 
@@ -44,7 +44,7 @@ public class FightWordsTests
     {
         using var f = OpenFight("two");
         var hint = GameObject.FindObjectOfType<ControlsHint>()!;
-        Assert.StartsWith("Blue: W A S D", hint.moveLine!.text, StringComparison.Ordinal);
+        Assert.StartsWith("Blue: W A S D", hint.MoveLine!.text, StringComparison.Ordinal);
         GameManager.instance!._isStop = true;
         f.Runtime.RunFrames(1, 0.02f);
         Assert.False(hint.gameObject.activeSelf);
@@ -59,15 +59,15 @@ public class FightWordsTests
         SceneManager.LoadScene(GameBoot.RegisterScenes(f.Runtime, new LaunchOptions { Mode = "two", Map = 22, Scene = SceneNames.GamePlay }));
         f.Runtime.RunFrames(2, 0.02f);
         var hint = GameObject.FindObjectOfType<ControlsHint>()!;
-        Assert.Equal("Blue: I A S D · Red: Up J Down Right (or the mouse, gamepads)", hint.moveLine!.text);
+        Assert.Equal("Blue: I A S D · Red: Up J Down Right (or the mouse, gamepads)", hint.MoveLine!.text);
 
         f.Runtime.Input.SetGamepadConnected(0, true);
         f.Runtime.Input.SetGamepadButton(0, GamepadButton.South, true);
         f.Runtime.RunFrames(1, 0.02f);
-        Assert.Equal("Blue: first gamepad · Red: second gamepad · Start: pause", hint.moveLine.text);
+        Assert.Equal("Blue: first gamepad · Red: second gamepad · Start: pause", hint.MoveLine.text);
         f.Runtime.Input.SetKey(KeyCode.I, true);
         f.Runtime.RunFrames(1, 0.02f);
-        Assert.StartsWith("Blue: I A S D", hint.moveLine.text, StringComparison.Ordinal);
+        Assert.StartsWith("Blue: I A S D", hint.MoveLine.text, StringComparison.Ordinal);
     }
 
     // banner picture, caption
@@ -92,13 +92,13 @@ public class FightWordsTests
         using var f = OpenFight("single");
         var feedback = GameObject.FindObjectOfType<ShareFeedback>(true)!;
         GameObject.FindObjectOfType<PopupEndgame>(true)!.gameObject.SetActive(true);
-        string caption = feedback.label!.text;
+        string caption = feedback.Label!.text;
         feedback.Share(() => GUIUtility.systemCopyBuffer = "a link");
-        Assert.Equal("Link copied!", feedback.label.text);
+        Assert.Equal("Link copied!", feedback.Label.text);
         f.Runtime.RunFrames((int)(ShareFeedback.ShowSeconds / 0.02f) + 2, 0.02f);
-        Assert.Equal(caption, feedback.label.text);
+        Assert.Equal(caption, feedback.Label.text);
 
         feedback.Share(() => { });                                       // nothing copied: nothing said
-        Assert.Equal(caption, feedback.label.text);
+        Assert.Equal(caption, feedback.Label.text);
     }
 }

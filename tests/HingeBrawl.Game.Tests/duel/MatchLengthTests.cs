@@ -63,8 +63,8 @@ public class MatchLengthTests
         runtime.RunFrames(80, 0.02f);
         Assert.True(panel.Showing);
         Assert.Equal(("You win the match!", "3", "1", "First to 3 wins"),
-            (panel.title!.text, panel.blueCount!.text, panel.redCount!.text, panel.caption!.text));
-        Assert.Equal("Computer", panel.redName!.text);
+            (panel.Title!.text, panel.BlueCount!.text, panel.RedCount!.text, panel.Caption!.text));
+        Assert.Equal("Computer", panel.RedName!.text);
         // The counters over the arena, seen behind the screen, agree with it.
         var setup = GameObject.FindObjectOfType<GameBegin>()!;
         Assert.Equal(("3", "1"), (setup.ScoreGauche!.GetComponent<TextMesh>()!.text, setup.ScoreDroite!.GetComponent<TextMesh>()!.text));

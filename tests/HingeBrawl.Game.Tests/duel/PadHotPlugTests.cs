@@ -40,8 +40,8 @@ public class PadHotPlugTests
         runtime.RunFrames(2, 0.02f);
         Assert.True(notice.Showing);
         Assert.Equal(0f, Time.timeScale);
-        Assert.Equal("Player 2's controller disconnected", notice.title!.text);
-        Assert.Equal("Plug it back in, or play on with the keys.", notice.hint!.text);
+        Assert.Equal("Player 2's controller disconnected", notice.Title!.text);
+        Assert.Equal("Plug it back in, or play on with the keys.", notice.Hint!.text);
         long steps = Time.fixedStepCount;
         runtime.RunFrames(30, 0.02f);
         Assert.Equal(steps, Time.fixedStepCount);
@@ -49,7 +49,7 @@ public class PadHotPlugTests
         // Back in: the notice says so, and the returning pad's A plays on.
         runtime.Input.SetGamepadConnected(1, true);
         runtime.RunFrames(1, 0.02f);
-        Assert.Equal("Controller connected: press A to play on.", notice.hint.text);
+        Assert.Equal("Controller connected: press A to play on.", notice.Hint.text);
         runtime.Input.SetGamepadButton(1, GamepadButton.South, true);
         runtime.RunFrames(1, 0.02f);
         runtime.Input.SetGamepadButton(1, GamepadButton.South, false);
@@ -80,7 +80,7 @@ public class PadHotPlugTests
         Assert.Equal(stops ? 0f : 1f, Time.timeScale);
         if (stops)
         {
-            Assert.Equal(title, notice.title!.text);
+            Assert.Equal(title, notice.Title!.text);
             // The keyboard plays on: the notice holds the focus and Enter answers it.
             runtime.Input.TapKey(KeyCode.Return);
             runtime.RunFrames(2, 0.02f);

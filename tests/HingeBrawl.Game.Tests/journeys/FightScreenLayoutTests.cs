@@ -90,7 +90,7 @@ public class FightScreenLayoutTests
         // The first fights' controls hint reads under the bars and counters, not across them.
         var hint = GameObject.FindObjectOfType<ControlsHint>();
         Assert.NotNull(hint);
-        var lines = new[] { hint.moveLine!, hint.abilityLine! }.Select(l => UiBox("hint line", l));
+        var lines = new[] { hint.MoveLine!, hint.AbilityLine! }.Select(l => UiBox("hint line", l));
         var crossed = from l in lines from s in shown where !s.What.EndsWith("start", StringComparison.Ordinal) && l.Overlaps(s) select $"{l} runs across {s}";
         Assert.Empty(crossed);
     }

@@ -94,19 +94,19 @@ public class PauseTests
         game.Key(KeyCode.Escape);
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Pause Home"));
         var pause = PausePanel.Current!;
-        Assert.True(pause.leaveView!.activeSelf);
+        Assert.True(pause.LeaveView!.activeSelf);
         Assert.Equal(SceneNames.GamePlay, game.SceneName);
 
         // Stay (and Escape) go back to the pause's choices, still paused.
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Stay"));
-        Assert.True(pause.menuView!.activeSelf);
+        Assert.True(pause.MenuView!.activeSelf);
         Assert.Equal(0f, Time.timeScale);
 
         // The corner's home button asks the same question in a running fight.
         game.Key(KeyCode.Escape);
         Assert.False(pause.IsOpen);
         game.Click(gm.home!.GetComponent<Button>()!);
-        Assert.True(pause.leaveView.activeSelf);
+        Assert.True(pause.LeaveView.activeSelf);
         Assert.Equal(0f, Time.timeScale);
         game.Click(game.VisibleButtons().First(b => b.gameObject.name == "Leave"));
         game.Frames(2);

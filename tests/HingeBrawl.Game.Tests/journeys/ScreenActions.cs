@@ -73,7 +73,7 @@ internal static class WayHome
         Button? Shown(string name) => shown.FirstOrDefault(b => b.gameObject.name == name && b.GetComponentInParent<Canvas>()!.gameObject.name is "Pause Canvas");
         if (PausePanel.Current is { IsOpen: true } pause && !OtherModalThanPause(pause))
         {
-            if (pause.leaveView is { activeSelf: true } && Shown("Leave") is { } leave)
+            if (pause.LeaveView is { activeSelf: true } && Shown("Leave") is { } leave)
                 return new PressButton(JourneyGame.PathOf(leave));
             if (Shown("Pause Home") is { } home)
                 return new PressButton(JourneyGame.PathOf(home));
@@ -98,5 +98,5 @@ internal static class WayHome
     }
 
     private static bool OtherModalThanPause(PausePanel pause) =>
-        GameObject.FindObjectsOfType<ModalPanel>().Any(m => m.isActiveAndEnabled && m.gameObject != pause.canvas);
+        GameObject.FindObjectsOfType<ModalPanel>().Any(m => m.isActiveAndEnabled && m.gameObject != pause.Canvas);
 }

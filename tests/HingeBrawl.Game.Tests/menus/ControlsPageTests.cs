@@ -23,7 +23,7 @@ public class ControlsPageTests
         }
 
         public KeyboardFocus Focus => GameObject.FindObjectOfType<KeyboardFocus>()!;
-        public string Message => P.message!.text;
+        public string Message => P.Message!.text;
         public string Label(ControlAction a, int slot) => UiKit.LabelOf(P.Slot(a, slot))!.text;
         public void Frame() => F.Runtime.Frame(0.02f);
         public void Tap(KeyCode key) { F.Runtime.Input.TapKey(key); Frame(); }
@@ -98,12 +98,12 @@ public class ControlsPageTests
         page.Pad(GamepadButton.East);
         Assert.Null(page.P.Waiting);
         Assert.True(page.P.Showing);
-        Assert.Equal("Stick dead zone: 30%", page.P.deadZoneText!.text);
+        Assert.Equal("Stick dead zone: 30%", page.P.DeadZoneText!.text);
 
         page.P.ResetToDefaults();
         Assert.True(Controls.Keys.AreDefaults());
         Assert.Equal(("A", "Stick dead zone: 25%", "All keys are back to their defaults"),
-            (page.Label(ControlAction.BlueLeft, 0), page.P.deadZoneText.text, page.Message));
+            (page.Label(ControlAction.BlueLeft, 0), page.P.DeadZoneText.text, page.Message));
 
         page.Pad(GamepadButton.East);
         Assert.False(page.P.Showing);

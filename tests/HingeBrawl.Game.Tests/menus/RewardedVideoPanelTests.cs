@@ -41,7 +41,7 @@ public sealed class RewardedVideoPanelTests : IDisposable
         AdsManager.Instance!.ShowRewarded(() => _paid++);
         Runtime.Frame(0.02f);
         Assert.NotNull(View);
-        Assert.Equal("Closes in 5 s", View!.countdown!.text);
+        Assert.Equal("Closes in 5 s", View!.Countdown!.text);
 
         Runtime.RunFrames(240, 0.02f);
         Assert.Equal(0, _paid);

@@ -30,10 +30,10 @@ public sealed class WeaponListTests : IDisposable
         Assert.True(Menu.weaponView!.activeInHierarchy);
         var animation = Menu.weaponView.GetComponent<PanelAnimation>()!;
         Assert.Equal(PanelAnimation.Reset, animation.State);
-        Assert.Equal(PanelAnimation.ResetFrom, animation.target!.localScale.X, 3);
+        Assert.Equal(PanelAnimation.ResetFrom, animation.Target!.localScale.X, 3);
         game.Runtime.RunFrames(10, 0.02f);
         Assert.Null(animation.State);
-        Assert.Equal(1f, animation.target.localScale.X);
+        Assert.Equal(1f, animation.Target.localScale.X);
 
         Assert.True(View.ForBlue);
         Assert.Equal((false, true), (Menu.btWeaponB!.activeSelf, Menu.btWeaponR!.activeSelf));

@@ -108,7 +108,7 @@ public class OnlineSessionTests
         var refs = FightScene.Last;
         bool inDuel = session.Match is { Started: true, Outcome: null };
         GameObject? other = hosting ? refs?.RightJoystick.gameObject : refs?.LeftJoystick.gameObject;
-        string hint = GameObject.FindObjectOfType<ControlsHint>(true)?.moveLine?.text ?? "";
+        string hint = GameObject.FindObjectOfType<ControlsHint>(true)?.MoveLine?.text ?? "";
         string outcome = session.Match is { } m
             ? $"started {m.Started}, outcome {m.Outcome?.ToString() ?? "none"}, scene {SceneManager.GetActiveScene().name}, steps {FightDirector.Current.Seam?.Step}"
             : "no match: " + session.Message;

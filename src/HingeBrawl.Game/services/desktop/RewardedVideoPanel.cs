@@ -64,8 +64,8 @@ public sealed class RewardedVideoPanel : IRewardedVideoPresenter
         var close = UiKit.Button("Close", panel.transform, ResourceManager.GetString(TextKeys.RewardClose), view.Close, UiKit.ButtonLight);
         UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(260, 72));
         canvas.gameObject.AddComponent<FocusLayer>().escape = view.Close;
-        view.progress = bar;
-        view.countdown = countdown;
+        view.Progress = bar;
+        view.Countdown = countdown;
         return view;
     }
 }

@@ -14,8 +14,8 @@ namespace HingeBrawl.Game.Services.Desktop;
 /// <summary>The rewarded-video panel while it is up: counts down, then pays; the close button ends it without pay.</summary>
 public sealed class RewardedVideoView : Behaviour
 {
-    public Image? progress;
-    public UiText? countdown;
+    public Image? Progress;
+    public UiText? Countdown;
 
     private RAdListener? _listener;
     private float _elapsed;
@@ -58,13 +58,13 @@ public sealed class RewardedVideoView : Behaviour
 
     private void Show()
     {
-        if (progress is not null)
-            progress.fillAmount = _elapsed / RewardedVideoPanel.VideoSeconds;
+        if (Progress is not null)
+            Progress.fillAmount = _elapsed / RewardedVideoPanel.VideoSeconds;
         int left = (int)MathF.Ceiling(RewardedVideoPanel.VideoSeconds - _elapsed);
-        if (left != _shownSeconds && countdown is not null)
+        if (left != _shownSeconds && Countdown is not null)
         {
             _shownSeconds = left;
-            countdown.text = ResourceManager.GetString(TextKeys.RewardClosesIn, left);
+            Countdown.text = ResourceManager.GetString(TextKeys.RewardClosesIn, left);
         }
     }
 }

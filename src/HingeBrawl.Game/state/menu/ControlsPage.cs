@@ -20,9 +20,9 @@ public sealed class ControlsPage : Behaviour
 
     private const float RowStep = 42f;
 
-    public GameObject? view;
-    public UiText? message;
-    public UiText? deadZoneText;
+    public GameObject? View;
+    public UiText? Message;
+    public UiText? DeadZoneText;
 
     private readonly Dictionary<(ControlAction, int), Button> _slots = [];
     private FocusLayer? _layer;
@@ -33,7 +33,7 @@ public sealed class ControlsPage : Behaviour
     /// <summary>The action and slot waiting for a key, or null.</summary>
     public (ControlAction Action, int Slot)? Waiting => _waiting;
 
-    public bool Showing => view is { activeInHierarchy: true };
+    public bool Showing => View is { activeInHierarchy: true };
 
     private static string T(string key) => ResourceManager.GetString(key);
 
@@ -68,8 +68,8 @@ public sealed class ControlsPage : Behaviour
         }
 
         float below = -132f - RowStep * right - 16f;
-        page.deadZoneText = UiKit.Label("Dead Zone", card.transform, string.Empty, 22);
-        UiKit.Place(page.deadZoneText.gameObject, new Vector2(0.5f, 1f), new Vector2(290, below), new Vector2(300, 34));
+        page.DeadZoneText = UiKit.Label("Dead Zone", card.transform, string.Empty, 22);
+        UiKit.Place(page.DeadZoneText.gameObject, new Vector2(0.5f, 1f), new Vector2(290, below), new Vector2(300, 34));
         var less = UiKit.Button("Dead Zone-", card.transform, "-", () => page.StepDeadZone(-1), UiKit.ButtonLight, 30);
         UiKit.Place(less.gameObject, new Vector2(0.5f, 1f), new Vector2(100, below), new Vector2(52, 38));
         var more = UiKit.Button("Dead Zone+", card.transform, "+", () => page.StepDeadZone(+1), UiKit.ButtonLight, 30);
@@ -77,15 +77,15 @@ public sealed class ControlsPage : Behaviour
         var pad = UiKit.Label("Pad Note", card.transform, T(TextKeys.ControlsPad), 18);
         UiKit.Place(pad.gameObject, new Vector2(0.5f, 1f), new Vector2(290, below - 52), new Vector2(520, 56));
 
-        page.message = UiKit.Label("Message", card.transform, string.Empty, 22, VectorStyle.Blue);
-        UiKit.Place(page.message.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 112), new Vector2(1100, 32));
+        page.Message = UiKit.Label("Message", card.transform, string.Empty, 22, VectorStyle.Blue);
+        UiKit.Place(page.Message.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 112), new Vector2(1100, 32));
         var reset = UiKit.Button("Reset", card.transform, T(TextKeys.ControlsReset), page.ResetToDefaults, UiKit.ButtonFace, 26);
         UiKit.Place(reset.gameObject, new Vector2(0.5f, 0f), new Vector2(-150, 52), new Vector2(260, 60));
         var back = UiKit.Button("Back", card.transform, T(TextKeys.ActionBack), page.Back, UiKit.GoGreen, 26);
         UiKit.Place(back.gameObject, new Vector2(0.5f, 0f), new Vector2(150, 52), new Vector2(260, 60));
 
         layer.opening = [page.Slot(ControlAction.BlueUp, 0)];
-        page.view = view;
+        page.View = view;
         view.SetActive(false);
         view.AddComponent<ModalPanel>();
         return page;
@@ -136,10 +136,10 @@ public sealed class ControlsPage : Behaviour
     public void Open()
     {
         _waiting = null;
-        SetText(message, string.Empty);
+        SetText(Message, string.Empty);
         Refresh();
-        if (view is not null)
-            ModalPanel.Open(view);
+        if (View is not null)
+            ModalPanel.Open(View);
         // Only while it shows does the page take Escape from the layers under it.
         if (_layer is not null)
             _layer.escape = Back;
@@ -158,7 +158,7 @@ public sealed class ControlsPage : Behaviour
             StopWaiting(T(TextKeys.ControlsCancelled));
             return;
         }
-        ModalPanel.Close(view);
+        ModalPanel.Close(View);
         if (_layer is not null)
             _layer.escape = null;
     }
@@ -171,7 +171,7 @@ public sealed class ControlsPage : Behaviour
         _waiting = (action, slot);
         _waitFrom = Time.frameCount;
         Refresh();
-        SetText(message, ResourceManager.GetString(TextKeys.ControlsPress, ActionName(action)));
+        SetText(Message, ResourceManager.GetString(TextKeys.ControlsPress, ActionName(action)));
         // While waiting, no key moves the focus or presses a button; it comes back to this slot after.
         if (_layer is not null)
         {
@@ -233,7 +233,7 @@ public sealed class ControlsPage : Behaviour
         Controls.DeadZonePercent = Controls.DeadZoneDefaultPercent;
         _waiting = null;
         Refresh();
-        SetText(message, T(TextKeys.ControlsResetDone));
+        SetText(Message, T(TextKeys.ControlsResetDone));
     }
 
     public void StepDeadZone(int direction)
@@ -248,7 +248,7 @@ public sealed class ControlsPage : Behaviour
         if (_layer is not null)
             _layer.navigable = true;
         Refresh();
-        SetText(message, said);
+        SetText(Message, said);
     }
 
     /// <summary>Writes every slot's key (or "Press a key…" on the one waiting) and the dead zone.</summary>
@@ -260,7 +260,7 @@ public sealed class ControlsPage : Behaviour
             string text = _waiting == (action, slot) ? T(TextKeys.ControlsWaiting) : KeyNames.Of(keys.Get(action, slot));
             SetText(UiKit.LabelOf(button), text);
         }
-        SetText(deadZoneText, ResourceManager.GetString(TextKeys.ControlsDeadZone, Controls.DeadZonePercent));
+        SetText(DeadZoneText, ResourceManager.GetString(TextKeys.ControlsDeadZone, Controls.DeadZonePercent));
     }
 
     private static KeyCode? FirstKeyDown()

@@ -11,7 +11,7 @@ namespace HingeBrawl.Game.State;
 /// </summary>
 public sealed class MatchLengthButton : Behaviour
 {
-    public Button? button;
+    public Button? Button;
 
     private int _shown = -1;
     private bool _shownSurvival;
@@ -24,7 +24,7 @@ public sealed class MatchLengthButton : Behaviour
         var b = UiKit.Button("Match Length", holder.transform, string.Empty, () => MatchRules.Step(+1), UiKit.ButtonLight, 20);
         UiKit.Place(b.gameObject, new Vector2(0.5f, 1f), new Vector2(0, y), size);
         var watch = holder.AddComponent<MatchLengthButton>();
-        watch.button = b;
+        watch.Button = b;
         watch.Refresh();
         return watch;
     }
@@ -37,19 +37,19 @@ public sealed class MatchLengthButton : Behaviour
 
     private void Refresh()
     {
-        if (button is null)
+        if (Button is null)
             return;
         bool survival = GameManager.instance is { Survival: true };
         if (survival != _shownSurvival || _shown < 0)
         {
             _shownSurvival = survival;
-            button.gameObject.SetActive(!survival);
+            Button.gameObject.SetActive(!survival);
         }
         int wins = MatchRules.WinsNeeded;
         if (wins == _shown)
             return;
         _shown = wins;
-        if (UiKit.LabelOf(button) is { } label)
+        if (UiKit.LabelOf(Button) is { } label)
             label.text = Label(wins);
     }
 }

@@ -29,7 +29,7 @@ public static partial class MenuScene
         UiKit.Place(activation.gameObject, new Vector2(0.5f, 0.5f), new Vector2(375, -28), new Vector2(430, 220));
         var add = UiKit.Button(SceneObjectNames.AddPlayer, activation.transform, T(TextKeys.CustomizeAddPlayer), () => gm.RunMenuEntry(GameObject.Find(SceneObjectNames.AddPlayer)!), fontSize: 30);
         UiKit.Place(add.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340, 84));
-        activation.gameObject.AddComponent<SecondPlayerInvite>().button = add;
+        activation.gameObject.AddComponent<SecondPlayerInvite>().Button = add;
         menu.playerActivation = activation.gameObject;
         activation.gameObject.SetActive(false);
 

@@ -18,7 +18,7 @@ public sealed class PanelAnimation : Behaviour
     public const float ResetFrom = 0.9f;
 
     /// <summary>The panel that moves (scene value; its own object when empty).</summary>
-    public Transform? target;
+    public Transform? Target;
 
     private string? _state;
     private float _time;
@@ -46,7 +46,7 @@ public sealed class PanelAnimation : Behaviour
 
     private void Apply()
     {
-        var t = target ?? transform;
+        var t = Target ?? transform;
         float k = Math.Clamp(_time / ResetSeconds, 0f, 1f);
         // Ease out: quick at first, settling into place.
         float s = ResetFrom + (1f - ResetFrom) * (1f - (1f - k) * (1f - k));

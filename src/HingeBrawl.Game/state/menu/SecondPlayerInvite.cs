@@ -20,25 +20,25 @@ public sealed class SecondPlayerInvite : Behaviour
     public static readonly Vector2 JoinedCentre = new(375f, -188f);
     public static readonly Vector2 JoinedSize = new(380f, 60f);
 
-    public Button? button;
+    public Button? Button;
 
     private bool? _shownJoined;
 
     public override void Update()
     {
         bool joined = GameManager.instance is { TwoPlayerSurvival: true };
-        if (_shownJoined == joined || button is null)
+        if (_shownJoined == joined || Button is null)
             return;
         _shownJoined = joined;
         UiKit.Place(gameObject, new Vector2(0.5f, 0.5f), joined ? JoinedCentre : InviteCentre, joined ? JoinedSize : InviteSize);
-        UiKit.Place(button.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, joined ? JoinedSize - new Vector2(20f, 12f) : new Vector2(340f, 84f));
+        UiKit.Place(Button.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, joined ? JoinedSize - new Vector2(20f, 12f) : new Vector2(340f, 84f));
         if (GetComponent<Image>() is { } box)
             box.color = joined ? Color.clear : new Color(1f, 0.85f, 0.85f, 0.95f);
         if (GetComponent<Image>() is { } outline)
             outline.OutlineWidth = joined ? 0f : UiKit.Outline;
-        if (button.GetComponent<Image>() is { } face)
+        if (Button.GetComponent<Image>() is { } face)
             face.color = joined ? UiKit.ButtonLight : UiKit.ButtonFace;
-        if (UiKit.LabelOf(button) is { } label)
+        if (UiKit.LabelOf(Button) is { } label)
             label.text = ResourceManager.GetString(joined ? TextKeys.CustomizeRemovePlayer : TextKeys.CustomizeAddPlayer);
     }
 

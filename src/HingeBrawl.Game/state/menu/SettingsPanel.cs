@@ -81,12 +81,12 @@ public static class SettingsPanel
         // With no browser to open, the store's link is copied and the button says so.
         var rate = UiKit.Button("Rate", box.transform, T(TextKeys.SettingsRateUs), () => rated!.Share(control.ClickRate), UiKit.ButtonFace, 28);
         rated = rate.gameObject.AddComponent<ShareFeedback>();
-        rated.label = UiKit.LabelOf(rate);
+        rated.Label = UiKit.LabelOf(rate);
         UiKit.Place(rate.gameObject, new Vector2(0.5f, 1f), new Vector2(-112, -445), new Vector2(216, 60));
         var share = UiKit.Button("Share", box.transform, T(TextKeys.SettingsShare), () => { }, UiKit.ButtonFace, 28);
         UiKit.Place(share.gameObject, new Vector2(0.5f, 1f), new Vector2(112, -445), new Vector2(216, 60));
         var feedback = share.gameObject.AddComponent<ShareFeedback>();
-        feedback.label = UiKit.LabelOf(share);
+        feedback.Label = UiKit.LabelOf(share);
         control.shareFeedback = feedback.Share;
         share.onClick.AddListener(control.ShareLink);
 

@@ -18,7 +18,7 @@ public sealed class ShareFeedback : Behaviour
 {
     public const float ShowSeconds = 2f;
 
-    public UiText? label;
+    public UiText? Label;
 
     private string? _caption;
     private float _left;
@@ -30,10 +30,10 @@ public sealed class ShareFeedback : Behaviour
         var runtime = EngineRuntime.Current;
         int before = runtime?.ClipboardWrites ?? 0;
         share();
-        if (label is null || runtime is null || runtime.ClipboardWrites == before)
+        if (Label is null || runtime is null || runtime.ClipboardWrites == before)
             return;
-        _caption ??= label.text;
-        label.text = ResourceManager.GetString(TextKeys.ShareCopied);
+        _caption ??= Label.text;
+        Label.text = ResourceManager.GetString(TextKeys.ShareCopied);
         _left = ShowSeconds;
     }
 
@@ -52,7 +52,7 @@ public sealed class ShareFeedback : Behaviour
     private void Restore()
     {
         _left = 0f;
-        if (label is not null && _caption is not null)
-            label.text = _caption;
+        if (Label is not null && _caption is not null)
+            Label.text = _caption;
     }
 }

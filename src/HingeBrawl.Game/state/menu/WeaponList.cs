@@ -38,7 +38,7 @@ public static class WeaponList
         var gridSize = new Vector2(Columns * TileSize.X + (Columns - 1) * Gap, rows * TileSize.Y + (rows - 1) * Gap);
         var box = UiKit.Panel("Weapon List", canvas.transform, VectorStyle.Panel with { a = 1f });
         UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(gridSize.X + 48f, gridSize.Y + 196f));
-        canvas.gameObject.AddComponent<PanelAnimation>().target = box.transform;
+        canvas.gameObject.AddComponent<PanelAnimation>().Target = box.transform;
 
         var title = UiKit.Label("Title", box.transform, T(TextKeys.CustomizeChooseWeapon), 34);
         title.alignment = TextAnchor.MiddleLeft;
