@@ -30,8 +30,12 @@ public sealed class EngineOptions
     /// <summary>Copy every log line to standard error as well.</summary>
     public bool EchoLogToConsole { get; init; }
 
-    /// <summary>Lines kept in <see cref="EngineRuntime.LogLines"/>; the oldest half is dropped when full.</summary>
-    public int LogCapacity { get; init; } = 10_000;
+    /// <summary>
+    /// Lines kept in <see cref="EngineRuntime.LogLines"/>; the oldest half is dropped when full. A fight logs
+    /// a line or two, so a thousand lines hold the last few hundred fights for the debugger window while a long
+    /// session keeps well under a hundred kilobytes of log (errors are counted apart, whatever was dropped).
+    /// </summary>
+    public int LogCapacity { get; init; } = 1_000;
 
     /// <summary>
     /// Source of real time in seconds for Time.realtimeSinceStartup. Null: a stopwatch, or in headless
