@@ -23,6 +23,8 @@ public sealed partial class StringResourceManager
     [GeneratedRegex(@"%(\d+)\$.", RegexOptions.CultureInvariant)]
     private static partial Regex PlaceHolders();
 
+    private static readonly Regex placeHoldersRegEx = PlaceHolders();
+
     // Entry i is "{i}": position i + 1 of a table value becomes argument i.
     private static readonly string[] placeHolderGroups = CreatePlaceHolderGroups();
 
@@ -132,7 +134,7 @@ public sealed partial class StringResourceManager
             return "[" + key + "]";
         }
 
-        return value.Contains('%', StringComparison.Ordinal) ? PlaceHolders().Replace(value, PlaceHolderToGroup) : value;
+        return value.Contains('%', StringComparison.Ordinal) ? placeHoldersRegEx.Replace(value, PlaceHolderToGroup) : value;
     }
 
     public string GetString(string key, object? arg0) => GetString(key, new[] { arg0 });
