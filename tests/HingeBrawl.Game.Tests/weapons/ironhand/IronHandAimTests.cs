@@ -1,8 +1,5 @@
 using System.Numerics;
 using HingeBrawl.Engine;
-using HingeBrawl.Game.Duel;
-using HingeBrawl.Game.Input;
-using HingeBrawl.Game.State;
 using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Weapons;
@@ -21,32 +18,21 @@ public class IronHandAimTests
     [InlineData(true, -0.8660f, -0.5f, 40)]
     public void TheFistTurnsToTheAimAndTheFlameShootsThatWay(bool red, float x, float y, int held)
     {
-        using var fx = new EngineFixture(seed: 5);
-        var choices = new FightScenarios.DuelChoices
-        {
-            Map = FightScenarios.BareFloorMap,
-            WeaponBlue = red ? WeaponNumbers.Sword : WeaponNumbers.IronHand,
-            WeaponRed = red ? WeaponNumbers.IronHand : WeaponNumbers.Sword,
-            OnePlayer = false, HealthBars = false,
-        };
-        fx.Open(FightScene.Name, scene => FightScenarios.Duel(scene, choices), SceneNames.GamePlayIndex);
-        FightSceneRefs r = FightScene.Last!;
-        var hand = (IronHand)WeaponFight.ActiveFrame(red, WeaponNumbers.IronHand, FightScene.LastWeapons!);
-        OnScreenJoystick stick = red ? r.RightJoystick : r.LeftJoystick;
-        fx.Runtime.RunSteps(WeaponTrigger.LockSteps + 10);
+        using var rig = new FloorRig(red ? WeaponNumbers.Sword : WeaponNumbers.IronHand, red ? WeaponNumbers.IronHand : WeaponNumbers.Sword, seed: 5);
+        var hand = rig.Weapon<IronHand>(red);
+        // Two players: blue steers with the left joystick, red with the right one; past the trigger's opening lock.
+        rig.Step(WeaponTrigger.LockSteps + 10);
 
         var aim = new Vector2(x, y);
-        stick.inputVector = new Vector3(aim / 4f, 0f);
-        stick.IsTouching = true;
-        fx.Runtime.RunSteps(held);
+        rig.Stick(right: red, aim / 4f, touching: true);
+        rig.Step(held);
         Vector2 fist = hand.transform.right.XY();
         Assert.True(Vector2.Dot(fist, aim) > 0.7f, $"the fist points {fist} while the stick aims {aim}");
 
         // Let go with the flame drawn: the jet, drawn along its own +y, leaves along the aim.
         hand.StatePower = IronHand.StateFlame;
-        stick.inputVector = Vector3.Zero;
-        stick.IsTouching = false;
-        fx.Runtime.Step();
+        rig.Stick(right: red, Vector2.Zero, touching: false);
+        rig.Step();
         Assert.True(hand.flametrow);
         Vector2 jet = hand.Flamme!.transform.up.XY();
         Assert.True(Vector2.Dot(jet, aim) > 0.7f, $"the flame shoots {jet} for an aim {aim}");
