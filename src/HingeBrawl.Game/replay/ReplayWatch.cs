@@ -53,7 +53,6 @@ public static class ReplayWatch
     {
         if (FightDirector.Current.LastRecording is not { StepCount: > 0 } recording || GameManager.instance is not { } gm)
             return;
-        PopupEndgame.CancelNextFight();
         var match = FightSetup.Capture(gm, recording.Setup.Seed);
         int countWin = gm._countWin;
         void Restore()
