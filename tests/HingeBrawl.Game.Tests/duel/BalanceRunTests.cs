@@ -189,6 +189,7 @@ public class BalanceRunTests
     [InlineData("--balance --parts equal,maps", "--parts")]
     [InlineData("--balance --arena-fights 0", "--arena-fights")]
     [InlineData("--balance --tournament", "cannot be combined")]
+    [InlineData("--balance --blue-level 9", "leave out --blue-level")]
     public void BadBalanceOptionsAreRefused(string line, string named)
     {
         var error = new StringWriter();
