@@ -201,7 +201,7 @@ public sealed partial class Rigidbody2D : Component
         {
             World?.Flush();
             if (Body == null || _bodyType != RigidbodyType2D.Dynamic) return 0f;
-            if (_pin != null) return _unpinnedInertia;
+            if (_pinned) return _unpinnedInertia;
             return Body.Inertia - Body.Mass * Body.LocalCenter.LengthSquared();
         }
     }
@@ -268,7 +268,7 @@ public sealed partial class Rigidbody2D : Component
             Teleport(position, null);
             return;
         }
-        if (_pin != null) return;
+        if (_pinned) return;
         (_mover ??= new BodyMover(Body)).MovePosition(position.ToAether());
     }
 
@@ -285,7 +285,7 @@ public sealed partial class Rigidbody2D : Component
             Teleport(null, radians);
             return;
         }
-        if (_pin != null || (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) return;
+        if (_pinned || (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) return;
         (_mover ??= new BodyMover(Body)).MoveRotation(NearestEquivalent(Body.Rotation, radians));
     }
 
@@ -319,7 +319,7 @@ public sealed partial class Rigidbody2D : Component
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     private Body? DynamicBody() =>
-        Body != null && _bodyType == RigidbodyType2D.Dynamic && _pin == null ? Body : null;
+        Body != null && _bodyType == RigidbodyType2D.Dynamic && !_pinned ? Body : null;
 
     private Vector2 MaskForce(Vector2 force)
     {
