@@ -24,7 +24,7 @@ public sealed partial class Rigidbody2D
 
     private BodyPin _pin;
     private bool _pinned;
-    private BodyMover? _mover;
+    private BodyMover _mover;
 
     /// <summary>
     /// A library body made while the scene was built, for a body whose object starts inactive (a weapon's
@@ -127,7 +127,7 @@ public sealed partial class Rigidbody2D
         World?.BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
         b.LinearVelocity = AVector2.Zero;
         b.AngularVelocity = 0f;
-        _mover?.Cancel();
+        _mover.Cancel();
         AfterTeleport();
     }
 
@@ -221,7 +221,7 @@ public sealed partial class Rigidbody2D
         if (b == null) return;
         _pinned = false;
         _pin = default;
-        _mover?.Cancel();
+        _mover.Cancel();
         b.BodyType = ToLibrary(_bodyType);
         // The switch destroys the body's contacts; re-placing it finds them again for the coming step.
         AVector2 p = b.Position;
@@ -279,7 +279,7 @@ public sealed partial class Rigidbody2D
         bool pin = _constraints == RigidbodyConstraints2D.FreezeAll && _bodyType == RigidbodyType2D.Dynamic;
         if (pin && !_pinned)
         {
-            _mover?.Cancel();
+            _mover.Cancel();
             _pin = new BodyPin(b);
             _pinned = true;
         }
@@ -315,7 +315,7 @@ public sealed partial class Rigidbody2D
         bool lockX = (_constraints & RigidbodyConstraints2D.FreezePositionX) != 0;
         bool lockY = (_constraints & RigidbodyConstraints2D.FreezePositionY) != 0;
         bool lockRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
-        if (_mover != null && _mover.Pending)
+        if (_mover.Pending)
         {
             _mover.BeforeStep(dt, lockX, lockY, lockRotation);
             return;
@@ -339,7 +339,7 @@ public sealed partial class Rigidbody2D
     {
         Body? b = Body;
         if (b == null || !b.Enabled) return;
-        _mover?.AfterStep();
+        _mover.AfterStep();
         if (_pinned)
         {
             _pin.AfterStep();

@@ -269,7 +269,8 @@ public sealed partial class Rigidbody2D : Component
             return;
         }
         if (_pinned) return;
-        (_mover ??= new BodyMover(Body)).MovePosition(position.ToAether());
+        if (!_mover.HasBody) _mover = new BodyMover(Body);
+        _mover.MovePosition(position.ToAether());
     }
 
     /// <summary>
@@ -286,7 +287,8 @@ public sealed partial class Rigidbody2D : Component
             return;
         }
         if (_pinned || (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) return;
-        (_mover ??= new BodyMover(Body)).MoveRotation(NearestEquivalent(Body.Rotation, radians));
+        if (!_mover.HasBody) _mover = new BodyMover(Body);
+        _mover.MoveRotation(NearestEquivalent(Body.Rotation, radians));
     }
 
     /// <summary>Puts the body to sleep until something touches or pushes it.</summary>
