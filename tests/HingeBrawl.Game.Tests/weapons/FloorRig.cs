@@ -73,6 +73,9 @@ internal sealed class FloorRig : ISteeredRig
     /// <summary>Steps run since the fight scene loaded (its loading step is the first).</summary>
     public int FightStep => FightDirector.For(Runtime).Seam!.Step;
 
+    /// <summary>False once the fight has ended and the next one was built (with objects of its own).</summary>
+    public bool SameFight => FightScene.Last == Refs;
+
     /// <summary>Runs past the start of the fight, when both fighters are let go.</summary>
     public void Begin() => Step(FightScene.StartDelaySteps + 1);
 
