@@ -98,6 +98,80 @@ public static class BalancePictures
         plot.SavePng(path, 900, 500);
     }
 
+    /// <summary>The ladder: each pair's higher-level share with its 95 % interval, and the bounds as dashed lines.</summary>
+    public static void Ladder(IReadOnlyList<BalanceTargets.LadderLine> ladder, string path)
+    {
+        ArgumentNullException.ThrowIfNull(ladder);
+        var plot = new Plot();
+        var bars = ladder.Select((l, i) => new Bar
+        {
+            Position = i,
+            Value = double.IsNaN(l.HigherShare.Percent) ? 0 : l.HigherShare.Percent,
+            // The interval is drawn evenly round the share; the table gives its true ends.
+            Error = double.IsNaN(l.HigherShare.Low) ? 0 : (l.HigherShare.High - l.HigherShare.Low) / 2,
+            FillColor = l.HigherShare.Percent >= l.Bound ? Colors.SeaGreen : Colors.IndianRed,
+            Label = double.IsNaN(l.HigherShare.Percent) ? "" : l.HigherShare.Percent.ToString("F1", CultureInfo.InvariantCulture),
+        }).ToList();
+        plot.Add.Bars(bars);
+        foreach (double bound in ladder.Select(l => l.Bound).Distinct())
+        {
+            var line = plot.Add.HorizontalLine(bound);
+            line.LinePattern = LinePattern.Dashed;
+            line.Color = Colors.Black;
+        }
+        Ticks(plot, ladder.Select(l => $"{l.Higher} over {l.Lower}").ToArray());
+        plot.Axes.Bottom.TickLabelStyle.Rotation = 0;
+        plot.Axes.Bottom.TickLabelStyle.Alignment = Alignment.UpperCenter;
+        plot.Axes.Bottom.MinimumSize = 40;
+        plot.Axes.Left.Label.Text = "higher level's share of decided fights (%)";
+        plot.Axes.SetLimitsY(0, 100);
+        plot.Title("Computer levels: the higher level's wins (dashed: 65 % a step, 90 % nine over one)");
+        plot.SavePng(path, 1000, 560);
+    }
+
+    /// <summary>Each arena's median fight length with bars on and off, between dashed lines at the bounds.</summary>
+    public static void ArenaLengths(IReadOnlyList<BalanceTargets.ArenaLine> arenas, Func<int, string> mapName, string path) =>
+        ArenaPairs(arenas, mapName, path, a => a.MedianSeconds, [BalanceTargets.ShortestMedian, BalanceTargets.LongestMedian],
+            "median fight length (s)", "Arenas: median fight length (dashed: 8 s and 40 s)");
+
+    /// <summary>Each arena's share of draws with bars on and off, under a dashed line at the bound.</summary>
+    public static void ArenaDraws(IReadOnlyList<BalanceTargets.ArenaLine> arenas, Func<int, string> mapName, string path) =>
+        ArenaPairs(arenas, mapName, path, a => a.DrawPercent, [BalanceTargets.MostDraws],
+            "draws (% of the arena's fights)", "Arenas: draws (dashed: 2 %)");
+
+    private static void ArenaPairs(IReadOnlyList<BalanceTargets.ArenaLine> arenas, Func<int, string> mapName, string path,
+        Func<BalanceTargets.ArenaLine, double> value, double[] bounds, string axis, string title)
+    {
+        ArgumentNullException.ThrowIfNull(arenas);
+        var maps = arenas.Select(a => a.Map).Distinct().Order().ToList();
+        var plot = new Plot();
+        foreach (bool bars in new[] { true, false })
+        {
+            var set = arenas.Where(a => a.HealthBars == bars && a.Fights > 0).Select(a => new Bar
+            {
+                Position = maps.IndexOf(a.Map) + (bars ? -0.2 : 0.2),
+                Value = value(a),
+                Size = 0.4,
+                FillColor = bars ? Colors.CornflowerBlue : Colors.DarkOrange,
+            }).ToList();
+            if (set.Count == 0)
+                continue;
+            var plotted = plot.Add.Bars(set);
+            plotted.LegendText = bars ? "bars on" : "bars off";
+        }
+        foreach (double bound in bounds)
+        {
+            var line = plot.Add.HorizontalLine(bound);
+            line.LinePattern = LinePattern.Dashed;
+            line.Color = Colors.Red;
+        }
+        Ticks(plot, maps.Select(mapName).ToArray());
+        plot.Axes.Left.Label.Text = axis;
+        plot.ShowLegend(Alignment.UpperRight);
+        plot.Title(title);
+        plot.SavePng(path, 1400, 620);
+    }
+
     private static void EvenLine(Plot plot)
     {
         // Unlabelled: a label would sit on the axis over its numbers, and the axis already says 50.

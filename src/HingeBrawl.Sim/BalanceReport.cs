@@ -28,25 +28,32 @@ public static class BalanceReport
     public static IReadOnlyList<string> Write(string folder, IReadOnlyList<FightResult> results, Func<int, string> weaponName, Func<int, string> mapName)
     {
         ArgumentNullException.ThrowIfNull(results);
-        Directory.CreateDirectory(folder);
         var written = new List<string>();
-        string Path(string name)
-        {
-            string p = System.IO.Path.Combine(folder, name);
-            written.Add(p);
-            return p;
-        }
+        var file = Into(folder, written);
         var table = new BalanceTable(results);
-        File.WriteAllText(Path(FightsFile), FightsCsv(results, weaponName, mapName));
-        File.WriteAllText(Path(MatrixFile), MatrixCsv(table, weaponName));
-        File.WriteAllText(Path(WeaponsFile), WeaponsCsv(table, weaponName));
-        File.WriteAllText(Path(MapsFile), MapsCsv(table, mapName));
-        File.WriteAllText(Path(SummaryFile), Markdown(table, results.Count, weaponName, mapName));
-        BalancePictures.Heatmap(table, weaponName, Path(HeatmapPicture));
-        BalancePictures.Weapons(table, weaponName, Path(WeaponsPicture));
-        BalancePictures.Maps(table, mapName, Path(MapsPicture));
-        BalancePictures.Lengths(results, Path(LengthsPicture));
+        File.WriteAllText(file(FightsFile), FightsCsv(results, weaponName, mapName));
+        File.WriteAllText(file(MatrixFile), MatrixCsv(table, weaponName));
+        File.WriteAllText(file(WeaponsFile), WeaponsCsv(table, weaponName));
+        File.WriteAllText(file(MapsFile), MapsCsv(table, mapName));
+        File.WriteAllText(file(SummaryFile), Markdown(table, results.Count, weaponName, mapName));
+        BalancePictures.Heatmap(table, weaponName, file(HeatmapPicture));
+        BalancePictures.Weapons(table, weaponName, file(WeaponsPicture));
+        BalancePictures.Maps(table, mapName, file(MapsPicture));
+        BalancePictures.Lengths(results, file(LengthsPicture));
         return written;
+    }
+
+    /// <summary>Makes <paramref name="folder"/>; the function given back names a file in it and adds it to <paramref name="written"/>.</summary>
+    public static Func<string, string> Into(string folder, List<string> written)
+    {
+        ArgumentNullException.ThrowIfNull(written);
+        Directory.CreateDirectory(folder);
+        return name =>
+        {
+            string path = System.IO.Path.Combine(folder, name);
+            written.Add(path);
+            return path;
+        };
     }
 
     /// <summary>A field as CSV wants it: quoted only when it holds a comma, a quote or a line break.</summary>
@@ -101,9 +108,9 @@ public static class BalanceReport
     private static string MapsCsv(BalanceTable t, Func<int, string> mapName)
     {
         var b = new StringBuilder();
-        b.AppendLine("map,name,fights,blue_wins,red_wins,draws,blue_win_rate,mean_steps");
+        b.AppendLine("map,name,fights,blue_wins,red_wins,draws,blue_win_rate,mean_steps,median_steps");
         foreach (var m in t.Maps)
-            b.AppendLine(CultureInfo.InvariantCulture, $"{m.Map},{Field(mapName(m.Map))},{m.Fights},{m.Blue},{m.Red},{m.Draws},{m.BlueRate:0.000},{m.MeanSteps:0}");
+            b.AppendLine(CultureInfo.InvariantCulture, $"{m.Map},{Field(mapName(m.Map))},{m.Fights},{m.Blue},{m.Red},{m.Draws},{m.BlueRate:0.000},{m.MeanSteps:0},{m.MedianSteps:0}");
         return b.ToString();
     }
 
@@ -126,10 +133,10 @@ public static class BalanceReport
         b.AppendLine();
         b.AppendLine("## Arenas");
         b.AppendLine();
-        b.AppendLine("| arena | fights | blue wins | red wins | draws | blue win rate | mean length (steps) |");
-        b.AppendLine("|-------|-------:|----------:|---------:|------:|--------------:|--------------------:|");
+        b.AppendLine("| arena | fights | blue wins | red wins | draws | blue win rate | mean length (steps) | median length (s) |");
+        b.AppendLine("|-------|-------:|----------:|---------:|------:|--------------:|--------------------:|------------------:|");
         foreach (var m in t.Maps)
-            b.AppendLine(CultureInfo.InvariantCulture, $"| {mapName(m.Map)} ({m.Map}) | {m.Fights} | {m.Blue} | {m.Red} | {m.Draws} | {m.BlueRate * 100:0}% | {m.MeanSteps:0} |");
+            b.AppendLine(CultureInfo.InvariantCulture, $"| {mapName(m.Map)} ({m.Map}) | {m.Fights} | {m.Blue} | {m.Red} | {m.Draws} | {m.BlueRate * 100:0}% | {m.MeanSteps:0} | {m.MedianSteps / BalanceTargets.StepsPerSecond:0.0} |");
         b.AppendLine();
         b.AppendLine("Pictures: `weapon-matrix.png` (row weapon's win rate against the column weapon), `weapons.png`, `maps.png`, `fight-lengths.png`.");
         return b.ToString();

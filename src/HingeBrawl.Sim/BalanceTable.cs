@@ -8,8 +8,11 @@ public sealed class BalanceTable
     private readonly Dictionary<int, (double Score, int Fights, int Wins, int Draws)> _overall = [];
 
     /// <summary>One arena's fights.</summary>
-    public readonly record struct MapRow(int Map, int Fights, int Blue, int Red, int Draws, double MeanSteps)
+    public readonly record struct MapRow(int Map, int Fights, int Blue, int Red, int Draws, double MeanSteps, double MedianSteps)
     {
+        /// <summary>The share of fights that ran to the step limit.</summary>
+        public double DrawRate => Fights == 0 ? 0 : Draws / (double)Fights;
+
         /// <summary>Blue's share of the points (draws count half).</summary>
         public double BlueRate => Fights == 0 ? 0 : (Blue + 0.5 * Draws) / Fights;
     }
@@ -30,7 +33,9 @@ public sealed class BalanceTable
                 m.Draws + (r.Winner == FightResult.Draw ? 1 : 0), m.Steps + r.Steps);
         }
         Weapons = _overall.Keys.Order().ToList();
-        Maps = maps.Select(kv => new MapRow(kv.Key, kv.Value.Fights, kv.Value.Blue, kv.Value.Red, kv.Value.Draws, kv.Value.Steps / (double)kv.Value.Fights)).ToList();
+        var lengths = results.GroupBy(r => r.Map).ToDictionary(g => g.Key, g => Median(g.Select(r => (double)r.Steps)));
+        Maps = maps.Select(kv => new MapRow(kv.Key, kv.Value.Fights, kv.Value.Blue, kv.Value.Red, kv.Value.Draws,
+            kv.Value.Steps / (double)kv.Value.Fights, lengths[kv.Key])).ToList();
     }
 
     /// <summary>Every weapon that fought, by number.</summary>
@@ -48,6 +53,16 @@ public sealed class BalanceTable
     public WeaponRow OverallOf(int weapon) => _overall.TryGetValue(weapon, out var o)
         ? new WeaponRow(o.Fights, o.Wins, o.Draws, o.Score / o.Fights)
         : new WeaponRow(0, 0, 0, 0);
+
+    /// <summary>The middle value (the mean of the two middle ones for an even count); NaN for none.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        if (sorted.Count == 0)
+            return double.NaN;
+        int mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
 
     private void Count(int weapon, int against, double score, bool won, bool draw)
     {

@@ -16,6 +16,7 @@ public static class SimModes
         new CheckMode(),
         new FuzzMode(),
         new TournamentMode(),
+        new BalanceMode(),
         new FightsMode(),
     ];
 }

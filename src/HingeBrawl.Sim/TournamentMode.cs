@@ -37,10 +37,22 @@ public sealed class TournamentMode : SimMode
     {
         ArgumentNullException.ThrowIfNull(parsed);
         ArgumentNullException.ThrowIfNull(options);
+        return Pairings(Levels(parsed, options)!, Maps(parsed, options)!, parsed.GetValue(_rounds), options.SetupOf);
+    }
+
+    /// <summary>
+    /// Every weapon against every other, both ways round, on each arena at each level, <paramref name="rounds"/>
+    /// times over; fight <c>n</c> (1-based) starts from <paramref name="setupOf"/>(n), which gives its seed.
+    /// </summary>
+    public static List<FightSetup> Pairings(IEnumerable<int> levels, IEnumerable<int> maps, int rounds, Func<int, FightSetup> setupOf)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(maps);
+        ArgumentNullException.ThrowIfNull(setupOf);
         var setups = new List<FightSetup>();
-        int rounds = parsed.GetValue(_rounds);
-        foreach (int level in Levels(parsed, options)!)
-            foreach (int map in Maps(parsed, options)!)
+        var mapList = maps.ToList();
+        foreach (int level in levels)
+            foreach (int map in mapList)
                 for (int blue = 1; blue <= WeaponNumbers.Count; blue++)
                     for (int red = 1; red <= WeaponNumbers.Count; red++)
                     {
@@ -48,7 +60,7 @@ public sealed class TournamentMode : SimMode
                             continue;
                         for (int round = 0; round < rounds; round++)
                         {
-                            setups.Add(options.SetupOf(setups.Count + 1) with
+                            setups.Add(setupOf(setups.Count + 1) with
                             {
                                 Map = map,
                                 WeaponBlue = blue,

@@ -27,6 +27,12 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>
+    /// What was wrong with the settings file when this run read it, handed over once (then
+    /// <see cref="SettingsTrouble.None"/>), so the game tells the player a single time.
+    /// </summary>
+    public static SettingsTrouble TakeLoadTrouble() => Store.TakeTrouble();
+
     /// <summary>Writes pending changes to disk now (temporary file, flush, rename).</summary>
     public static void Save() => Store.Save();
 }

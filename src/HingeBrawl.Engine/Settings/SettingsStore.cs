@@ -34,6 +34,20 @@ internal sealed class SettingsStore
 
     public string? Path { get; }
 
+    /// <summary>What the last <see cref="Load"/> met in the file, until the game takes it to tell the player.</summary>
+    public SettingsTrouble Trouble { get; private set; } = SettingsTrouble.None;
+
+    /// <summary>Hands over the load's trouble once: later calls give <see cref="SettingsTrouble.None"/>.</summary>
+    public SettingsTrouble TakeTrouble()
+    {
+        lock (_gate)
+        {
+            SettingsTrouble trouble = Trouble;
+            Trouble = SettingsTrouble.None;
+            return trouble;
+        }
+    }
+
     /// <summary>The temporary file a save writes before renaming it over <see cref="Path"/>.</summary>
     public string? TempPath => Path == null ? null : Path + ".tmp";
 
@@ -148,9 +162,11 @@ internal sealed class SettingsStore
         lock (_gate)
         {
             _values.Clear();
+            Trouble = SettingsTrouble.None;
             if (Directory.Exists(Path))
             {
                 _saveDisabled = true;
+                Trouble = new SettingsTrouble(SettingsTroubleKind.NotSaved, null);
                 _log($"Settings path '{Path}' is a folder, not a file; settings will not be saved this session.", LogType.Warning);
                 return;
             }
@@ -263,12 +279,14 @@ internal sealed class SettingsStore
         try
         {
             File.Move(Path!, aside);
+            Trouble = new SettingsTrouble(SettingsTroubleKind.Reset, aside);
             _log($"Settings file '{Path}' is unusable ({problem}); starting with defaults. The old file was kept as '{aside}'.", LogType.Warning);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // It could not be moved, so it must not be overwritten either.
             _saveDisabled = true;
+            Trouble = new SettingsTrouble(SettingsTroubleKind.NotSaved, null);
             _log($"Settings file '{Path}' is unusable ({problem}) and could not be moved aside ({e.Message}); starting with defaults and not saving this session.", LogType.Warning);
         }
     }
@@ -287,6 +305,7 @@ internal sealed class SettingsStore
         try
         {
             File.Copy(Path!, aside);
+            Trouble = new SettingsTrouble(SettingsTroubleKind.PartlyKept, aside);
             // The next save writes the good values back, so the same problems are not met at every launch.
             _dirty = true;
             _log(string.Create(CultureInfo.InvariantCulture,
@@ -296,6 +315,7 @@ internal sealed class SettingsStore
         {
             // Without a copy the original must not be overwritten.
             _saveDisabled = true;
+            Trouble = new SettingsTrouble(SettingsTroubleKind.NotSaved, null);
             _log(string.Create(CultureInfo.InvariantCulture,
                 $"Settings file '{Path}': {problems.Count} problem(s){more}; the other {_values.Count} value(s) are kept, but the file could not be copied aside ({e.Message}), so it is not saved this session."), LogType.Warning);
         }

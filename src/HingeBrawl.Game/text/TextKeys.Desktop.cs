@@ -142,4 +142,13 @@ public static partial class TextKeys
     public const string HintMovePad = "hint_move_pad";
     /// <summary>"Blue: first gamepad · Red: second gamepad · Start: pause"</summary>
     public const string HintMoveTwoPad = "hint_move_two_pad";
+
+    /// <summary>"Settings file damaged"</summary>
+    public const string SettingsDamagedTitle = "settings_damaged_title";
+    /// <summary>"Part of your settings file could not be read. Everything else is kept. A copy of the old file is kept here:" (the path follows on its own line)</summary>
+    public const string SettingsDamagedPartly = "settings_damaged_partly";
+    /// <summary>"Your settings file could not be read, so the game starts with its default settings. The old file is kept here:" (the path follows on its own line)</summary>
+    public const string SettingsDamagedReset = "settings_damaged_reset";
+    /// <summary>"Your settings file could not be read and could not be set aside, so it is left as it is and this session's changes will not be saved."</summary>
+    public const string SettingsDamagedNotSaved = "settings_damaged_not_saved";
 }

@@ -94,9 +94,12 @@ public sealed class SettingsTests : IDisposable
     public void AFileWithNothingUsableIsMovedAsideAndTheGameStartsWithDefaults(string content)
     {
         File.WriteAllText(FilePath, content);
+        SettingsTrouble told;
 
         using (EngineRuntime runtime = Open())
         {
+            told = PlayerPrefs.TakeLoadTrouble();
+            Assert.Equal(SettingsTrouble.None, PlayerPrefs.TakeLoadTrouble());      // told once only
             Assert.Equal(1, PlayerPrefs.GetInt("Sound", 1));
             LogEntry warning = Assert.Single(runtime.LogEntries);
             Assert.Equal(LogType.Warning, warning.Type);
@@ -108,9 +111,11 @@ public sealed class SettingsTests : IDisposable
 
         string aside = Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(new SettingsTrouble(SettingsTroubleKind.Reset, aside), told);
         using (Open())
         {
             Assert.Equal(0, PlayerPrefs.GetInt("Sound", 1));
+            Assert.Equal(SettingsTrouble.None, PlayerPrefs.TakeLoadTrouble());
         }
     }
 
@@ -143,9 +148,11 @@ public sealed class SettingsTests : IDisposable
             + "\"strings\": {\"Name\": \"Bleu\", " + In("strings") + "\"Tag\": \"x\"},}";
         File.WriteAllText(FilePath, content);
         byte[] original = File.ReadAllBytes(FilePath);
+        SettingsTrouble told;
 
         using (EngineRuntime runtime = Open())
         {
+            told = PlayerPrefs.TakeLoadTrouble();
             Assert.Equal((7, 8), (PlayerPrefs.GetInt("Before"), PlayerPrefs.GetInt("After")));
             Assert.Equal((0.5f, 0.25f), (PlayerPrefs.GetFloat("Half"), PlayerPrefs.GetFloat("Quarter")));
             Assert.Equal(("Bleu", "x"), (PlayerPrefs.GetString("Name"), PlayerPrefs.GetString("Tag")));
@@ -158,10 +165,12 @@ public sealed class SettingsTests : IDisposable
 
         string aside = Assert.Single(Directory.GetFiles(_folder, "settings.json.corrupt-*"));
         Assert.Equal(original, File.ReadAllBytes(aside));
+        Assert.Equal(new SettingsTrouble(SettingsTroubleKind.PartlyKept, aside), told);
         // The good values were written back, so the next start meets no problem.
         using (EngineRuntime again = Open())
         {
             Assert.Empty(again.LogLines);
+            Assert.Equal(SettingsTrouble.None, PlayerPrefs.TakeLoadTrouble());
             Assert.Equal(7, PlayerPrefs.GetInt("Before"));
         }
     }
@@ -252,6 +261,7 @@ public sealed class SettingsTests : IDisposable
             PlayerPrefs.Save();
             Assert.Single(runtime.LogLines);
             Assert.Equal(1, PlayerPrefs.GetInt("Sound"));
+            Assert.Equal(new SettingsTrouble(SettingsTroubleKind.NotSaved, null), PlayerPrefs.TakeLoadTrouble());
         }
         Assert.True(Directory.Exists(FilePath));
     }

@@ -180,6 +180,7 @@ public static partial class MenuScene
         SettingsPanel.Build();
         layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, MenuObjectNames.WeaponBluePrevious)];
         ConsentNotice.Build(canvas.transform, gm);
+        SettingsNotice.ShowIfDue();
         SceneFades.Build();
         CustomizationResume.ResumeIfCustomizing(menu, gm);
         return menu;
