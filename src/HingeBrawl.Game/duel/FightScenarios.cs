@@ -69,12 +69,15 @@ public static class FightScenarios
     /// <summary>
     /// The given weapons on a bare floor: the duel with its fighters and weapons, the arena replaced by one flat
     /// static floor of scenery between the walls, with no hazards, so what a weapon does is all there is.
+    /// Without health bars nothing on the floor ends the fight.
     /// </summary>
-    public static FightSceneRefs WeaponOnFloor(Scene scene, int weaponBlue, int weaponRed, bool onePlayer = true, FightTuning? tuning = null)
+    public static FightSceneRefs WeaponOnFloor(Scene scene, int weaponBlue, int weaponRed, bool onePlayer = true, FightTuning? tuning = null,
+        bool healthBars = true)
     {
         var refs = Duel(scene, new DuelChoices
         {
             Map = BareFloorMap, WeaponBlue = weaponBlue, WeaponRed = weaponRed, OnePlayer = onePlayer, Tuning = tuning ?? FightTuning.Game,
+            HealthBars = healthBars,
         });
         var setup = refs.GameBegin;
         setup.ArenaChosen = null;

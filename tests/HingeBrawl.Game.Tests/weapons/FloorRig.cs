@@ -19,21 +19,27 @@ internal sealed class FloorRig : ISteeredRig
     public int BlueWeapon { get; }
     public int RedWeapon { get; }
 
-    public FloorRig(int blueWeapon, int redWeapon, int seed = 7)
+    /// <param name="healthBars">False: a fight that no hit can end, for tests that use a weapon many times.</param>
+    public FloorRig(int blueWeapon, int redWeapon, int seed = 7, bool healthBars = true)
     {
         BlueWeapon = blueWeapon;
         RedWeapon = redWeapon;
         F = new EngineFixture(seed);
         F.Open(FightScene.Name,
-            FightScenarios.Steered(F.Runtime, s => FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer: false), Sticks, seed),
+            FightScenarios.Steered(F.Runtime,
+                s => FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer: false, healthBars: healthBars), Sticks, seed),
             SceneNames.GamePlayIndex);
         Refs = FightScene.Last!;
+        Game.FightEnded += outcome => Ended ??= outcome;
     }
 
     /// <summary>The same weapon on both sides.</summary>
-    public FloorRig(int weapon, int seed = 7) : this(weapon, weapon, seed)
+    public FloorRig(int weapon, bool healthBars = true) : this(weapon, weapon, healthBars: healthBars)
     {
     }
+
+    /// <summary>How the rig's fight ended, once it has.</summary>
+    public FightOutcome? Ended { get; private set; }
 
     public EngineRuntime Runtime => F.Runtime;
     public GameManager Game => Refs.GameManager;
@@ -50,7 +56,16 @@ internal sealed class FloorRig : ISteeredRig
 
     public void Stick(bool right, Vector2 v, bool touching) => Sticks.Set(right, v, touching);
 
-    public void Step(int n = 1) => Runtime.RunSteps(n);
+    /// <summary>
+    /// Runs <paramref name="n"/> steps of the rig's fight; fails once the fight is over and the next one has
+    /// replaced its objects, since the rig's weapons would stand still from then on.
+    /// </summary>
+    public void Step(int n = 1)
+    {
+        Runtime.RunSteps(n);
+        if (FightScene.Last != Refs)
+            Assert.Fail($"The fight ended ({Ended}) and the next one replaced the rig's objects.");
+    }
 
     public void Dispose() => F.Dispose();
 }

@@ -15,32 +15,16 @@ public class SpellTests
 {
     private sealed class WandRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig;
         public readonly Baguette Wand;
         public readonly ParticleSystem Trail;
 
-        public WandRig()
+        public WandRig(bool healthBars = true)
         {
-            Wand = Rig.AddWeapon<Baguette>();
-            Wand.maniment = 10f;
-            Wand.speed = 2f;
-            var tip = new GameObject("tip");
-            Trail = tip.AddComponent<ParticleSystem>();
-            Wand.Baguet = tip;
-            Wand.arrow = [Cast("bolt 1"), Cast("bolt 2")];
-            Wand.caisse = [Cast("crate")];
-            Wand.Teleportation = [Cast("teleporter")];
+            Rig = new FloorRig(WeaponNumbers.Wand, healthBars: healthBars);
+            Wand = Rig.Weapon<Baguette>();
+            Trail = Wand.TrailBaguette!;
             Rig.Step();
-        }
-
-        private static GameObject Cast(string name)
-        {
-            var o = new GameObject(name);
-            var body = o.AddComponent<Rigidbody2D>();
-            body.gravityScale = 0f;
-            body.mass = 1f;
-            o.SetActive(false);
-            return o;
         }
 
         /// <summary>Push along x and let go: the cast runs in the last step.</summary>
@@ -48,8 +32,11 @@ public class SpellTests
         {
             Rig.Stick(false, new Vector2(0.25f, 0f), true);
             Rig.Step();
-            while (!Wand.PowerhitReady)
+            for (int i = 0; !Wand.PowerhitReady; i++)
+            {
+                Assert.True(i < 400, $"the wand never got ready: cooldown {Wand.Cooldown}, steps {Wand.timeFirsAtt}, active {Wand.gameObject.activeInHierarchy}");
                 Rig.Step();
+            }
             Rig.Stick(false, Vector2.Zero, false);
             Rig.Step();
         }
@@ -64,7 +51,7 @@ public class SpellTests
     public void EachSpellThrowsThePoolsFirstIdleObjectAlongTheWandsOwnMinusOneMinusOne(int state, float factor)
     {
         using var fx = new WandRig();
-        while (fx.Wand.timeFirsAtt <= 100)
+        while (fx.Wand.timeFirsAtt <= WeaponTrigger.LockSteps)
             fx.Rig.Step();
         fx.Wand.StatePower = state;
         GameObject[] pool = state == Baguette.Projectile ? fx.Wand.arrow : state == Baguette.Crate ? fx.Wand.caisse : fx.Wand.Teleportation;
@@ -74,16 +61,19 @@ public class SpellTests
         Assert.True(pool[0].activeSelf);
         if (pool.Length > 1)
             Assert.False(pool[1].activeSelf);
-        float angle = fx.Wand.rb!.rotation;
-        Vector2 expected = new Vector2(-1f, -1f).Rotate(angle) * fx.Wand.speed * factor;
-        Vector2 v = pool[0].GetComponent<Rigidbody2D>()!.velocity;
-        Assert.True(Vector2.Distance(expected, v) < 0.05f, $"{v} vs {expected}");
+        var body = pool[0].GetComponent<Rigidbody2D>()!;
+        // Cast with the wand's turn (the crate a further 45°), not spun, and the wand turned on only a little since.
+        float angle = body.rotation - (state == Baguette.Crate ? 45f : 0f);
+        Assert.InRange(Mathf.DeltaAngle(angle, fx.Wand.rb!.rotation), -10f, 10f);
+        // The impulse on the cast's own mass, then one step of its fall.
+        Vector2 expected = new Vector2(-1f, -1f).Rotate(angle) * fx.Wand.speed * factor / body.mass
+            + Physics2D.gravity * body.gravityScale * Time.fixedDeltaTime;
+        Assert.True(Vector2.Distance(expected, body.velocity) < 0.05f * expected.Length(), $"{body.velocity} vs {expected}");
         if (state == Baguette.Crate)
         {
-            // The crate is turned a further 45° and set one metre along its own −x, then flies one step.
-            Assert.Equal(angle + 45f, VectorMath.ZDegrees(pool[0].transform.rotation), 1f);
-            Vector2 set = fx.Wand.rb.position + new Vector2(-1f, 0f).Rotate(angle + 45f) + v * Time.fixedDeltaTime;
-            Assert.True(Vector2.Distance(set, pool[0].transform.position.XY()) < 0.05f);
+            // Set one metre along its own −x from the wand, then flown one step.
+            Vector2 set = fx.Wand.rb.position + new Vector2(-1f, 0f).Rotate(body.rotation) + body.velocity * Time.fixedDeltaTime;
+            Assert.True(Vector2.Distance(set, body.position) < 0.2f, $"{body.position} vs {set}");
         }
     }
 
@@ -91,18 +81,25 @@ public class SpellTests
     public void AnEmptyPoolCastsNothingButStillCoolsDownAndTheTrailShowsTheNextSpellOnlyWhenReady()
     {
         using var fx = new WandRig();
-        while (fx.Wand.timeFirsAtt <= 100)
+        while (fx.Wand.timeFirsAtt <= WeaponTrigger.LockSteps)
             fx.Rig.Step();
         fx.Wand.StatePower = Baguette.Projectile;
-        foreach (GameObject bolt in fx.Wand.arrow)
+        // Every bolt out, parked in the air above the middle of the floor (they do not fall) with their lifetime held.
+        for (int i = 0; i < fx.Wand.arrow.Length; i++)
+        {
+            GameObject bolt = fx.Wand.arrow[i];
             bolt.SetActive(true);
-        Vector3 before = fx.Wand.arrow[0].transform.position;
+            bolt.GetComponent<DestroyInTime>()!.enabled = false;
+            bolt.GetComponent<Rigidbody2D>()!.position = new Vector2(i - 1f, 7f);
+        }
         fx.Rig.Step();
         Assert.Equal(Baguette.StateColours[Baguette.Projectile], fx.Trail.main.startColor);
         fx.Use();
 
         Assert.Equal(Baguette.CooldownSteps, fx.Wand.Cooldown);
-        Assert.Equal(before, fx.Wand.arrow[0].transform.position);
+        Assert.DoesNotContain(fx.Rig.Runtime.Audio.Played, p => p.Clip == AudioClips.Laser);
+        for (int i = 0; i < fx.Wand.arrow.Length; i++)
+            Assert.True(Vector2.Distance(new Vector2(i - 1f, 7f), fx.Wand.arrow[i].GetComponent<Rigidbody2D>()!.position) < 0.01f, $"bolt {i} was cast again");
         int next = fx.Wand.StatePower;
         Assert.InRange(next, 0, 2);
         // The old colour stays through the cooldown; the next spell's shows at its end.
@@ -115,14 +112,16 @@ public class SpellTests
     [Fact]
     public void TheDrawsCoverAllThreeSpells()
     {
-        using var fx = new WandRig();
+        // Twelve casts at the other fighter would knock it out with its health bar.
+        using var fx = new WandRig(healthBars: false);
         var seen = new HashSet<int>();
         for (int i = 0; i < 12; i++)
         {
-            while (fx.Wand.Cooldown > 0 || fx.Wand.timeFirsAtt <= 100)
+            for (int n = 0; fx.Wand.Cooldown > 0 || fx.Wand.timeFirsAtt <= WeaponTrigger.LockSteps; n++)
+            {
+                Assert.True(n < 400, $"cast {i}: cooldown {fx.Wand.Cooldown}, steps {fx.Wand.timeFirsAtt}, active {fx.Wand.gameObject.activeInHierarchy}, fight step {fx.Rig.FightStep}, seen {string.Join(",", seen)}");
                 fx.Rig.Step();
-            foreach (GameObject o in fx.Wand.arrow.Concat(fx.Wand.caisse).Concat(fx.Wand.Teleportation))
-                o.SetActive(false);
+            }
             seen.Add(fx.Wand.StatePower);
             fx.Use();
         }
@@ -135,23 +134,16 @@ public class SpellTests
     [InlineData(false, false)]
     public void TheIceCreamFlingsItsScoopAlongTheConeAndItsLightShowsTheSideWhenReady(bool red, bool withLight)
     {
-        using var rig = new WeaponRig();
-        IceCream cone = rig.AddWeapon<IceCream>(red);
-        cone.maniment = 10f;
-        cone.isBlue = !red;
-        var scoop = new GameObject("scoop");
-        var body = scoop.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
-        body.mass = 2f;
-        scoop.SetActive(false);
-        cone.Montagne = scoop;
-        if (withLight)
-            cone.symboleUlt = new GameObject("light").AddComponent<SpriteRenderer>();
+        using var rig = new FloorRig(WeaponNumbers.IceCream);
+        IceCream cone = rig.Weapon<IceCream>(red);
+        GameObject scoop = cone.Montagne!;
+        var body = scoop.GetComponent<Rigidbody2D>()!;
         Color ready = red ? new Color(1f, 0f, 0f) : new Color(0f, 1f, 1f);
-        rig.Step();
-        if (withLight)
-            Assert.Equal(ready, cone.symboleUlt!.color);
-        while (cone.timeFirsAtt <= 100)
+        Assert.Equal(ready, cone.symboleUlt!.color);
+        // A cone without its light still flings.
+        if (!withLight)
+            cone.symboleUlt = null;
+        while (cone.timeFirsAtt <= WeaponTrigger.LockSteps)
             rig.Step();
 
         rig.Stick(red, new Vector2(0.25f, 0f), true);
@@ -163,10 +155,13 @@ public class SpellTests
 
         Assert.Equal(IceCream.CooldownSteps, cone.Cooldown);
         Assert.True(scoop.activeSelf);
-        float angle = cone.rb!.rotation;
-        Assert.Equal(angle + 180f, body.rotation, 1f);
-        Vector2 along = new Vector2(0f, 1f).Rotate(angle) * 15f;
-        Assert.True(Vector2.Distance(along, body.velocity) < 0.05f, $"{body.velocity} vs {along}");
+        // Turned half round from the cone (which has turned on only a little since), not spun, and flung along
+        // the cone's own +y: the impulse on the scoop's mass, then one step of its fall.
+        float angle = body.rotation - 180f;
+        Assert.InRange(Mathf.DeltaAngle(angle, cone.rb!.rotation), -10f, 10f);
+        Vector2 along = new Vector2(0f, 1f).Rotate(angle) * IceCream.ScoopImpulse.Length() / body.mass
+            + Physics2D.gravity * body.gravityScale * Time.fixedDeltaTime;
+        Assert.True(Vector2.Distance(along, body.velocity) < 0.05f * along.Length(), $"{body.velocity} vs {along}");
         Assert.InRange(cone.StatePower, 0, 2);
         if (!withLight)
             return;
