@@ -44,6 +44,28 @@ internal sealed class FloorRig : ISteeredRig
     public EngineRuntime Runtime => F.Runtime;
     public GameManager Game => Refs.GameManager;
 
+    /// <summary>One side's fighter, as the fight built it.</summary>
+    public FighterRefs Fighter(bool red = false) => Refs.Fighter(red);
+
+    /// <summary>The bare floor's collider (tagged as ground).</summary>
+    public Collider2D Floor => GameObject.Find(FightScenarios.BareFloorObject)!.GetComponent<Collider2D>()!;
+
+    /// <summary>
+    /// Holds the weapon's stick along <paramref name="aim"/> until its trigger is armed, lets go, and runs the
+    /// step in which the power fires.
+    /// </summary>
+    public void Fire(WeaponFrame weapon, Vector2 aim)
+    {
+        Stick(weapon.PlayerOneOrTwo, aim, true);
+        for (int i = 0; !weapon.PowerhitReady; i++)
+        {
+            Assert.True(i < 1000, "the trigger never armed");
+            Step();
+        }
+        Stick(weapon.PlayerOneOrTwo, Vector2.Zero, false);
+        Step();
+    }
+
     /// <summary>The behaviour of one side's weapon, checked to be the weapon the side holds.</summary>
     public T Weapon<T>(bool red = false) where T : WeaponFrame =>
         Assert.IsAssignableFrom<T>(WeaponFight.ActiveFrame(red, red ? RedWeapon : BlueWeapon, FightScene.LastWeapons!));
