@@ -32,11 +32,11 @@ public static class ArenaStandTest
             map = ArenaCatalog.ShippedMapCount;
         }
         // Two players with nobody at the controls: nothing moves the fighters but the arena.
-        GameStateSetup.SetLaunchOptions(new LaunchOptions { Map = map, Mode = LaunchOptions.ModeTwo });
-        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, FightScene.Build);
+        FightSceneRefs scene = null!;
+        var choices = new FightScenarios.DuelChoices { Map = map, OnePlayer = false };
+        SceneManager.Register(SceneNames.GamePlay, SceneNames.GamePlayIndex, s => scene = FightScenarios.Duel(s, choices));
         SceneManager.LoadScene(SceneNames.GamePlay);
         runtime.Step();
-        var scene = FightScene.Last ?? throw new InvalidOperationException("The fight scene builder left no references behind.");
         var file = ArenaCatalog.ForMap(map) ?? throw new ArgumentOutOfRangeException(nameof(map), map, "No arena is built for this map.");
         for (int second = 1; second <= Seconds; second++)
         {

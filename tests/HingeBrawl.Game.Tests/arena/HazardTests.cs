@@ -4,14 +4,31 @@ using HingeBrawl.Game.Arena;
 
 namespace HingeBrawl.Game.Tests.Arena;
 
-/// <summary>The arena hazards on their own objects, in a bare scene.</summary>
+/// <summary>
+/// Each arena hazard built alone by its arena-file builder (the one the arenas' files go through), with
+/// chosen numbers, in a scene that holds only it and the fight's sound source: units of one behaviour, which
+/// the fighters of a whole fight would touch, stand on or throw about.
+/// </summary>
 public class HazardTests
 {
     private static EngineFixture Scene(Action build, int seed = 1)
     {
         var f = new EngineFixture(seed);
-        f.Open("Arene", _ => build());
+        f.Open("Arene", _ =>
+        {
+            new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
+            build();
+        });
         return f;
+    }
+
+    /// <summary>Builds <paramref name="hazard"/> into an arena root of its own and returns its behaviour.</summary>
+    private static T Build<T>(ArenaHazard hazard)
+        where T : Behaviour
+    {
+        var build = new ArenaBuild("Map99", deadlySurfaceBuilt: null);
+        hazard.Build(build);
+        return build.Root.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException($"{hazard.GetType().Name} built no {typeof(T).Name}.");
     }
 
     private static GameObject Thing(string name, int layer, string tag = "Untagged") => new(name) { layer = layer, tag = tag };
@@ -31,18 +48,11 @@ public class HazardTests
         GameObject blast = null!, other = null!;
         using var f = Scene(() =>
         {
-            new GameObject("SoundEffect").AddComponent<AudioSource>();
-            var go = new GameObject("Mine");
-            go.transform.position = new Vector3(3f, 1f, 0f);
-            go.AddComponent<SpriteRenderer>();
-            mine = go.AddComponent<Trap>();
-            mine.piege = go;
-            mine.PowerAbility = AudioClips.Get(AudioClips.Explosion);
-            blast = new GameObject("Explosion");
-            blast.SetActive(false);
-            mine.Explose = blast;
+            mine = Build<Trap>(new TrapHazard { At = new Vector2(3f, 1f) });
+            blast = mine.Explose!;
             other = Thing("Autre", layer, tag);
         });
+        Assert.False(blast.activeSelf);
 
         mine.Touched(other);
         Assert.Equal(triggers, mine.Etat);
@@ -64,9 +74,8 @@ public class HazardTests
         chutebloc block = null!;
         using var f = Scene(() =>
         {
-            var go = new GameObject("Bloc");
-            go.transform.localScale = new Vector3(2f, 1f, 1f);
-            block = go.AddComponent<chutebloc>();
+            block = Build<chutebloc>(new ChuteblocHazard { At = new Vector2(0f, 2f), Size = new Vector2(2f, 1f) });
+            block.transform.localScale = new Vector3(2f, 1f, 1f);
         });
         f.Runtime.RunSteps(20);
         Assert.Equal(new Vector3(2f, 1f, 1f), block.transform.localScale);
@@ -91,15 +100,10 @@ public class HazardTests
     {
         BlockDes block = null!;
         GameObject weapon = null!, fighter = null!;
+        string[] hits = [AudioClips.HitLight, AudioClips.HitHeavy, AudioClips.HitMetal];
         using var f = Scene(() =>
         {
-            new GameObject("SoundEffect").AddComponent<AudioSource>();
-            var go = new GameObject("Bloc");
-            var r = go.AddComponent<SpriteRenderer>();
-            block = go.AddComponent<BlockDes>();
-            block.AppBlock = r;
-            block.Block = true;
-            block.CoupArme1 = block.CoupArme2 = block.CoupArme3 = AudioClips.Get(AudioClips.HitMetal);
+            block = Build<BlockDes>(new BlockDesHazard { At = new Vector2(0f, 2f), Size = new Vector2(1f, 1f) });
             weapon = Thing("Epee", 9, "arme");
             fighter = Thing("Bras", 8);
         });
@@ -109,7 +113,7 @@ public class HazardTests
             block.Touched(weapon);
         Assert.Equal(0.04f, block.Hp, 4);
         Assert.Equal(0.04f, block.AppBlock!.color.r, 4);
-        Assert.Equal(16, f.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal));
+        Assert.Equal(16, f.Runtime.Audio.Played.Count(p => hits.Contains(p.Clip)));
         Assert.Equal(0.04f, f.Runtime.Audio.Played.Last().Volume, 4);
         Assert.True(block.gameObject.activeSelf);
         block.Touched(weapon);
@@ -122,10 +126,10 @@ public class HazardTests
     public void AFlashingBlockLightsCyanAndFadesToDarkIn18Steps()
     {
         blockrepul block = null!;
-        using var f = Scene(() => block = new GameObject("Bloc").AddComponent<blockrepul>());
-        block.Bloc ??= block.gameObject.AddComponent<SpriteRenderer>();
+        using var f = Scene(() => block = Build<blockrepul>(new BlockrepulHazard { At = new Vector2(0f, 2f), Size = new Vector2(1f, 3f) }));
+        Assert.Same(block.GetComponent<SpriteRenderer>(), block.Bloc);
         block.Touched();
-        Assert.Equal(new Color(0f, 1f, 1f, 1f), block.Bloc.color);
+        Assert.Equal(new Color(0f, 1f, 1f, 1f), block.Bloc!.color);
         f.Runtime.RunSteps(17);
         Assert.True(block.colorIntensity > 0.1f);
         f.Runtime.Step();
@@ -136,28 +140,38 @@ public class HazardTests
         Assert.Equal(last, block.Bloc.color.g, 4);
     }
 
-    // body type (null: no body), where the platform is after pause, leg 1, leg 2
+    // what moves: an arena's platform, a station's train (both kinematic bodies), or a bodiless object
     [Theory]
-    [InlineData(null)]
-    [InlineData(RigidbodyType2D.Kinematic)]
-    public void APlatformPausesThenRunsItsTwoLegsAndComesBack(RigidbodyType2D? bodyType)
+    [InlineData("platform")]
+    [InlineData("train")]
+    [InlineData("bare")]
+    public void APlatformPausesThenRunsItsTwoLegsAndComesBack(string kind)
     {
         MovibleObject platform = null!;
         using var f = Scene(() =>
         {
-            var go = new GameObject("Plateforme");
-            if (bodyType is { } t)
+            switch (kind)
             {
-                go.AddComponent<Rigidbody2D>().bodyType = t;
-                go.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.5f);
+                case "platform":
+                    platform = Build<MovibleObject>(new MovibleObjectHazard
+                    {
+                        Size = new Vector2(2f, 0.5f), Moove1 = new Vector2(5f, 0f), Time1Max = 10, Moove2 = new Vector2(-5f, 0f), Time2Max = 10, TimePauseMax = 5,
+                    });
+                    break;
+                case "train":
+                    platform = Build<GareManager>(new GareManagerHazard
+                    {
+                        Train1 = new GareManagerHazard.TrainLine { Y = 0f, StartX = 0f, Speed = 5f, Time1Max = 10, TimePauseMax = 5 },
+                    }).Train1!.GetComponent<MovibleObject>()!;
+                    break;
+                default:
+                    // Nothing the game builds moves without a body, but the behaviour moves the transform then.
+                    platform = new GameObject("Plateforme").AddComponent<MovibleObject>();
+                    (platform.Moove1, platform.time1Max, platform.Moove2, platform.time2Max, platform.timePauseMax) = (new Vector2(5f, 0f), 10, new Vector2(-5f, 0f), 10, 5);
+                    break;
             }
-            platform = go.AddComponent<MovibleObject>();
-            platform.Moove1 = new Vector2(5f, 0f);
-            platform.time1Max = 10;
-            platform.Moove2 = new Vector2(-5f, 0f);
-            platform.time2Max = 10;
-            platform.timePauseMax = 5;
         });
+        Assert.NotEqual(kind == "bare", platform.GetComponent<Rigidbody2D>()?.bodyType == RigidbodyType2D.Kinematic);
         // The loading step already ran the first pause step.
         f.Runtime.RunSteps(4);
         Assert.Equal(MovibleObject.Leg1, platform.state);
@@ -176,22 +190,23 @@ public class HazardTests
         MeteoreApparition spawner = null!;
         using var f = Scene(() =>
         {
-            var go = new GameObject("MeteoreApparition");
-            go.transform.position = new Vector3(10f, 0f, 0f);
-            spawner = go.AddComponent<MeteoreApparition>();
-            spawner.bloc = new ObjectTemplate("Meteore", () => new GameObject("Meteore"));
-            spawner.fireTime = 1f;
-            spawner.MinPosition = -2f;
-            spawner.MaxPosition = 2f;
+            spawner = Build<MeteoreApparition>(new MeteoreApparitionHazard { At = new Vector2(10f, 0f), FireTime = 1f, MinPosition = -2f, MaxPosition = 2f, PooledAmount = 3 });
         });
         Assert.Equal(3, spawner.blocs.Count);
         Assert.All(spawner.blocs, m => Assert.False(m.activeSelf));
-        f.Runtime.RunSteps(50 * 3);
-        Assert.All(spawner.blocs, m => Assert.True(m.activeSelf));
-        var placed = spawner.blocs.Select(m => m.transform.position).ToArray();
-        Assert.All(placed, p => Assert.True(p.Y == 40f && p.X >= 8f && p.X <= 12f, $"meteor at {p}"));
+        // Each meteor where it is dropped, in the step it comes on: one a second.
+        var dropped = new List<(int Step, Vector3 At)>();
+        for (int step = 2; step <= 50 * 3; step++)
+        {
+            var off = spawner.blocs.Where(m => !m.activeSelf).ToArray();
+            f.Runtime.Step();
+            dropped.AddRange(off.Where(m => m.activeSelf).Select(m => (step, m.transform.position)));
+        }
+        Assert.Equal([50, 100, 150], dropped.Select(d => d.Step));
+        Assert.All(dropped, d => Assert.True(d.At.Y == MeteoreApparition.DropHeight && d.At.X >= 8f && d.At.X <= 12f, $"meteor at {d.At}"));
+        // All three fall: the next spawn finds none free and drops nothing.
         f.Runtime.RunSteps(50);
-        Assert.Equal(placed, spawner.blocs.Select(m => m.transform.position));
+        Assert.All(spawner.blocs, m => Assert.True(m.activeSelf && m.transform.position.Y < MeteoreApparition.DropHeight, $"meteor at {m.transform.position}"));
 
         spawner.blocs[1].SetActive(false);
         spawner.Enable = false;
@@ -200,6 +215,7 @@ public class HazardTests
         spawner.Enable = true;
         f.Runtime.RunSteps(50);
         Assert.True(spawner.blocs[1].activeSelf);
+        Assert.True(spawner.blocs[1].transform.position.Y > MeteoreApparition.DropHeight - 2f, $"meteor at {spawner.blocs[1].transform.position}");
     }
 
     [Fact]
@@ -208,11 +224,11 @@ public class HazardTests
         Createrrain spawner = null!;
         using var f = Scene(() =>
         {
-            spawner = new GameObject("Createrrain").AddComponent<Createrrain>();
-            spawner.MinPosition = -10f;
-            spawner.MaxPosition = 10f;
-            spawner.hauteurObjectmin = 1f;
-            spawner.hauteurObjectmax = 3f;
+            spawner = Build<Createrrain>(new CreaterrainHazard
+            {
+                Bloc = new ChuteblocHazard { Size = new Vector2(1f, 1f) }, MinPosition = -10f, MaxPosition = 10f, HauteurObjectmin = 1f, HauteurObjectmax = 3f,
+                TimeDepartBloc = 5f, FireTime = 10f, PooledAmount = 3,
+            });
         });
         var spawnedAt = new List<int>();
         float last = spawner.xpos;
@@ -225,6 +241,9 @@ public class HazardTests
         }
         Assert.Equal([250, 750, 1250], spawnedAt);
         Assert.Equal(new Vector2(spawner.xpos, spawner.ypos), spawner.blocPoolPosition);
+        // Each spawn set one more pooled block there.
+        Assert.All(spawner.blocs, b => Assert.True(b.activeSelf));
+        Assert.Equal(spawner.blocPoolPosition, spawner.blocs[2].transform.position.XY());
     }
 
     [Fact]
@@ -233,10 +252,9 @@ public class HazardTests
         Montagne mountain = null!;
         using var f = Scene(() =>
         {
-            mountain = new GameObject("Montagne").AddComponent<Montagne>();
-            mountain.Maxtaille = 1f;
-            mountain.rationGrossi = 4f;
-            mountain.rationTaille = 2f;
+            var seed = Build<MontagneApp>(new MontagneAppHazard { Maxtaille = 1f, RationGrossi = 4f, RationTaille = 2f });
+            mountain = seed.Montagne!.GetComponent<Montagne>()!;
+            seed.Touched();
         });
         // The loading step grew it once already.
         Assert.Equal(1f, mountain.taille, 4);
@@ -259,22 +277,27 @@ public class HazardTests
         GameObject mountain = null!, body = null!;
         using var f = Scene(() =>
         {
-            mountain = new GameObject("Montagne");
+            seed = Build<MontagneApp>(new MontagneAppHazard { At = new Vector2(2f, 0f) });
+            mountain = seed.Montagne!;
             mountain.transform.rotation = VectorMath.QuaternionFromZ(30f);
-            mountain.SetActive(false);
+            // The game's mountains carry their own collider; a separate collision body, where one is given, follows too.
             body = new GameObject("MontagneCollision");
             body.SetActive(false);
-            seed = new GameObject("Graine").AddComponent<MontagneApp>();
-            seed.transform.position = new Vector3(-4f, 0.5f, 0f);
-            seed.Montagne = mountain;
             seed.MontagneCollision = body;
         });
+        Assert.False(mountain.activeSelf);
+        // The seed has moved (a spawner's, or one knocked along): the mountain rises where it lies now.
+        seed.transform.position = new Vector3(-4f, 0.5f, 0f);
         seed.Touched();
         Assert.True(mountain.activeSelf && body.activeSelf);
         Assert.False(seed.gameObject.activeSelf);
         Assert.Equal(new Vector3(-4f, 0.5f, 0f), mountain.transform.position);
         Assert.Equal(new Vector3(-4f, 0.5f, 0f), body.transform.position);
         Assert.Equal(30f, body.transform.eulerAngles.Z, 3);
+        // Once: the spent seed, put back, raises nothing until it is enabled again.
+        mountain.transform.position = Vector3.Zero;
+        seed.Touched();
+        Assert.Equal(Vector3.Zero, mountain.transform.position);
     }
 
     // x of the train, whether its lamp shows the warning
@@ -289,14 +312,13 @@ public class HazardTests
         GareManager station = null!;
         using var f = Scene(() =>
         {
-            station = new GameObject("Gare").AddComponent<GareManager>();
-            station.Train1 = new GameObject("Train1");
-            station.Train2 = new GameObject("Train2");
-            station.Train2.transform.position = new Vector3(500f, 0f, 0f);
-            station.AlarmeHaut = new GameObject("AlarmeHaut");
-            station.AlarmeHaut.AddComponent<SpriteRenderer>();
-            station.AlarmeBas = new GameObject("AlarmeBas");
-            station.AlarmeBas.AddComponent<SpriteRenderer>();
+            station = Build<GareManager>(new GareManagerHazard
+            {
+                Train1 = new GareManagerHazard.TrainLine { Y = 9f, StartX = 0f, Speed = 5f, Time1Max = 100 },
+                Train2 = new GareManagerHazard.TrainLine { Y = 0f, StartX = 500f, Speed = -5f, Time1Max = 100 },
+                AlarmeHaut = new Vector2(-2f, 8f),
+                AlarmeBas = new Vector2(-2f, 1f),
+            });
         });
         station.Train1!.transform.position = new Vector3(x, 9f, 0f);
         f.Runtime.RunFrames(1, 0.02f);

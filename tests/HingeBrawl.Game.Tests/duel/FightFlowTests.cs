@@ -13,12 +13,11 @@ namespace HingeBrawl.Game.Tests.Duel;
 
 public class FightFlowTests
 {
-    private static FightSceneRefs OpenFight(EngineFixture f, int map = 22)
+    // The game's fight on the menu's backdrop arena (a flat floor over the void), one player against the computer.
+    private static FightSceneRefs OpenFight(EngineFixture f, int blue = WeaponNumbers.Sword, int red = WeaponNumbers.Axe)
     {
-        f.Open(SceneNames.GamePlay, FightScene.Build, SceneNames.GamePlayIndex);
-        var refs = FightScene.Last!;
-        refs.GameManager.map = map;
-        return refs;
+        f.Open(SceneNames.GamePlay, scene => FightScenarios.Duel(scene, new() { Map = 22, WeaponBlue = blue, WeaponRed = red }), SceneNames.GamePlayIndex);
+        return FightScene.Last!;
     }
 
     private static void Teleport(GameObject part, Vector2 to)

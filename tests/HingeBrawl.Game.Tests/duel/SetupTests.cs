@@ -2,92 +2,60 @@ using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Services;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Duel;
 
 public class SetupTests
 {
-    /// <summary>A match setup over a stand-in scene: empty templates named MapN, joysticks, bars, counters, outlines.</summary>
+    /// <summary>
+    /// The game's fight scene, built by a fight scenario over the game state that <c>state</c> sets first; the
+    /// set-up's start delay and survival map choice may be set before it runs.
+    /// </summary>
     private sealed class Match : IDisposable
     {
         public readonly EngineFixture F;
-        public GameBegin Setup = null!;
-        public GameManager Gm = null!;
-        public GameObject Left = null!, Right = null!, BarL = null!, BarR = null!, ScoreL = null!, ScoreR = null!;
-        public GameObject Blue = null!, Red = null!, Clouds = null!, Sun = null!;
-        public Rigidbody2D HeadB = null!, HeadR = null!;
-        public GameObject[] Limits = null!;
+        public FightSceneRefs Refs = null!;
+        public Vector3 SkyScale, WallPosition, WallUp;
 
-        public Match(Action<GameManager> state, int seed = 1, string scene = SceneNames.GamePlay, int count = 50, int mapSelection = 0)
+        public Match(Func<Scene, FightSceneRefs> scenario, Action<GameManager>? state = null, int seed = 1, string scene = SceneNames.GamePlay, int? count = null, int? mapSelection = null)
         {
             F = new EngineFixture(seed);
-            F.Open(scene, _ =>
+            ConstantSdk.sdkControl ??= new SDKControl();
+            F.Open(scene, s =>
             {
-                Gm = new GameObject("GameManager").AddComponent<GameManager>();
-                state(Gm);
-                Left = new GameObject("Left Joystick");
-                Right = new GameObject("Right Joystick");
-                BarL = Inactive("BarreGauche");
-                BarR = Inactive("BarreDroite");
-                ScoreL = Inactive("ScoreGauche", text: true);
-                ScoreR = Inactive("ScoreDroite", text: true);
-                Clouds = Inactive("NuageSystem");
-                Sun = Inactive("Soleil");
-                Blue = Fighter("Perso", out HeadB);
-                Red = Fighter("Perso 2", out HeadR);
-                Limits = [new GameObject("L0"), new GameObject("L1"), new GameObject("L2")];
-                var sky = new GameObject("Ciel").AddComponent<LineRenderer>();
-                Setup = new GameObject("GameBegin").AddComponent<GameBegin>();
-                Setup.count = count;
-                Setup.MapSelection = mapSelection;
-                Setup.rbjoueur1 = HeadB;
-                Setup.rbjoueur2 = HeadR;
-                Setup.SwordCharge = sky;
-                Setup.NuageSystem = Clouds;
-                Setup.Soleil = Sun;
-                Setup.JoystickToErase = Left;
-                Setup.JoystickDroiteToErase = Right;
-                Setup.BarreGauche = BarL;
-                Setup.BarreDroite = BarR;
-                Setup.ScoreGauche = ScoreL;
-                Setup.ScoreDroite = ScoreR;
-                Setup.LimiteDeLaMap = Limits;
-                Setup.Player1 = Blue;
-                Setup.Player2 = Red;
-                for (int n = 1; n <= 31; n++)
-                {
-                    string name = "Map" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                    Setup.SetTemplate(n, new ObjectTemplate(name, () => new GameObject(name)));
-                }
-                Setup.SurvivalMap = new ObjectTemplate("SurvivalMap", () => new GameObject("SurvivalMap"));
-            });
+                state?.Invoke(GameStateSetup.Ensure());
+                Refs = scenario(s);
+                if (count is { } c)
+                    Setup.count = c;
+                if (mapSelection is { } m)
+                    Setup.MapSelection = m;
+                SkyScale = Setup.SwordCharge!.transform.localScale;
+                WallPosition = Refs.LimiteDeLaMap[2].transform.position;
+                WallUp = Refs.LimiteDeLaMap[2].transform.up;
+            }, scene == SceneNames.Menu ? SceneNames.MenuIndex : SceneNames.GamePlayIndex);
         }
 
-        private static GameObject Inactive(string name, bool text = false)
-        {
-            var go = new GameObject(name);
-            if (text)
-                go.AddComponent<TextMesh>();
-            go.SetActive(false);
-            return go;
-        }
+        /// <summary>A duel on <paramref name="map"/> with swords, one player against the computer unless said.</summary>
+        public static Match Duel(int map, Action<GameManager>? state = null, bool healthBars = true, bool onePlayer = true, int seed = 1, int? count = null) =>
+            new(s => FightScenarios.Duel(s, new() { Map = map, WeaponBlue = WeaponNumbers.Sword, WeaponRed = WeaponNumbers.Sword, HealthBars = healthBars, OnePlayer = onePlayer }), state, seed, count: count);
 
-        private static GameObject Fighter(string name, out Rigidbody2D head)
-        {
-            var root = new GameObject(name);
-            var h = new GameObject("Tete");
-            h.transform.SetParent(root.transform, false);
-            head = h.AddComponent<Rigidbody2D>();
-            for (int i = 0; i < 3; i++)
-            {
-                var piece = new GameObject("Contour");
-                piece.transform.SetParent(h.transform, false);
-                piece.AddComponent<SpriteRenderer>().color = new Color(0.1f, 0.1f, 0.2f, 1f);
-                piece.AddComponent<Articulation>();
-            }
-            return root;
-        }
-
+        public GameBegin Setup => Refs.GameBegin;
+        public GameManager Gm => Refs.GameManager;
+        public GameObject Left => Refs.LeftJoystick.gameObject;
+        public GameObject Right => Refs.RightJoystick.gameObject;
+        public GameObject BarL => Refs.BarreGauche;
+        public GameObject BarR => Refs.BarreDroite;
+        public GameObject ScoreL => Refs.ScoreGauche;
+        public GameObject ScoreR => Refs.ScoreDroite;
+        public GameObject Clouds => Setup.NuageSystem!;
+        public GameObject Sun => Setup.Soleil!;
+        public GameObject Blue => Refs.Blue.Root;
+        public GameObject Red => Refs.Red.Root;
+        public Rigidbody2D HeadB => Refs.Blue.HeadBody;
+        public Rigidbody2D HeadR => Refs.Red.HeadBody;
+        public GameObject[] Limits => Refs.LimiteDeLaMap;
         public string? Built => Setup.BuiltArena?.name;
         public void Dispose() => F.Dispose();
     }
@@ -110,16 +78,20 @@ public class SetupTests
     };
 
     [Fact]
-    public void TemplateNumbersOneToThirtyOneAreTheFieldsMapOneToMapThirtyOne()
+    public void TheFightsTemplatesOneToThirtyOneAreTheFieldsMapOneToMapThirtyOne()
     {
-        using var runtime = new EngineRuntime(new EngineOptions { Seed = 1, Headless = true });
-        var setup = new GameObject("GameBegin").AddComponent<GameBegin>();
+        using var m = Match.Duel(3);
+        var setup = m.Setup;
         for (int n = 1; n <= 31; n++)
         {
-            var template = new ObjectTemplate("t", () => new GameObject("t"));
-            setup.SetTemplate(n, template);
-            Assert.Same(template, typeof(GameBegin).GetField("Map" + n.ToString(System.Globalization.CultureInfo.InvariantCulture))!.GetValue(setup));
-            Assert.Same(template, setup.Template(n));
+            string name = "Map" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var template = setup.Template(n);
+            Assert.Equal(name, template?.name);
+            Assert.Same(template, typeof(GameBegin).GetField(name)!.GetValue(setup));
+            var other = new ObjectTemplate("t", () => new GameObject("t"));
+            setup.SetTemplate(n, other);
+            Assert.Same(other, typeof(GameBegin).GetField(name)!.GetValue(setup));
+            Assert.Same(other, setup.Template(n));
         }
         var theirs = new ObjectTemplate("players", () => new GameObject("players"));
         setup.PlayerTemplates = n => n == 32 ? theirs : null;
@@ -133,7 +105,7 @@ public class SetupTests
     [MemberData(nameof(Arenas))]
     public void EachMapNumberBuildsItsArenaWithItsSkyAndExtras(int map, string? built, Vector3 skyStart, Vector3 skyEnd, bool clouds, bool sun)
     {
-        using var m = new Match(gm => gm.map = map);
+        using var m = Match.Duel(map);
         Assert.Equal(built, m.Built);
         Assert.Equal(map, m.Setup.RandomMap);
         Assert.Equal(map, m.Setup.MapSelection);
@@ -142,7 +114,10 @@ public class SetupTests
         Assert.Equal(new Color(skyEnd.X / 255f, skyEnd.Y / 255f, skyEnd.Z / 255f, 1f), line.endColor);
         Assert.Equal(clouds, m.Clouds.activeSelf);
         Assert.Equal(sun, m.Sun.activeSelf);
-        Assert.Equal(map == 16 ? 5f : 0f, m.Limits[2].transform.position.Y, 4);
+        // Arena 16 lifts the third bound by 5 m along its own up.
+        var lifted = m.Limits[2].transform.position - m.WallPosition;
+        Assert.Equal(map == 16 ? 5f : 0f, Vector3.Dot(lifted, m.WallUp), 3);
+        Assert.Equal(map == 16 ? 5f : 0f, lifted.Length(), 3);
     }
 
     // map number set from outside, the map built
@@ -151,22 +126,30 @@ public class SetupTests
     [InlineData(-4, 0)]
     public void AMapNumberOutsideZeroToThirtyOneIsClampedWhereTheFightReadsIt(int map, int built)
     {
-        using var m = new Match(gm => gm.map = map);
+        // Set after the scenario, as a hand-edited state or an old file would bring it.
+        using var m = new Match(s =>
+        {
+            var refs = FightScenarios.Duel(s, new() { Map = 3, WeaponBlue = WeaponNumbers.Sword, WeaponRed = WeaponNumbers.Sword });
+            refs.GameManager.map = map;
+            return refs;
+        });
         Assert.Equal(built, m.Setup.RandomMap);
     }
 
     [Fact]
     public void MapTwentyEightAndTwentyNineDropTheBoundsAndTheMenuAlwaysShowsTwentyTwo()
     {
-        using (var m28 = new Match(gm => gm.map = 28))
+        using (var m28 = Match.Duel(28))
         {
             Assert.All(m28.Limits, l => Assert.False(l.activeSelf));
-            Assert.Equal(new Vector3(50, 548, 1), m28.Setup.SwordCharge!.transform.localScale);
-            Assert.Equal(new Vector3(11, 116, 27.9f), m28.Setup.SwordCharge.transform.position);
+            // Our sky rides the camera and fills the view by itself: the tall sky's world stretch is not put on it.
+            Assert.Same(m28.Refs.MainCamera.transform, m28.Setup.SwordCharge!.transform.parent);
+            Assert.Equal(m28.SkyScale, m28.Setup.SwordCharge.transform.localScale);
         }
-        using (var m29 = new Match(gm => gm.map = 29))
+        using (var m29 = Match.Duel(29))
             Assert.All(m29.Limits, l => Assert.False(l.activeSelf));
-        using var menu = new Match(gm => gm.map = 3, scene: SceneNames.Menu);
+        // The menu's backdrop, in the menu scene, with another arena chosen.
+        using var menu = new Match(MenuScene.BuildBackdrop, gm => gm.map = 3, scene: SceneNames.Menu);
         Assert.Equal(22, menu.Setup.RandomMap);
         Assert.Equal("Map22", menu.Built);
     }
@@ -178,15 +161,22 @@ public class SetupTests
         var without = new HashSet<int>();
         for (int seed = 1; seed <= 120; seed++)
         {
-            using (var on = new Match(gm => { gm.map = 21; gm.HealthBar = true; }, seed))
+            using (var on = Match.Duel(ArenaTable.RandomRequest, healthBars: true, seed: seed))
                 withBars.Add(on.Setup.RandomMap);
-            using var off = new Match(gm => { gm.map = 21; gm.HealthBar = false; }, seed);
+            // Reseeded once the scene is built, so the set-up's draws are the first of the seed.
+            using var off = new Match(s =>
+            {
+                var refs = FightScenarios.Duel(s, new() { Map = ArenaTable.RandomRequest, WeaponBlue = WeaponNumbers.Sword, WeaponRed = WeaponNumbers.Sword, HealthBars = false });
+                GameRandom.InitState(seed);
+                return refs;
+            }, seed: seed);
             without.Add(off.Setup.RandomMap);
 
             // The debug line comes once per draw, rejected ones included: replay the draws of this seed.
-            using var replay = new EngineFixture(seed);
+            GameRandom.InitState(seed);
             int draws = 0, drawn;
             do { drawn = GameRandom.RangeInclusive(0, 31); draws++; } while (drawn == 21 || drawn == 22);
+            Assert.Equal(drawn, off.Setup.RandomMap);
             Assert.Equal(draws, off.F.Runtime.LogLines.Count(l => l.Contains("Random Sans HP", StringComparison.Ordinal)));
         }
         Assert.DoesNotContain(21, withBars);
@@ -200,12 +190,12 @@ public class SetupTests
     [Fact]
     public void ADuelShowsTheCountersAndTheBarsOnlyWithHealthBars()
     {
-        using var m = new Match(gm => { gm.map = 3; gm.HealthBar = false; gm.GaucheVictory = 4; gm.DroiteVictory = 12; });
+        using var m = Match.Duel(3, gm => { gm.GaucheVictory = 4; gm.DroiteVictory = 12; }, healthBars: false);
         Assert.True(m.ScoreL.activeSelf);
         Assert.Equal("4", m.ScoreL.GetComponent<TextMesh>()!.text);
         Assert.Equal("12", m.ScoreR.GetComponent<TextMesh>()!.text);
         Assert.False(m.BarL.activeSelf);
-        using var hp = new Match(gm => { gm.map = 3; gm.HealthBar = true; });
+        using var hp = Match.Duel(3);
         Assert.True(hp.BarL.activeSelf && hp.BarR.activeSelf);
         Assert.False(hp.Gm._isStop);
     }
@@ -213,16 +203,16 @@ public class SetupTests
     [Fact]
     public void ASurvivalFightBuildsTheSurvivalArenaWithoutCountersOrBarsUnlessItsSceneAsksForARandomMap()
     {
-        using var m = new Match(gm => { gm.Survival = true; gm.OnePlayer = true; gm.HealthBar = true; gm.map = 3; });
+        using var m = new Match(s => FightScenarios.Survival(s), gm => { gm.HealthBar = true; gm.map = 3; });
         Assert.Equal(-1, m.Setup.RandomMap);
         Assert.Equal("SurvivalMap", m.Built);
         Assert.False(m.ScoreL.activeSelf);
         Assert.False(m.BarL.activeSelf);
         Assert.All(m.Limits, l => Assert.False(l.activeSelf));
         Assert.False(m.Red.activeSelf);                                  // one-player survival: no red fighter
-        Assert.Equal(new Vector3(5, 420, 1), m.Setup.SwordCharge!.transform.localScale);
+        Assert.Equal(m.SkyScale, m.Setup.SwordCharge!.transform.localScale);
 
-        using var random = new Match(gm => { gm.Survival = true; gm.HealthBar = true; }, mapSelection: 21);
+        using var random = new Match(s => FightScenarios.Survival(s), gm => gm.HealthBar = true, mapSelection: 21);
         Assert.InRange(random.Setup.RandomMap, -1, 30);
         Assert.NotEqual(21, random.Setup.RandomMap);
     }
@@ -240,27 +230,28 @@ public class SetupTests
     [Fact]
     public void TwoPlayerSurvivalPutsTheSecondFighterOnTheFirstFightersLayers()
     {
-        GameObject redPart = null!, redWeapon = null!, redObject = null!;
-        using var m = new Match(gm => { gm.Survival = true; gm.TwoPlayerSurvival = true; });
-        // The merge runs at set-up; check it on objects that existed then.
-        using var f = new EngineFixture();
-        f.Open(SceneNames.GamePlay, _ =>
+        // Red's layers and effectors as the fight builds them, before the set-up merges the teams.
+        Dictionary<GameObject, int> layers = null!;
+        Dictionary<GameObject, int> masks = null!;
+        using var m = new Match(s =>
         {
-            var gm = new GameObject("GameManager").AddComponent<GameManager>();
-            gm.Survival = true;
-            gm.TwoPlayerSurvival = true;
-            new GameObject("Perso 2");
-            redPart = new GameObject("bras d") { layer = 11 };
-            redWeapon = new GameObject("arme d") { layer = 12 };
-            redWeapon.AddComponent<AreaEffector2D>().colliderMask = 256;
-            redObject = new GameObject("hache d") { layer = 19 };
-            redObject.SetActive(false);
-            new GameObject("GameBegin").AddComponent<GameBegin>();
+            var refs = FightScenarios.Survival(s, twoPlayers: true);
+            var all = GameObject.AllObjects(true).ToList();
+            layers = all.Where(go => go.layer is GameLayers.RedBody or GameLayers.RedWeapon or GameLayers.RedWeaponObject).ToDictionary(go => go, go => go.layer);
+            masks = all.Where(go => go.layer == GameLayers.RedWeapon && go.GetComponent<AreaEffector2D>() is not null)
+                .ToDictionary(go => go, go => go.GetComponent<AreaEffector2D>()!.colliderMask);
+            return refs;
         });
-        Assert.Equal(8, redPart.layer);
-        Assert.Equal(9, redWeapon.layer);
-        Assert.Equal(2048, redWeapon.GetComponent<AreaEffector2D>()!.colliderMask);
-        Assert.Equal(18, redObject.layer);
+        Assert.Contains(layers, p => p.Value == GameLayers.RedBody && p.Key.transform.IsChildOf(m.Red.transform));
+        Assert.Contains(layers, p => p.Value == GameLayers.RedWeapon);
+        Assert.Contains(layers, p => p.Value == GameLayers.RedWeaponObject);
+        foreach (var (go, before) in layers)
+        {
+            int after = before switch { GameLayers.RedBody => GameLayers.BlueBody, GameLayers.RedWeapon => GameLayers.BlueWeapon, _ => GameLayers.BlueWeaponObject };
+            Assert.Equal(after, go.layer);
+        }
+        foreach (var (go, before) in masks)
+            Assert.Equal(GameBegin.RewriteTeamMask(before), go.GetComponent<AreaEffector2D>()!.colliderMask);
         Assert.True(m.Red.activeSelf);
         Assert.Same(m.Red, m.Setup.TwoPLayer);
     }
@@ -272,7 +263,7 @@ public class SetupTests
     [InlineData(false, false, true, true)]
     public void TheUnusedJoystickIsHiddenAndAHandednessChangeSwapsThemAtOnce(bool one, bool left, bool showLeft, bool showRight)
     {
-        using var m = new Match(gm => { gm.OnePlayer = one; gm.LeftUser = left; gm.map = 3; });
+        using var m = Match.Duel(3, gm => gm.LeftUser = left, onePlayer: one);
         Assert.Equal((showLeft, showRight), (m.Left.activeSelf, m.Right.activeSelf));
         m.Gm.LeftUser = !left;
         m.Setup.OnChangeJoystick();
@@ -287,7 +278,7 @@ public class SetupTests
     [InlineData(50, 49)]
     public void TheHeadsStayFrozenForTheStartDelay(int count, int? freedAfter)
     {
-        using var m = new Match(gm => gm.map = 3, count: count);
+        using var m = Match.Duel(3, count: count);
         int steps = 1;                                              // the scene's first step ran the set-up and one count
         while (m.HeadB.constraints == RigidbodyConstraints2D.FreezeAll && steps < 80)
         {
@@ -298,26 +289,29 @@ public class SetupTests
         Assert.Equal(m.HeadB.constraints, m.HeadR.constraints);
     }
 
-    // outline on, body colour, outline pieces kept, their colour
+    // outline on, body colour, outline pieces kept, their colour (null: the fighters' ink)
     [Theory]
     [InlineData(true, 0f, true, 1f)]
-    [InlineData(true, 0.5f, true, 0.1f)]
-    [InlineData(false, 0f, false, 0f)]
-    public void OutlinesTurnWhiteOnABlackBodyStayOnOthersAndGoWhenSwitchedOff(bool outline, float grey, bool kept, float colour)
+    [InlineData(true, 0.5f, true, null)]
+    [InlineData(false, 0f, false, null)]
+    public void OutlinesTurnWhiteOnABlackBodyStayOnOthersAndGoWhenSwitchedOff(bool outline, float grey, bool kept, float? colour)
     {
-        using var m = new Match(gm => { gm.map = 3; gm.Outline1 = outline; gm.skinColor = new Color(grey, grey, grey, 1f); });
+        using var m = Match.Duel(3, gm => { gm.Outline1 = outline; gm.Outline2 = false; gm.skinColor = new Color(grey, grey, grey, 1f); });
         m.F.Runtime.Step();
         var pieces = m.Blue.GetComponentsInChildren<Articulation>(true);
-        Assert.Equal(kept ? 3 : 0, pieces.Length);
+        if (kept)
+            Assert.True(pieces.Length >= 10, $"{pieces.Length} outline pieces on blue");
+        else
+            Assert.Empty(pieces);
         foreach (var p in pieces)
-            Assert.Equal(colour, p.GetComponent<SpriteRenderer>()!.color.r, 3);
+            Assert.Equal(colour ?? FighterSprites.OutlineColor.r, p.GetComponent<SpriteRenderer>()!.color.r, 3);
         Assert.Empty(m.Red.GetComponentsInChildren<Articulation>(true));   // Outline2 is off
     }
 
     [Fact]
     public void AcceptingTheRatingPromptRestartsTimeRemembersItAndOpensTheStorePage()
     {
-        using var m = new Match(gm => gm.map = 3);
+        using var m = Match.Duel(3);
         var urls = new List<string>();
         m.F.Runtime.OpenUrlHandler = urls.Add;
         m.Setup._rate = new GameObject("Rate");
@@ -337,7 +331,7 @@ public class SetupTests
     [Fact]
     public void TheStartTimeReadsBack()
     {
-        using var m = new Match(gm => gm.map = 3);
+        using var m = Match.Duel(3);
         var t = GameBegin.ParseTimeOpen(m.Setup._timeOpen);
 #pragma warning disable RS0030 // the set-up stamps the real local time
         Assert.InRange((DateTime.Now - t).TotalSeconds, -1, 60);

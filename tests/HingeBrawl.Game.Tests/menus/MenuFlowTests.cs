@@ -90,11 +90,17 @@ public class MenuFlowTests
         f.Runtime.Step();
 
         var blue = MenuFixture.Menu.BluePanel!;
-        Assert.Equal([false, false, true], blue.listWeapons.Select(p => p.gameObject.activeSelf));
-        Assert.Equal([false, true, false], blue.listHeads.Select(p => p.gameObject.activeSelf));
-        Assert.Equal(gm.skinColor, blue.listHeads[1].GetComponent<SpriteRenderer>()!.color);
-        Assert.Equal([true, false, false], MenuFixture.Menu.RedPanel!.listHeads1.Select(p => p.gameObject.activeSelf));
+        Assert.Equal(OnlyShown(2, blue.listWeapons.Length), blue.listWeapons.Select(p => p.gameObject.activeSelf));
+        Assert.Equal(OnlyShown(1, blue.listHeads.Length), blue.listHeads.Select(p => p.gameObject.activeSelf));
+        Assert.Equal(OnlyShown(0, MenuFixture.Menu.RedPanel!.listHeads1.Length), MenuFixture.Menu.RedPanel.listHeads1.Select(p => p.gameObject.activeSelf));
+        // Accessory 1 is drawn in the body colour (its picture, not the row's clear backing).
+        var art = blue.listHeads[1].GetComponentsInChildren<Image>(true).Where(i => i.sprite is not null).ToArray();
+        Assert.NotEmpty(art);
+        Assert.All(art, i => Assert.Equal(gm.skinColor, i.color));
+        Assert.Equal(Color.clear, blue.listHeads[1].GetComponent<Image>()!.color);
     }
+
+    private static bool[] OnlyShown(int shown, int count) => [.. Enumerable.Range(0, count).Select(i => i == shown)];
 
     // chosen weapon, picked weapon, weapon afterwards
     [Theory]
@@ -156,7 +162,7 @@ public class MenuFlowTests
         Assert.Contains(f.Analytics, l => l.Contains("\"action_name\"", StringComparison.Ordinal) && l.Contains("\"single_player\"", StringComparison.Ordinal));
 
         // A hidden inaccessible piece does not block the start.
-        MenuFixture.Menu.BluePanel.listHeads[0].GetComponent<SpriteRenderer>()!.enabled = false;
+        MenuFixture.Menu.BluePanel.listHeads[0].GetComponent<Image>()!.enabled = false;
         MenuFixture.Menu.OnGoClick();
         Assert.Equal(GameManager.TransitionSteps, gm.TransitionTimerFight);
     }
@@ -229,6 +235,7 @@ public class MenuFlowTests
         arrow.transform.position = new Vector3(2f, 1f, 0f);
         arrow.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
         f.Runtime.Step();
+        int before = gm.player1Skin;
         var screen = Camera.main!.WorldToScreenPoint(new Vector3(2f, 1f, 0f));
 
         f.Runtime.Input.SetMousePosition(new Vector2(screen.X, screen.Y));
@@ -236,12 +243,12 @@ public class MenuFlowTests
         f.Runtime.Frame(0.02f);
         f.Runtime.Input.SetMouseButton(0, false);
         f.Runtime.Frame(0.02f);
-        Assert.Equal(1, gm.player1Skin);
+        Assert.Equal(before + 1, gm.player1Skin);
 
         f.Runtime.Input.SetMousePosition(new Vector2(5, 5));
         f.Runtime.Input.SetMouseButton(0, true);
         f.Runtime.Frame(0.02f);
-        Assert.Equal(1, gm.player1Skin);
+        Assert.Equal(before + 1, gm.player1Skin);
     }
 
     [Fact]
@@ -266,18 +273,19 @@ public class MenuFlowTests
     [Fact]
     public void FirstLaunchLocksTheListedAccessoriesOnceAndTheJoystickSideIsRestored()
     {
-        using var f = new MenuFixture(lockFace: [3, 17], beforeMenu: () => PlayerPrefs.SetInt("JoystickLeft", 1));
+        using var f = new MenuFixture(beforeMenu: () => PlayerPrefs.SetInt("JoystickLeft", 1));
         Assert.Equal(1, PlayerPrefs.GetInt("First", 0));
-        Assert.Equal((1, 1, 0), (PlayerPrefs.GetInt("LockFace3", 0), PlayerPrefs.GetInt("LockFace17", 0), PlayerPrefs.GetInt("LockFace4", 0)));
+        // The game's first-launch locks, and no others.
+        Assert.All(Enumerable.Range(0, 30), n => Assert.Equal(MenuScene.LockedAtFirstLaunch.Contains(n) ? 1 : 0, PlayerPrefs.GetInt("LockFace" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), 0)));
         Assert.True(MenuFixture.Gm.LeftUser);
         Assert.True(MenuFixture.Menu._btJoystickLeft!.activeSelf);
         Assert.False(MenuFixture.Menu._btJoystickRight!.activeSelf);
 
         // Unlocked later; the menu opening again must not lock it anew.
-        PlayerPrefs.SetInt("LockFace3", 0);
+        PlayerPrefs.SetInt("LockFace4", 0);
         SceneManager.LoadScene(SceneNames.Menu);
         f.Runtime.RunSteps(2);
-        Assert.Equal(0, PlayerPrefs.GetInt("LockFace3", 0));
+        Assert.Equal(0, PlayerPrefs.GetInt("LockFace4", 0));
 
         MenuFixture.Menu.OnHandClick();
         Assert.Equal(0, PlayerPrefs.GetInt("JoystickLeft", -1));
@@ -287,8 +295,9 @@ public class MenuFlowTests
     [Fact]
     public void SteppingOntoALockedAccessoryShowsItsLockMarks()
     {
-        using var f = new MenuFixture(lockFace: [1]);
+        using var f = new MenuFixture();
         var gm = MenuFixture.Gm;
+        gm.AccesorieB = 3;                      // the next one, 4, is locked on a first launch
         gm.OnCustomNext();
         Assert.True(MenuFixture.Menu._lockLeft!.activeSelf);
         gm.OnCustomNext();
@@ -318,6 +327,12 @@ public class MenuFlowTests
     public void SettingsWithoutAPanelDoNotStopTime()
     {
         using var f = new MenuFixture();
+        // The menu's panel opens and stops time; a scene left without one keeps it running.
+        MenuFixture.Menu.OnSoundClick();
+        Assert.Equal(0f, Time.timeScale);
+        ModalPanel.Close(MenuFixture.Gm._popupSettings!);
+        Assert.Equal(1f, Time.timeScale);
+        MenuFixture.Gm._popupSettings = null;
         MenuFixture.Menu.OnSoundClick();
         Assert.Equal(1f, Time.timeScale);
     }
@@ -325,19 +340,19 @@ public class MenuFlowTests
     [Fact]
     public void AnUnlockVideoWatchedToTheEndFreesTheAccessoryShownOnThatSide()
     {
-        using var f = new MenuFixture(lockFace: [2], beforeMenu: () =>
+        using var f = new MenuFixture(beforeMenu: () =>
             HingeBrawl.Game.Services.ServiceContext.Current.RewardedVideos = new HingeBrawl.Game.Services.Desktop.RewardedVideoPanel());
         new GameObject("Ads").AddComponent<HingeBrawl.Game.Services.AdsManager>();
         f.Runtime.Frame(0.02f);
         var gm = MenuFixture.Gm;
-        gm.AccesorieB = 2;
-        gm.AccesorieR = 2;
+        gm.AccesorieB = 8;
+        gm.AccesorieR = 8;
         MenuFixture.Menu.ShowLockMarks(false, true);
 
         MenuFixture.Menu.UnlockSkinFace(false);
         f.Runtime.RunFrames(300, 0.02f);
 
-        Assert.Equal(0, PlayerPrefs.GetInt("LockFace2", 1));
+        Assert.Equal(0, PlayerPrefs.GetInt("LockFace8", 1));
         Assert.False(MenuFixture.Menu._lockRight!.activeSelf);
         Assert.Contains(f.Analytics, l => l.Contains("\"unlock_skin\"", StringComparison.Ordinal));
     }
