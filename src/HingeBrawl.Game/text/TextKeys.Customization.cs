@@ -87,7 +87,102 @@ public static partial class TextKeys
     /// <summary>"Shoots ink that ties a fighter, sets into a bar or falls ..."</summary>
     public const string WeaponInkBrushPower = "weapon_ink_brush_power";
 
+    /// <summary>"Top hat"</summary>
+    public const string AccessoryName0 = "accessory_name_0";
+    /// <summary>"Cap"</summary>
+    public const string AccessoryName1 = "accessory_name_1";
+    /// <summary>"Crown"</summary>
+    public const string AccessoryName2 = "accessory_name_2";
+    /// <summary>"Horns"</summary>
+    public const string AccessoryName3 = "accessory_name_3";
+    /// <summary>"Halo"</summary>
+    public const string AccessoryName4 = "accessory_name_4";
+    /// <summary>"Bandana"</summary>
+    public const string AccessoryName5 = "accessory_name_5";
+    /// <summary>"Cat ears"</summary>
+    public const string AccessoryName6 = "accessory_name_6";
+    /// <summary>"Party hat"</summary>
+    public const string AccessoryName7 = "accessory_name_7";
+    /// <summary>"Viking helmet"</summary>
+    public const string AccessoryName8 = "accessory_name_8";
+    /// <summary>"Mohawk"</summary>
+    public const string AccessoryName9 = "accessory_name_9";
+    /// <summary>"Glasses"</summary>
+    public const string AccessoryName10 = "accessory_name_10";
+    /// <summary>"Sunglasses"</summary>
+    public const string AccessoryName11 = "accessory_name_11";
+    /// <summary>"Bow"</summary>
+    public const string AccessoryName12 = "accessory_name_12";
+    /// <summary>"Flower"</summary>
+    public const string AccessoryName13 = "accessory_name_13";
+    /// <summary>"Antennae"</summary>
+    public const string AccessoryName14 = "accessory_name_14";
+    /// <summary>"Chef's hat"</summary>
+    public const string AccessoryName15 = "accessory_name_15";
+    /// <summary>"Wizard hat"</summary>
+    public const string AccessoryName16 = "accessory_name_16";
+    /// <summary>"Cowboy hat"</summary>
+    public const string AccessoryName17 = "accessory_name_17";
+    /// <summary>"Headphones"</summary>
+    public const string AccessoryName18 = "accessory_name_18";
+    /// <summary>"Helmet"</summary>
+    public const string AccessoryName19 = "accessory_name_19";
+    /// <summary>"Pirate hat"</summary>
+    public const string AccessoryName20 = "accessory_name_20";
+    /// <summary>"Beanie"</summary>
+    public const string AccessoryName21 = "accessory_name_21";
+    /// <summary>"Tiara"</summary>
+    public const string AccessoryName22 = "accessory_name_22";
+    /// <summary>"Bunny ears"</summary>
+    public const string AccessoryName23 = "accessory_name_23";
+    /// <summary>"Eye mask"</summary>
+    public const string AccessoryName24 = "accessory_name_24";
+    /// <summary>"Monocle"</summary>
+    public const string AccessoryName25 = "accessory_name_25";
+    /// <summary>"Propeller cap"</summary>
+    public const string AccessoryName26 = "accessory_name_26";
+    /// <summary>"Leaf"</summary>
+    public const string AccessoryName27 = "accessory_name_27";
+    /// <summary>"Star"</summary>
+    public const string AccessoryName28 = "accessory_name_28";
+    /// <summary>"Feather"</summary>
+    public const string AccessoryName29 = "accessory_name_29";
+
     private static readonly string[] SkinNames = [SkinName0, SkinName1, SkinName2, SkinName3];
+
+    private static readonly string[] AccessoryNames =
+    [
+        AccessoryName0,
+        AccessoryName1,
+        AccessoryName2,
+        AccessoryName3,
+        AccessoryName4,
+        AccessoryName5,
+        AccessoryName6,
+        AccessoryName7,
+        AccessoryName8,
+        AccessoryName9,
+        AccessoryName10,
+        AccessoryName11,
+        AccessoryName12,
+        AccessoryName13,
+        AccessoryName14,
+        AccessoryName15,
+        AccessoryName16,
+        AccessoryName17,
+        AccessoryName18,
+        AccessoryName19,
+        AccessoryName20,
+        AccessoryName21,
+        AccessoryName22,
+        AccessoryName23,
+        AccessoryName24,
+        AccessoryName25,
+        AccessoryName26,
+        AccessoryName27,
+        AccessoryName28,
+        AccessoryName29,
+    ];
 
     private static readonly string[] WeaponPowers =
     [
@@ -130,6 +225,14 @@ public static partial class TextKeys
         ArgumentOutOfRangeException.ThrowIfNegative(skin);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(skin, SkinNames.Length - 1);
         return SkinNames[skin];
+    }
+
+    /// <summary>Key of the name of head accessory <paramref name="accessory"/> (0 to 29).</summary>
+    public static string AccessoryName(int accessory)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(accessory);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(accessory, AccessoryNames.Length - 1);
+        return AccessoryNames[accessory];
     }
 
     /// <summary>Key of the one-line power of weapon <paramref name="weaponNumber"/> (0 = random, 1 to 30).</summary>

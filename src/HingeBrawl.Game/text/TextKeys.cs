@@ -388,8 +388,6 @@ public static partial class TextKeys
     // Menu flow, panels and the rewarded-video panel.
     /// <summary>"Choose a mode"</summary>
     public const string MenuChooseMode = "menu_choose_mode";
-    /// <summary>"Accessory %1$d"</summary>
-    public const string CustomizeAccessoryNumber = "customize_accessory_number";
     /// <summary>"No accessory"</summary>
     public const string CustomizeNoAccessory = "customize_no_accessory";
     /// <summary>"Watch to the end for your reward"</summary>

@@ -109,7 +109,7 @@ public static partial class MenuScene
         else
             look.RedSwatch = swatch;
 
-        // Accessory: the head with the accessory on it, and its number.
+        // Accessory: the head with the accessory on it, and its name.
         var accessValue = Stepper(panel.transform, "Accessory", FirstRowY - 2f * RowHeight, T(TextKeys.CustomizeAccessory), blue ? MenuObjectNames.AccessoryBluePrevious : MenuObjectNames.AccessoryRedPrevious, blue ? MenuObjectNames.AccessoryBlueNext : MenuObjectNames.AccessoryRedNext,
             blue ? gm.OnCustomPrev : gm.OnCustomPrevRed, blue ? gm.OnCustomNext : gm.OnCustomNextRed);
         var heads = new List<Behaviour>();
@@ -122,8 +122,8 @@ public static partial class MenuScene
             art.sprite = Sprite.Get(AccessoryArt.Name(n));
             art.preserveAspect = true;
             art.raycastTarget = false;
-            var number = UiKit.Label("Number", pic.transform, ResourceManager.GetString(TextKeys.CustomizeAccessoryNumber, n + 1), 24);
-            UiKit.Place(number.gameObject, new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(126, 44));
+            var title = UiKit.Label("Name", pic.transform, ResourceManager.GetString(TextKeys.AccessoryName(n)), 24);
+            UiKit.Place(title.gameObject, new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(126, 44));
             var shown = pic.AddComponent<Image>();
             shown.color = Color.clear;
             shown.raycastTarget = false;

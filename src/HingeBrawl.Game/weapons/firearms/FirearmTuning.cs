@@ -101,7 +101,7 @@ public sealed record FirearmTuning
 
     public static WeaponTuning HeldStar { get; } = new()
     {
-        Mass = 0.8f, AngularDrag = 1f, Maniment = 500f, Damage = 0.1f,
+        Mass = 0.8f, AngularDrag = 1f, Maniment = 500f, Damage = 0.115f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 

@@ -41,7 +41,7 @@ public sealed record SpearTuning
 
     public static WeaponTuning Pickaxe { get; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.088f,
+        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.082f,
         ChocWeapon = 3f, ChocHead = 2.3f, ChocMember = 3f, ChocSmallMember = 4.6f,
     };
 

@@ -17,7 +17,7 @@ public sealed record TetherTuning
     /// <summary><c>Maniment</c> is the yoyo's swing force factor (its <c>speed</c>).</summary>
     public static WeaponTuning Yoyo { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 1f, Maniment = 2600f, Damage = 0.12f,
+        Mass = 0.9f, AngularDrag = 1f, Maniment = 2600f, Damage = 0.105f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
@@ -47,7 +47,7 @@ public sealed record TetherTuning
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
     public static WeaponTuning Hook { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.17f,
+        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.19f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
     };
 
@@ -60,7 +60,7 @@ public sealed record TetherTuning
 
     public static WeaponTuning HookHead { get; } = new()
     {
-        Damage = 0.15f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
+        Damage = 0.17f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The gloves' own hit.</summary>
