@@ -101,16 +101,19 @@ public sealed class banana : Behaviour
     // The spun fighter gets its drag and balance back.
     private void Restore()
     {
-        foreach (Rigidbody2D? body in new[] { Corps1, Corps2 })
-        {
-            if (body == null)
-                continue;
-            body.drag = 0f;
-            var balance = body.GetComponent<Equilibre>();
-            if (balance != null)
-                balance.enabled = true;
-        }
+        Restore(Corps1);
+        Restore(Corps2);
         Corps1 = null;
         Corps2 = null;
+    }
+
+    private static void Restore(Rigidbody2D? body)
+    {
+        if (body == null)
+            return;
+        body.drag = 0f;
+        var balance = body.GetComponent<Equilibre>();
+        if (balance != null)
+            balance.enabled = true;
     }
 }
