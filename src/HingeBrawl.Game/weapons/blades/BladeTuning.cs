@@ -15,7 +15,7 @@ public static class BladeTuning
 {
     public static WeaponTuning Katana { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.13f,
+        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.12f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

@@ -38,7 +38,7 @@ public static class FirearmTuning
 
     public static WeaponTuning Launcher { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.05f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.065f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 

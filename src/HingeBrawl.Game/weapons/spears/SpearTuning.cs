@@ -39,7 +39,7 @@ public static class SpearTuning
 
     public static WeaponTuning Pickaxe { get; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.082f,
+        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.076f,
         ChocWeapon = 3f, ChocHead = 2.3f, ChocMember = 3f, ChocSmallMember = 4.6f,
     };
 
@@ -55,6 +55,6 @@ public static class SpearTuning
     /// <summary>The blast, the dropped rock and the piston's shove.</summary>
     public static WeaponTuning Tool { get; } = new()
     {
-        Damage = 0.1f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
+        Damage = 0.09f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
     };
 }

@@ -20,7 +20,7 @@ public static class TetherTuning
     };
 
     /// <summary>Length of the yoyo's string, metres.</summary>
-    public static float YoyoString { get; } = 2.6f;
+    public static float YoyoString { get; } = 2.2f;
 
     /// <summary>The yoyo's blast: the hit of the burst itself (the push comes from its knockback area).</summary>
     public static WeaponTuning YoyoBlast { get; } = new()
@@ -35,7 +35,7 @@ public static class TetherTuning
     public static WeaponTuning Boomerang { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 0.2f, Damage = 0.145f,
-        ChocWeapon = 11.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
+        ChocWeapon = 11.5f, ChocHead = 2.8f, ChocMember = 3.6f, ChocSmallMember = 5.4f,
     };
 
     /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
@@ -45,7 +45,7 @@ public static class TetherTuning
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
     public static WeaponTuning Hook { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.19f,
+        Mass = 1.1f, AngularDrag = 1f, Maniment = 900f, Damage = 0.19f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
     };
 
@@ -64,7 +64,7 @@ public static class TetherTuning
     /// <summary>The gloves' own hit.</summary>
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 0.7f, AngularDrag = 1f, Damage = 0.08f,
+        Mass = 0.7f, AngularDrag = 1f, Damage = 0.074f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
@@ -82,7 +82,7 @@ public static class TetherTuning
 
     public static WeaponTuning Shield { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.12f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.135f,
         ChocWeapon = 4f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 5f,
     };
 
