@@ -9,6 +9,9 @@ namespace HingeBrawl.Game.Duel;
 /// it in a slow figure of eight; a low level reacts later, misses by more, and misses most of all while
 /// its opponent moves, and its hand is slower. So a low computer still walks up to a player who stands
 /// still and hits him, and level 9 aims at once and dead on with a quick hand. Human fighters never read it.
+/// A computer also minds the deadly surfaces near it: when the way its hand leads it runs into one, or off
+/// a ledge over one, within its level's sight, the point moves to its other side, so its legs walk it back
+/// (hemmed in on both sides, it stands its ground). Low levels see little and keep blundering in.
 /// </summary>
 public sealed class ComputerAim : Behaviour
 {
@@ -17,7 +20,8 @@ public sealed class ComputerAim : Behaviour
     /// <param name="Miss">How far the aim misses along each axis at most, metres, whatever the trunk does.</param>
     /// <param name="MovingMiss">Metres of miss added while the trunk moves (in full from <see cref="MovingSpeed"/>).</param>
     /// <param name="HandPace">The hand's speed as a share of the fighter's hand speed.</param>
-    public readonly record struct Skill(int ReactionSteps, float Miss, float MovingMiss, float HandPace);
+    /// <param name="HazardSight">How far past its trunk the computer looks for deadly surfaces, metres (0: it never looks).</param>
+    public readonly record struct Skill(int ReactionSteps, float Miss, float MovingMiss, float HandPace, float HazardSight);
 
     /// <summary>Levels 1 to 9.</summary>
     /// <remarks>
@@ -30,15 +34,15 @@ public sealed class ComputerAim : Behaviour
     /// </remarks>
     public static IReadOnlyList<Skill> Levels { get; } =
     [
-        new(12, 3f, 12f, 0.45f),
-        new(10, 3f, 9f, 0.48f),
-        new(8, 3f, 8f, 0.5f),
-        new(6, 3.8f, 6f, 0.55f),
-        new(5, 5f, 3.5f, 0.55f),
-        new(4, 3.2f, 1f, 0.76f),
-        new(3, 3.8f, 0f, 0.78f),
-        new(1, 0.5f, 0f, 1f),
-        new(0, 0f, 0f, 1.15f),
+        new(12, 3f, 12f, 0.45f, 0f),
+        new(10, 3f, 9f, 0.48f, 0f),
+        new(8, 3f, 8f, 0.5f, 0.5f),
+        new(6, 3.8f, 6f, 0.55f, 1f),
+        new(5, 5f, 3.5f, 0.55f, 1.5f),
+        new(4, 3.2f, 1f, 0.76f, 2f),
+        new(3, 3.8f, 0f, 0.78f, 2.5f),
+        new(1, 0.5f, 0f, 1f, 3.2f),
+        new(0, 0f, 0f, 1.15f, 4f),
     ];
 
     /// <summary>Trunk speed, m/s, under which a fighter counts as standing still (balancing sways it a little).</summary>
@@ -49,6 +53,15 @@ public sealed class ComputerAim : Behaviour
 
     /// <summary>Radians per second of the sweep round the trunk (the vertical sweep runs 1.3 times as fast).</summary>
     public const float SweepSpeed = 1.5f;
+
+    /// <summary>How far to the safe side of its trunk a computer that sees danger aims, metres: beyond its reach, so the hand keeps pulling that way.</summary>
+    public const float RetreatMetres = 6f;
+
+    /// <summary>Steps a computer keeps backing away once it has seen danger: it stops well short of the edge instead of dithering on it.</summary>
+    public const int RetreatSteps = 30;
+
+    /// <summary>Seconds of the trunk's own sideways speed added to the level's sight: a running fighter looks further ahead.</summary>
+    public const float SightLeadSeconds = 0.3f;
 
     // Share of the newest step's speed in the smoothed trunk speed: about ten steps of memory.
     private const float SpeedSmoothing = 0.1f;
@@ -62,6 +75,12 @@ public sealed class ComputerAim : Behaviour
     /// <summary>-1 for the red fighter, whose misses mirror blue's across the arena's middle: at equal levels the two computers miss alike.</summary>
     public float Facing { get; set; } = 1f;
 
+    /// <summary>The fight's deadly surfaces, which the computer keeps away from; none: it minds nothing.</summary>
+    public DeadlySurfaces? Hazards { get; set; }
+
+    /// <summary>Whether the computer saw danger ahead at the last step and turned the point away from it.</summary>
+    public bool Retreating { get; private set; }
+
     /// <summary>The fighter's own hand speed, m/s, which the level's pace scales.</summary>
     public float HandSpeed { get; set; }
 
@@ -71,9 +90,11 @@ public sealed class ComputerAim : Behaviour
     // The trunk's last positions, newest at _steps % length; longer than the slowest reaction.
     private readonly Vector3[] _seen = new Vector3[16];
     private int _steps;
+    private int _retreatLeft;
+    private int _retreatSide;
 
     /// <summary>Makes the aim point of <paramref name="aimer"/> at <paramref name="otherTrunk"/> and sets it as the fighter's target.</summary>
-    public static ComputerAim Attach(PlayerDirection aimer, Transform otherTrunk)
+    public static ComputerAim Attach(PlayerDirection aimer, Transform otherTrunk, DeadlySurfaces? hazards = null)
     {
         ArgumentNullException.ThrowIfNull(aimer);
         ArgumentNullException.ThrowIfNull(otherTrunk);
@@ -82,6 +103,7 @@ public sealed class ComputerAim : Behaviour
         point.Trunk = otherTrunk;
         point.Facing = aimer.PlayerOneOrTwo ? -1f : 1f;
         point.HandSpeed = aimer.speed;
+        point.Hazards = hazards;
         point.Place();
         aimer.target = point.transform;
         return point;
@@ -118,9 +140,51 @@ public sealed class ComputerAim : Behaviour
         float moving = Math.Clamp((TrunkSpeed - StillSpeed) / (MovingSpeed - StillSpeed), 0f, 1f);
         float miss = skill.Miss + skill.MovingMiss * moving;
         float t = _steps * Time.fixedDeltaTime * SweepSpeed;
-        transform.position = seen + new Vector3(Facing * miss * MathF.Cos(t), miss * MathF.Sin(1.3f * t), 0f);
+        Vector3 aim = seen + new Vector3(Facing * miss * MathF.Cos(t), miss * MathF.Sin(1.3f * t), 0f);
+        aim.X = AwayFromHazards(aim.X, seen, skill.HazardSight);
+        transform.position = aim;
 
         if (Aimer is { AI: true } && HandSpeed > 0f)
             Aimer.speed = HandSpeed * skill.HandPace;
+    }
+
+    // The aim's x, or a point on the safe side of the computer's own trunk when the way the hand leads
+    // runs into danger within sight.
+    private float AwayFromHazards(float aimX, Vector3 other, float sight)
+    {
+        Retreating = false;
+        if (Hazards is null || !(sight > 0f) || Aimer is not { AI: true, RelativeCorpsPoint: { } own })
+            return aimX;
+        Vector2 trunk = own.position;
+        int side = aimX >= trunk.X ? 1 : -1;
+        if (_retreatLeft > 0)
+        {
+            // Still backing away from what it saw: only the way back is looked at.
+            _retreatLeft--;
+            if (side == _retreatSide)
+                return Away(trunk, own.velocity.X, -side, sight);
+        }
+        float ahead = sight + MathF.Max(0f, side * own.velocity.X) * SightLeadSeconds;
+        // Pressing an opponent who stands between it and the danger is fine: it looks no further than him.
+        float toOther = (other.X - trunk.X) * side;
+        if (toOther > 0f)
+            ahead = MathF.Min(ahead, toOther - DeadlySurfaces.BodyHalfWidth);
+        if (!Hazards.DangerAhead(trunk, side, ahead))
+            return aimX;
+        // The danger lies between them (a gap, a cactus): an opponent on firm ground beyond it is gone
+        // after, or two careful computers would wait for each other for ever. One over the pit is not.
+        if (toOther > 0f && Hazards.OverSafeGround(new Vector2(other.X, other.Y)))
+            return aimX;
+        _retreatLeft = RetreatSteps;
+        _retreatSide = side;
+        return Away(trunk, own.velocity.X, -side, sight);
+    }
+
+    // A point beyond reach on the safe side, or the trunk itself when that side is no safer.
+    private float Away(Vector2 trunk, float speedX, int safe, float sight)
+    {
+        Retreating = true;
+        float back = sight + MathF.Max(0f, safe * speedX) * SightLeadSeconds;
+        return Hazards!.DangerAhead(trunk, safe, back) ? trunk.X : trunk.X + safe * RetreatMetres;
     }
 }

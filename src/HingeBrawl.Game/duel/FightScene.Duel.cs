@@ -42,8 +42,8 @@ public static partial class FightScene
         ];
         setup._rate = BuildRatePrompt(r.Canvas, setup);
 
-        r.DeadlySurfaceBuilt = MakeDeadly;
-        BuildVoid();
+        r.DeadlySurfaceBuilt = surface => MakeDeadly(surface, r.DeadlySurfaces);
+        r.DeadlySurfaces.Add(BuildVoid());
         FightFraming.Build(r);
     }
 
@@ -159,11 +159,15 @@ public static partial class FightScene
     }
 
     // Deadly surfaces of the arenas end the fight on touch (or on entering, for a zone).
-    private static void MakeDeadly(GameObject surface) => surface.AddComponent<endgame>();
+    private static void MakeDeadly(GameObject surface, DeadlySurfaces all)
+    {
+        surface.AddComponent<endgame>();
+        all.Add(surface);
+    }
 
     // Whatever falls out of an arena with no floor under it ends the fight here, even a part that is
     // out of the other fighter's way at that moment.
-    private static void BuildVoid()
+    private static GameObject BuildVoid()
     {
         var go = new GameObject(SceneObjectNames.Void) { layer = GameLayers.Scenery };
         go.transform.position = new Vector3(0f, VoidTopY - 5f, 0f);
@@ -172,6 +176,7 @@ public static partial class FightScene
         zone.size = new Vector2(4f * WallX + 20f, 10f);
         zone.isTrigger = true;
         go.AddComponent<endgame>().Bomb = true;
+        return go;
     }
 
     private static SpriteRenderer Picture(GameObject go, string sprite, int order, Color color)

@@ -64,8 +64,9 @@ public static partial class FightScene
         var red = FighterBuilder.Build(true, RedStart, ctx with { SkinColor = gm.skinColor2 });
         ReSkinCharacter.Attach(blue);
         ReSkinCharacter.Attach(red);
-        ComputerAim.Attach(blue.Control, red.Trunk.transform);
-        ComputerAim.Attach(red.Control, blue.Trunk.transform);
+        var hazards = new DeadlySurfaces();
+        ComputerAim.Attach(blue.Control, red.Trunk.transform, hazards);
+        ComputerAim.Attach(red.Control, blue.Trunk.transform, hazards);
         var (barLeft, barRight, scoreLeft, scoreRight) = FightHud.BuildBarsAndCounters(camera.transform);
 
         var setupObject = new GameObject("GameBegin");
@@ -112,6 +113,7 @@ public static partial class FightScene
             ScoreDroite = scoreRight,
             LimiteDeLaMap = limits,
             Tuning = tuning,
+            DeadlySurfaces = hazards,
         };
 
         BuildDuelObjects(refs);

@@ -47,5 +47,8 @@ public sealed class FightSceneRefs
     /// </summary>
     public Action<GameObject>? DeadlySurfaceBuilt { get; set; }
 
+    /// <summary>Every deadly surface of the fight, the void included, as the computer fighters see them.</summary>
+    public DeadlySurfaces DeadlySurfaces { get; init; } = new();
+
     public FighterRefs Fighter(bool red) => red ? Red : Blue;
 }

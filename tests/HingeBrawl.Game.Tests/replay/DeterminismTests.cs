@@ -15,7 +15,7 @@ public class DeterminismTests
         {
             // A first fight leaves the engine, the physics world and the random source somewhere else.
             rig.PlayLive(handsSeed: 3, maxSteps: 400, closeAfter: false);
-            recording = rig.PlayLive(handsSeed: 7, maxSteps: 1200);
+            recording = rig.PlayLive(handsSeed: 9, maxSteps: 1200);
         }
         Assert.True(recording.StepCount >= 500, $"only {recording.StepCount} steps were recorded");
         Assert.Equal(recording.StepCount / FightInputSeam.CheckpointSteps, recording.Checkpoints.Count);

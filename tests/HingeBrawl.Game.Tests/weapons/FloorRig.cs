@@ -20,14 +20,20 @@ internal sealed class FloorRig : ISteeredRig
     public int RedWeapon { get; }
 
     /// <param name="healthBars">False: a fight that no hit can end, for tests that use a weapon many times.</param>
-    public FloorRig(int blueWeapon, int redWeapon, int seed = 7, bool healthBars = true)
+    /// <param name="onePlayer">One player against the computer (red), instead of two players.</param>
+    /// <param name="menu">What else the menu leaves in the game state before the fight is built.</param>
+    public FloorRig(int blueWeapon, int redWeapon, int seed = 7, bool healthBars = true, bool onePlayer = false,
+        Action<GameManager>? menu = null)
     {
         BlueWeapon = blueWeapon;
         RedWeapon = redWeapon;
         F = new EngineFixture(seed);
         F.Open(FightScene.Name,
-            FightScenarios.Steered(F.Runtime,
-                s => FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer: false, healthBars: healthBars), Sticks, seed),
+            FightScenarios.Steered(F.Runtime, s =>
+            {
+                menu?.Invoke(GameStateSetup.Ensure());
+                return FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer, healthBars: healthBars);
+            }, Sticks, seed),
             SceneNames.GamePlayIndex);
         Refs = FightScene.Last!;
         Game.FightEnded += outcome => Ended ??= outcome;
@@ -72,6 +78,9 @@ internal sealed class FloorRig : ISteeredRig
 
     /// <summary>Steps run since the fight scene loaded (its loading step is the first).</summary>
     public int FightStep => FightDirector.For(Runtime).Seam!.Step;
+
+    /// <summary>False once the fight has ended and the next one was built (with objects of its own).</summary>
+    public bool SameFight => FightScene.Last == Refs;
 
     /// <summary>Runs past the start of the fight, when both fighters are let go.</summary>
     public void Begin() => Step(FightScene.StartDelaySteps + 1);

@@ -7,115 +7,118 @@ namespace HingeBrawl.Game.Tests.Weapons;
 
 public class PortalTests
 {
+    /// <summary>
+    /// Blue's portal gun with its pair of portals put out in the air by hand, red with bombs (marked objects
+    /// that portals carry); red is the fighter the portals carry.
+    /// </summary>
     private sealed class PortalRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public static readonly Vector2 AtA = new(0f, 6f), AtB = new(3f, 8f);
+        public readonly FloorRig Rig = new(WeaponNumbers.PortalGun, WeaponNumbers.Bomb, healthBars: false);
         public readonly Portal A, B;
         public readonly GameObject Fighter;
         public readonly Rigidbody2D Trunk, Foot;
 
-        public PortalRig()
+        public PortalRig(bool partnerOut = true)
         {
-            A = Make("A", new Vector2(0f, 0f));
-            B = Make("B", new Vector2(10f, 5f));
-            A.AutrePortal = B.gameObject;
-            B.AutrePortal = A.gameObject;
-            Fighter = new GameObject("Perso");
-            Trunk = Part("Corps", new Vector2(-5f, 0f));
-            Foot = Part("pied", new Vector2(-5f, -1f));
-            Foot.gameObject.AddComponent<Pied>().haut = true;
-            Foot.constraints = RigidbodyConstraints2D.FreezePositionX;
+            var gun = Rig.Weapon<PortalGun>();
+            A = Put(gun.SuperBullet1!, AtA);
+            B = Put(gun.SuperBullet2!, AtB);
+            B.gameObject.SetActive(partnerOut);
+            Assert.Same(Rig.Refs.Blue.Root, A.Shooter);
+            Fighter = Rig.Refs.Red.Root;
+            Trunk = Rig.Refs.Red.TrunkBody;
+            Foot = Fighter.GetComponentInChildren<Pied>()!.GetComponent<Rigidbody2D>()!;
+            Rig.Step();
         }
 
-        private static Portal Make(string name, Vector2 at)
+        private static Portal Put(GameObject o, Vector2 at)
         {
-            var o = new GameObject(name);
             o.transform.position = at.XY0();
-            var p = o.AddComponent<Portal>();
-            p.timeToDesactive = 1000;
-            p.PortalFermer = new GameObject(name + " closed");
-            return p;
+            o.GetComponent<Rigidbody2D>()!.position = at;
+            o.SetActive(true);
+            return o.GetComponent<Portal>()!;
         }
 
-        private Rigidbody2D Part(string name, Vector2 at)
+        public Collider2D TrunkCollider => Trunk.GetComponent<Collider2D>()!;
+
+        /// <summary>One of red's bombs, out and held still in the air away from both portals.</summary>
+        public Rigidbody2D Bomb()
         {
-            var o = new GameObject(name) { layer = 8 };
-            o.transform.SetParent(Fighter.transform, false);
-            o.transform.position = at.XY0();
-            var body = o.AddComponent<Rigidbody2D>();
-            body.gravityScale = 0f;
-            o.AddComponent<CircleCollider2D>().radius = 0.2f;
+            GameObject o = Rig.Weapon<bomb>(red: true).SuperBullet[0];
+            Assert.NotNull(o.GetComponent<teleportable>());
+            o.SetActive(true);
+            var body = o.GetComponent<Rigidbody2D>()!;
+            body.position = new Vector2(-3f, 7f);
+            body.velocity = Vector2.Zero;
+            body.angularVelocity = 0f;
             return body;
         }
 
         public void Dispose() => Rig.Dispose();
     }
 
-    private static Collider2D Marked(Vector2 at)
-    {
-        var o = new GameObject("bomb");
-        o.transform.position = at.XY0();
-        o.AddComponent<Rigidbody2D>().gravityScale = 0f;
-        o.AddComponent<teleportable>();
-        return o.AddComponent<CircleCollider2D>();
-    }
-
     [Fact]
     public void AMarkedObjectComesOutOfTheOtherPortalWhichThenIgnoresEntriesFor15Steps()
     {
         using var fx = new PortalRig();
-        fx.Rig.Step();
-        Collider2D bomb = Marked(new Vector2(0.2f, 0f));
-        var body = bomb.attachedRigidbody!;
+        Rigidbody2D body = fx.Bomb();
+        // Its own constraints come back after the passage (and this one keeps it from falling meanwhile).
         body.constraints = RigidbodyConstraints2D.FreezePositionY;
+        Collider2D bomb = body.GetComponent<Collider2D>()!;
         fx.A.Enter(bomb);
-        Assert.Equal(new Vector2(10f, 5f), body.position);
+        Assert.Equal(PortalRig.AtB, body.position);
         Assert.Equal(RigidbodyConstraints2D.FreezePositionY, body.constraints);
         Assert.Equal(Portal.ObjectRecupSteps, fx.B.TimeRecup);
-        Assert.Equal(new Vector3(10f, 5f, 0f), fx.A.DistanceToTeleport);
+        Assert.Equal((PortalRig.AtB - PortalRig.AtA).XY0(), fx.A.DistanceToTeleport);
 
-        // Coming straight back in does nothing until the far portal's wait is over.
+        // Coming straight back in (it now sits in the far portal) does nothing until the far portal's wait is over.
         fx.B.Enter(bomb);
-        Assert.Equal(new Vector2(10f, 5f), body.position);
-        fx.Rig.Step(Portal.ObjectRecupSteps);
+        fx.Rig.Step();
+        Assert.Equal(PortalRig.AtB, body.position);
+        fx.Rig.Step(Portal.ObjectRecupSteps - 1);
         fx.B.Enter(bomb);
-        Assert.Equal(Vector2.Zero, body.position);
+        Assert.Equal(PortalRig.AtA, body.position);
     }
 
     [Fact]
     public void AFighterIsCarriedOverAsABundleWithoutCollisionsAndLetGoInTheNinthStep()
     {
         using var fx = new PortalRig();
-        fx.Rig.Step();
-        fx.A.Enter(fx.Trunk.GetComponent<Collider2D>()!);
+        fx.Foot.GetComponent<Pied>()!.haut = true;
+        fx.A.Enter(fx.TrunkCollider);
         Assert.Equal(Portal.FighterRecupSteps, fx.A.TimeRecup);
         Assert.Equal(Portal.FighterRecupSteps, fx.B.TimeRecup);
         Assert.Same(fx.Fighter, fx.A.ParentStick);
-        foreach (Rigidbody2D part in new[] { fx.Trunk, fx.Foot })
+        // Every part of the fighter.
+        Rigidbody2D[] parts = fx.Fighter.GetComponentsInChildren<Rigidbody2D>().Where(b => b.GetComponent<teleportable>() == null).ToArray();
+        Assert.Contains(fx.Foot, parts);
+        Assert.Contains(fx.Rig.Refs.Red.HeadBody, parts);
+        foreach (Rigidbody2D part in parts)
         {
-            Assert.Equal(new Vector2(10f, 5f), part.position);
-            Assert.False(part.GetComponent<Collider2D>()!.enabled);
+            Assert.Equal(PortalRig.AtB, part.position);
             Assert.Equal(RigidbodyConstraints2D.FreezeRotation, part.constraints);
         }
+        Assert.All(fx.Fighter.GetComponentsInChildren<Collider2D>(), c => Assert.False(c.enabled, c.gameObject.name));
         Assert.False(fx.Foot.GetComponent<Pied>()!.haut);
 
         // A second entry meanwhile is ignored.
-        fx.Foot.position = new Vector2(-3f, 0f);
+        fx.Foot.position = new Vector2(-3f, 2f);
         fx.A.Enter(fx.Foot.GetComponent<Collider2D>()!);
-        Assert.Equal(new Vector2(-3f, 0f), fx.Foot.position);
+        Assert.Equal(new Vector2(-3f, 2f), fx.Foot.position);
 
         fx.Rig.Step(8);
-        Assert.False(fx.Trunk.GetComponent<Collider2D>()!.enabled);
+        Assert.False(fx.TrunkCollider.enabled);
         fx.Rig.Step();
-        Assert.True(fx.Trunk.GetComponent<Collider2D>()!.enabled);
+        Assert.True(fx.TrunkCollider.enabled);
         Assert.Equal(RigidbodyConstraints2D.None, fx.Foot.constraints);
 
         // Both portals wait 50 steps after a fighter passed.
         fx.Rig.Step(Portal.FighterRecupSteps - 10);
-        fx.B.Enter(fx.Trunk.GetComponent<Collider2D>()!);
+        fx.B.Enter(fx.TrunkCollider);
         Assert.Null(fx.B.ParentStick);
         fx.Rig.Step();
-        fx.B.Enter(fx.Trunk.GetComponent<Collider2D>()!);
+        fx.B.Enter(fx.TrunkCollider);
         Assert.Same(fx.Fighter, fx.B.ParentStick);
     }
 
@@ -128,21 +131,21 @@ public class PortalTests
     public void AFreshlyShotPortalLetsItsOwnShooterLeave(int steps, bool shooter, bool carried)
     {
         using var fx = new PortalRig();
-        fx.A.Shooter = shooter ? fx.Fighter : new GameObject("Perso 2");
-        fx.Rig.Step();
         fx.A.Shot();
         fx.Rig.Step(steps);
-        fx.A.Enter(fx.Trunk.GetComponent<Collider2D>()!);
-        Assert.Equal(carried, fx.A.ParentStick == fx.Fighter);
-        Assert.Equal(carried ? new Vector2(10f, 5f) : new Vector2(-5f, 0f), fx.Trunk.position);
+        // Blue shot the portal.
+        FighterRefs entering = fx.Rig.Refs.Fighter(red: !shooter);
+        Vector2 before = entering.TrunkBody.position;
+        fx.A.Enter(entering.TrunkBody.GetComponent<Collider2D>()!);
+        Assert.Equal(carried, fx.A.ParentStick == entering.Root);
+        Assert.Equal(carried ? PortalRig.AtB : before, entering.TrunkBody.position);
     }
 
     [Fact]
     public void ReleaseWhileTimeStandsLocksEveryPart()
     {
         using var fx = new PortalRig();
-        fx.Rig.Step();
-        fx.A.Enter(fx.Trunk.GetComponent<Collider2D>()!);
+        fx.A.Enter(fx.TrunkCollider);
         fx.Rig.Game._isStop = true;
         fx.Rig.Step(9);
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, fx.Trunk.constraints);
@@ -151,19 +154,18 @@ public class PortalTests
     [Fact]
     public void WithItsPartnerAwayAPortalShowsClosedAndMovesNothingThenLivesOutItsTime()
     {
-        using var fx = new PortalRig();
-        fx.B.gameObject.SetActive(false);
-        fx.A.timeToDesactive = 30;
-        fx.Rig.Step();
+        using var fx = new PortalRig(partnerOut: false);
         Assert.True(fx.A.PortalFermer!.activeSelf);
-        fx.A.Enter(fx.Trunk.GetComponent<Collider2D>()!);
-        Assert.Equal(new Vector2(-5f, 0f), fx.Trunk.position);
-        Assert.True(fx.Trunk.GetComponent<Collider2D>()!.enabled);
+        Vector2 before = fx.Trunk.position;
+        fx.A.Enter(fx.TrunkCollider);
+        Assert.Equal(before, fx.Trunk.position);
+        Assert.True(fx.TrunkCollider.enabled);
 
         fx.B.gameObject.SetActive(true);
         fx.Rig.Step();
         Assert.False(fx.A.PortalFermer.activeSelf);
-        fx.Rig.Step(27);
+        Assert.Equal(2, fx.A.time);
+        fx.Rig.Step(fx.A.timeToDesactive - 3);
         Assert.True(fx.A.gameObject.activeSelf);
         fx.Rig.Step();
         Assert.False(fx.A.gameObject.activeSelf);
@@ -192,23 +194,14 @@ public class PortalTests
     [InlineData(true)]
     public void PortalGunShootsTheSecondPortalThenTheFirstAlongItsBarrel(bool red)
     {
-        using var rig = new WeaponRig();
-        PortalGun gun = rig.AddWeapon<PortalGun>(red);
-        gun.Speed = -2f;
-        GameObject Hidden(string name)
-        {
-            var o = new GameObject(name);
-            o.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            o.AddComponent<BoxCollider2D>().isTrigger = true;
-            o.SetActive(false);
-            return o;
-        }
-        gun.SuperBullet1 = Hidden("first");
-        gun.SuperBullet2 = Hidden("second");
+        using var rig = new FloorRig(WeaponNumbers.PortalGun);
+        PortalGun gun = rig.Weapon<PortalGun>(red);
+        Assert.False(gun.SuperBullet1!.activeSelf || gun.SuperBullet2!.activeSelf);
+        // The gun frees its own body at every step.
         gun.GetComponent<Rigidbody2D>()!.constraints = RigidbodyConstraints2D.FreezeAll;
 
         rig.Stick(red, new Vector2(0f, 0.25f), true);
-        rig.Step(101);
+        rig.Step(WeaponTrigger.LockSteps + 1 - rig.FightStep);
         Assert.Equal(RigidbodyConstraints2D.None, gun.GetComponent<Rigidbody2D>()!.constraints);
         rig.Stick(red, Vector2.Zero, false);
         rig.Step();

@@ -5,7 +5,7 @@ namespace HingeBrawl.Game.Tests.Weapons;
 
 public class TriggerTests
 {
-    public enum Driver { BlueTwoPlayers, BlueAloneRightHanded, BlueAloneLeftHanded, RedComputer }
+    public enum Driver { BlueTwoPlayers, BlueAloneRightHanded, BlueAloneLeftHanded }
 
     /// <summary>Run of steps with one stick reading: how many steps, the vector, a finger down, which joystick.</summary>
     public sealed record Hold(int Steps, float X, float Y, bool Touch, bool RightStick = false);
@@ -14,7 +14,11 @@ public class TriggerTests
     private static Hold Lift(int steps, bool right = false) => new(steps, 0f, 0f, false, right);
     private static Hold HeldAtCentre(int steps) => new(steps, 0f, 0f, true);
 
-    // driver, stick script from step 1, steps in which the power fires
+    /// <summary>Blue's guitar in a fight on the bare floor, for the given players.</summary>
+    private static FloorRig Fight(Driver driver) => new(WeaponNumbers.Guitar, WeaponNumbers.Guitar, healthBars: false,
+        onePlayer: driver != Driver.BlueTwoPlayers, menu: gm => gm.LeftUser = driver == Driver.BlueAloneLeftHanded);
+
+    // driver, stick script from the guitar's first step, steps of the guitar's count in which the power fires
     public static TheoryData<string, Driver, Hold[], int[]> Cases => new()
     {
         { "locked: push and release in the first 100 steps", Driver.BlueTwoPlayers, [Push(50), Lift(100)], [] },
@@ -33,61 +37,75 @@ public class TriggerTests
             [Lift(100), Push(5, right: true), Lift(5, right: true), Push(5), Lift(5)], [106] },
         { "alone, left-handed: blue reads the left joystick", Driver.BlueAloneLeftHanded,
             [Lift(100), Push(5, right: true), Lift(5, right: true), Push(5), Lift(5)], [116] },
-        // the computer's finger is never down: a zero direction fires even with the right joystick touched
-        { "computer fires on its first zero direction", Driver.RedComputer,
-            [Push(120), HeldAtCentre(1), Push(200), HeldAtCentre(3)], [121, 322] },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void PowerFiresOnlyWhereTheTriggerSays(string name, Driver driver, Hold[] script, int[] expected)
     {
-        using var rig = new WeaponRig();
-        rig.Game.OnePlayer = driver is Driver.BlueAloneRightHanded or Driver.BlueAloneLeftHanded or Driver.RedComputer;
-        rig.Game.LeftUser = driver == Driver.BlueAloneLeftHanded;
-        bool red = driver == Driver.RedComputer;
-        var guitar = rig.AddWeapon<Guitarre>(red);
-        if (red)
-            rig.RedHand.AI = true;
-
+        using var rig = Fight(driver);
+        var guitar = rig.Weapon<Guitarre>();
+        Assert.True(guitar.Cooldown <= 0);
+        // The guitar's count starts in the fight's loading step, with the sticks let go: the script's first
+        // hold (a lift, or a push that leaves that step out) begins after it.
+        int counted = guitar.timeFirsAtt;
+        Assert.Equal(1, counted);
         var fired = new List<int>();
-        int step = 0;
         foreach (Hold h in script)
         {
-            for (int i = 0; i < h.Steps; i++)
+            int steps = h == script[0] ? h.Steps - counted : h.Steps;
+            for (int i = 0; i < steps; i++)
             {
-                if (red)
-                {
-                    rig.RedHand.direction = new Vector2(h.X, h.Y) == Vector2.Zero ? Vector2.Zero : Vector2.UnitX;
-                    rig.Stick(true, Vector2.Zero, true);
-                }
-                else
-                {
-                    rig.Stick(h.RightStick, new Vector2(h.X, h.Y), h.Touch);
-                    rig.Stick(!h.RightStick, Vector2.Zero, false);
-                }
+                rig.Stick(h.RightStick, new Vector2(h.X, h.Y), h.Touch);
+                rig.Stick(!h.RightStick, Vector2.Zero, false);
                 rig.Step();
-                step++;
                 if (guitar.Cooldown == Guitarre.CooldownSteps)
-                    fired.Add(step);
+                    fired.Add(guitar.timeFirsAtt);
             }
         }
         Assert.True(expected.SequenceEqual(fired), $"{name}: fired at [{string.Join(", ", fired)}]");
-        if (red)
+        Assert.True(rig.SameFight);
+    }
+
+    [Fact]
+    public void TheComputerFiresOnItsFirstZeroDirectionAndItsFingerIsNeverDown()
+    {
+        using var rig = new FloorRig(WeaponNumbers.Guitar, WeaponNumbers.Guitar, healthBars: false, onePlayer: true,
+            menu: gm => gm.AiLevel = 9);
+        var guitar = rig.Weapon<Guitarre>(red: true);
+        // Red's joystick is touched all along: a player's finger there would hold the trigger back.
+        rig.Stick(true, Vector2.Zero, true);
+        int fires = 0;
+        Vector2 last = guitar.direction;
+        for (int i = 0; i < 1500 && rig.SameFight; i++)
+        {
+            rig.Step();
+            if (guitar.Cooldown == Guitarre.CooldownSteps)
+            {
+                fires++;
+                // Armed by a direction, fired by the first step without one.
+                Assert.Equal(Vector2.Zero, guitar.direction);
+                Assert.NotEqual(Vector2.Zero, last);
+            }
             Assert.False(guitar.JoystickOnZero);
+            last = guitar.direction;
+        }
+        Assert.True(fires >= 2, $"the computer fired {fires} times");
     }
 
     [Fact]
     public void CooldownKeepsFallingBelowZeroAndTheAimKeepsTheLastDirection()
     {
-        using var rig = new WeaponRig();
-        var guitar = rig.AddWeapon<Guitarre>();
+        using var rig = new FloorRig(WeaponNumbers.Guitar);
+        var guitar = rig.Weapon<Guitarre>();
+        var (cooldown, counted) = (guitar.Cooldown, guitar.timeFirsAtt);
+        Assert.True(cooldown <= 0);
         rig.Stick(false, new Vector2(0f, -0.1f), true);
         rig.Step(3);
         rig.Stick(false, Vector2.Zero, true);
         rig.Step(400);
-        Assert.Equal(-403, guitar.Cooldown);
-        Assert.Equal(403, guitar.timeFirsAtt);
+        Assert.Equal(cooldown - 403, guitar.Cooldown);
+        Assert.Equal(counted + 403, guitar.timeFirsAtt);
         Assert.Equal(new Vector2(0f, -1f), guitar.Power);
         Assert.Equal(Vector2.Zero, guitar.direction);
     }

@@ -3,23 +3,12 @@ using HingeBrawl.Engine;
 using HingeBrawl.Game.Weapons;
 using HingeBrawl.Game.State;
 using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Arena;
 
 namespace HingeBrawl.Game.Tests.Weapons;
 
 public class GunAndBowTests
 {
-    // Shots of the small rigs pass through each other (the scene keeps a side's shots on one layer).
-    private static GameObject Shot(string name, bool solid = false)
-    {
-        var o = new GameObject(name);
-        o.AddComponent<Rigidbody2D>().gravityScale = 0f;
-        var ball = o.AddComponent<CircleCollider2D>();
-        ball.radius = 0.1f;
-        ball.isTrigger = !solid;
-        o.SetActive(false);
-        return o;
-    }
-
     private sealed class GunRig : IDisposable
     {
         public readonly FloorRig Rig = new(WeaponNumbers.Gun);
@@ -66,29 +55,32 @@ public class GunAndBowTests
     [Fact]
     public void GunWithEveryBulletOutFiresNothingButWaitsAnother40Steps()
     {
-        // A bare gun in empty space, so that the bullets stay out: on a floor they land and come back to the pool.
-        using var rig = new WeaponRig();
-        new GameObject(SceneObjectNames.SoundEffect).AddComponent<AudioSource>();
-        var gun = rig.AddWeapon<Gun>();
-        gun.gameObject.AddComponent<SpriteRenderer>();
-        gun.arrow = [Shot("bullet 0"), Shot("bullet 1")];
-        gun.Speed = 2f;
-        gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
-        gun.Fumer = new GameObject("Fumer");
-        int Shots() => rig.Runtime.Audio.Played.Count(p => p.Clip == AudioClips.HitMetal);
-        rig.Stick(false, new Vector2(0.25f, 0f), true);
-        rig.Step(141);
-        Assert.Equal(2, Shots());
-        rig.Step(40);
-        Assert.Equal(2, Shots());
+        using var g = new GunRig(red: false);
+        Gun gun = g.Gun;
+        // Every bullet out, held still high above the floor with its lifetime stopped, so that none comes back.
+        for (int i = 0; i < gun.arrow.Length; i++)
+        {
+            GameObject bullet = gun.arrow[i];
+            bullet.SetActive(true);
+            bullet.GetComponent<DestroyInTime>()!.enabled = false;
+            var body = bullet.GetComponent<Rigidbody2D>()!;
+            body.position = new Vector2(i - gun.arrow.Length / 2f, 9f);
+            body.constraints = RigidbodyConstraints2D.FreezeAll;
+        }
+        g.Rig.Stick(false, new Vector2(0.25f, 0f), true);
+        // Tries at steps 101 and 141 find no bullet.
+        g.Rig.Step(WeaponTrigger.LockSteps + 1 + Gun.ShotEverySteps - g.Rig.FightStep);
+        Assert.Equal(0, g.Shots);
         Assert.Equal(0, gun.CoolDownShoot);
+
         // A bullet comes back: the next try is 40 steps after the failed one, not at once.
         gun.arrow[0].SetActive(false);
-        rig.Step(39);
-        Assert.Equal(2, Shots());
-        rig.Step();
-        Assert.Equal(3, Shots());
-        Assert.Equal(3, gun.ShootNumber);
+        g.Rig.Step(Gun.ShotEverySteps - 1);
+        Assert.Equal(0, g.Shots);
+        g.Rig.Step();
+        Assert.Equal(1, g.Shots);
+        Assert.Equal(1, gun.ShootNumber);
+        Assert.True(gun.arrow[0].activeSelf);
     }
 
     [Theory]
@@ -240,38 +232,37 @@ public class GunAndBowTests
     [Fact]
     public void ArrowTurnsAlongItsFlightSticksOnTheFirstHitAndGoes7StepsLater()
     {
-        using var rig = new WeaponRig();
-        var wall = new GameObject("wall");
-        wall.transform.position = new Vector3(3f, 0f, 0f);
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 6f);
-        var puff = new GameObject("puff");
-        puff.SetActive(false);
-        GameObject o = Shot("arrow", solid: true);
-        var a = o.AddComponent<arrow>();
-        a.angleRot = 90f;
-        a.shootExplosion = puff;
-        o.SetActive(true);
+        using var b = new BowRig(red: false);
+        b.Rig.Stick(false, new Vector2(0.25f, 0f), true);
+        b.Step(WeaponTrigger.LockSteps + 1 - b.Rig.FightStep);
+        Assert.Equal(1, b.Loosed);
+        // The finger stays on the stick at its centre: nothing more is loosed and no power goes off.
+        b.Rig.Stick(false, Vector2.Zero, true);
+        GameObject o = b.Bow.SuperBullet[0];
+        var a = o.GetComponent<arrow>()!;
         var body = o.GetComponent<Rigidbody2D>()!;
-        body.velocity = new Vector2(8f, 0f);
-        rig.Step();
-        // Flying along +x with a drawing that points along +y: turned by -90.
-        Assert.Equal(-90f, Mathf.DeltaAngle(0f, o.transform.eulerAngles.Z), 1);
+        GameObject puff = a.shootExplosion!;
+        b.Rig.Step();
+        // Its drawing points along its own +y: turned a quarter less than its flight.
+        Vector2 v = body.velocity;
+        float along = MathF.Atan2(v.Y, v.X) * 180f / MathF.PI - a.angleRot;
+        Assert.InRange(Mathf.DeltaAngle(along, o.transform.eulerAngles.Z), -1f, 1f);
         int steps = 1;
         while (!a.HasTouch)
         {
-            rig.Step();
+            b.Rig.Step();
             steps++;
-            Assert.True(steps < 60, "the arrow never reached the wall");
+            Assert.True(steps < 120, "the arrow never hit anything");
         }
         Assert.Equal(arrow.StuckSteps, a.TimeDestroy);
         Assert.True((body.constraints & RigidbodyConstraints2D.FreezeRotation) != 0);
         // A second hit does not restart the count.
-        rig.Step(3);
+        b.Rig.Step(3);
         a.Touched();
-        rig.Step(3);
+        b.Rig.Step(3);
         Assert.True(o.activeSelf);
         Assert.False(puff.activeSelf);
-        rig.Step();
+        b.Rig.Step();
         Assert.False(o.activeSelf);
         Assert.True(puff.activeSelf);
         Assert.Equal(RigidbodyConstraints2D.None, body.constraints);

@@ -6,86 +6,44 @@ namespace HingeBrawl.Game.Tests.Weapons;
 
 public class SawAndScytheTests
 {
-    private static void Fire(WeaponRig rig, WeaponFrame weapon, int cooldown)
+    private static void Fire(FloorRig rig, WeaponFrame weapon, int cooldown)
     {
-        rig.Stick(weapon.PlayerOneOrTwo, new Vector2(0.25f, 0f), true);
-        rig.Step(101);
-        rig.Stick(weapon.PlayerOneOrTwo, Vector2.Zero, false);
-        rig.Step();
+        rig.Fire(weapon, new Vector2(0.25f, 0f));
         Assert.Equal(cooldown, weapon.Cooldown);
     }
 
-    [Fact]
-    public void SawBladeIsFiveTimesLongerFor85Steps()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SawBladeIsFiveTimesLongerFor85Steps(bool red)
     {
-        using var rig = new WeaponRig();
-        var saw = rig.AddWeapon<SCi>();
-        saw.symboleUlt = new GameObject("light").AddComponent<SpriteRenderer>();
-        var blade = new GameObject("blade");
-        blade.transform.SetParent(saw.transform, false);
-        blade.transform.localScale = new Vector3(1f, 0.4f, 1f);
-        var teeth = new GameObject("teeth");
-        teeth.transform.SetParent(blade.transform, false);
-        var spare = new GameObject("spare, off");
-        spare.transform.SetParent(saw.transform, false);
-        spare.SetActive(false);
+        using var rig = new FloorRig(WeaponNumbers.Saw);
+        var saw = rig.Weapon<SCi>(red);
+        rig.Step();
+        Assert.Equal(WeaponFrame.SideColour(!red), saw.symboleUlt!.color);
+        // Everything below the saw, the blade and its drawing among them, stretches along its length.
+        Transform[] parts = saw.GetComponentsInChildren<Transform>().Where(t => t != saw.transform).ToArray();
+        Assert.Contains(parts, t => t.name == (red ? "Scie22" : "Scie11"));
+        Vector3[] before = parts.Select(t => t.localScale).ToArray();
+        Vector2 edge = saw.GetComponentsInChildren<BoxCollider2D>().Single(c => c.gameObject != saw.gameObject).size;
 
         Fire(rig, saw, SCi.CooldownSteps);
-        Assert.Equal(new Vector3(1f, 2f, 1f), blade.transform.localScale);
-        Assert.Equal(new Vector3(1f, 5f, 1f), teeth.transform.localScale);
-        Assert.Equal(Vector3.One, spare.transform.localScale);
+        for (int i = 0; i < parts.Length; i++)
+            Assert.Equal(new Vector3(before[i].X, before[i].Y * SCi.Stretch, before[i].Z), parts[i].localScale);
         Assert.Equal(Vector3.One, saw.transform.localScale);
+        Assert.Equal(edge, saw.GetComponentsInChildren<BoxCollider2D>().Single(c => c.gameObject != saw.gameObject).size);
         Assert.Equal(Color.black, saw.symboleUlt.color);
 
-        rig.Step(84);
-        Assert.Equal(new Vector3(1f, 2f, 1f), blade.transform.localScale);
+        rig.Step(SCi.CooldownSteps - SCi.ShrinkAt - 1);
+        Assert.Equal(before[0].Y * SCi.Stretch, parts[0].localScale.Y, 4);
         rig.Step();
         Assert.Equal(SCi.ShrinkAt, saw.Cooldown);
-        Assert.Equal(new Vector3(1f, 0.4f, 1f), blade.transform.localScale);
-        Assert.Equal(Vector3.One, teeth.transform.localScale);
-        rig.Step(200);
-        Assert.Equal(new Vector3(1f, 0.4f, 1f), blade.transform.localScale);
-        Assert.Equal(WeaponFrame.SideColour(false), saw.symboleUlt.color);
-    }
-
-    private sealed class ScytheRig : IDisposable
-    {
-        public readonly WeaponRig Rig = new();
-        public readonly Faux Scythe;
-        public readonly GameObject Circle;
-        public readonly CircleCollider2D CircleCollider;
-        public readonly SpriteRenderer Trunk, Head, Held, Hidden;
-
-        public ScytheRig(bool red, bool twoPlayerSurvival)
-        {
-            Rig.Game.TwoPlayerSurvival = twoPlayerSurvival;
-            Scythe = Rig.AddWeapon<Faux>(red);
-            Circle = new GameObject("ObjectEnvoi");
-            CircleCollider = Circle.AddComponent<CircleCollider2D>();
-            CircleCollider.isTrigger = true;
-            Circle.SetActive(false);
-            Scythe.ObjectEnvoi = Circle;
-            var root = new GameObject("Perso");
-            Scythe.PlayerParent = root;
-            int home = red ? (twoPlayerSurvival ? 8 : 11) : 8;
-            Trunk = Part("Corps", root.transform, home);
-            Head = Part("Tete", Trunk.transform, home);
-            Held = Part("grip", root.transform, red ? 12 : 9);
-            Held.gameObject.tag = "arme";
-            Hidden = Part("off", root.transform, home);
-            Hidden.gameObject.SetActive(false);
-        }
-
-        private static SpriteRenderer Part(string name, Transform parent, int layer)
-        {
-            var o = new GameObject(name) { layer = layer };
-            o.transform.SetParent(parent, false);
-            var s = o.AddComponent<SpriteRenderer>();
-            s.color = new Color(0.2f, 0.4f, 0.9f, 1f);
-            return s;
-        }
-
-        public void Dispose() => Rig.Dispose();
+        for (int i = 0; i < parts.Length; i++)
+            Assert.Equal(before[i], parts[i].localScale);
+        rig.Step(SCi.ShrinkAt + 50);
+        for (int i = 0; i < parts.Length; i++)
+            Assert.Equal(before[i], parts[i].localScale);
+        Assert.Equal(WeaponFrame.SideColour(!red), saw.symboleUlt.color);
     }
 
     [Theory]
@@ -95,52 +53,71 @@ public class SawAndScytheTests
     [InlineData(true, true, 8)]
     public void ScytheGhostsItsFighterFor50Steps(bool red, bool twoPlayerSurvival, int home)
     {
-        using var s = new ScytheRig(red, twoPlayerSurvival);
-        if (red)
-            s.Head.gameObject.layer = 11; // the head starts on the red layer even in survival
-        Fire(s.Rig, s.Scythe, Faux.CooldownSteps);
-        foreach (var part in new[] { s.Trunk, s.Head })
-        {
-            Assert.Equal(0.35f, part.color.a, 4);
-            Assert.Equal(0.9f, part.color.b, 4);
-            Assert.Equal(Faux.IntangibleLayer, part.gameObject.layer);
-        }
-        Assert.Equal(1f, s.Held.color.a);
-        Assert.Equal(1f, s.Hidden.color.a);
+        using var rig = new FloorRig(WeaponNumbers.Scythe);
+        var scythe = rig.Weapon<Faux>(red);
+        GameObject root = rig.Fighter(red).Root;
+        Assert.Same(root, scythe.PlayerParent);
+        // The side's teams are read when the fighter turns solid again: a second player of a survival run
+        // fights on blue's side.
+        rig.Game.TwoPlayerSurvival = twoPlayerSurvival;
+        SpriteRenderer[] pictures = root.GetComponentsInChildren<SpriteRenderer>();
+        SpriteRenderer[] body = pictures.Where(p => !p.CompareTag("arme")).ToArray();
+        SpriteRenderer[] held = pictures.Where(p => p.CompareTag("arme")).ToArray();
+        Assert.Contains(body, p => p.gameObject == rig.Fighter(red).Trunk);
+        Assert.Contains(body, p => p.gameObject == rig.Fighter(red).Head);
+        Color[] colours = body.Select(p => p.color).ToArray();
+        int[] heldLayers = held.Select(p => p.gameObject.layer).ToArray();
 
-        s.Rig.Step(49);
-        Assert.Equal(Faux.IntangibleLayer, s.Trunk.gameObject.layer);
-        s.Rig.Step();
-        Assert.Equal(Faux.SolidAt, s.Scythe.Cooldown);
-        foreach (var part in new[] { s.Trunk, s.Head })
+        Fire(rig, scythe, Faux.CooldownSteps);
+        for (int i = 0; i < body.Length; i++)
         {
-            Assert.Equal(1f, part.color.a);
-            Assert.Equal(home, part.gameObject.layer);
+            Assert.Equal(new Color(colours[i].r, colours[i].g, colours[i].b, Faux.GhostAlpha), body[i].color);
+            Assert.Equal(Faux.IntangibleLayer, body[i].gameObject.layer);
         }
-        Assert.Equal(red ? 12 : 9, s.Held.gameObject.layer);
+        Assert.Equal(heldLayers, held.Select(p => p.gameObject.layer));
+
+        rig.Step(Faux.CooldownSteps - Faux.SolidAt - 1);
+        Assert.All(body, p => Assert.Equal(Faux.IntangibleLayer, p.gameObject.layer));
+        rig.Step();
+        Assert.Equal(Faux.SolidAt, scythe.Cooldown);
+        for (int i = 0; i < body.Length; i++)
+        {
+            Assert.Equal(new Color(colours[i].r, colours[i].g, colours[i].b, 1f), body[i].color);
+            Assert.Equal(home, body[i].gameObject.layer);
+        }
+        Assert.Equal(heldLayers, held.Select(p => p.gameObject.layer));
     }
 
     [Fact]
     public void CircleOpensWideFollowsTheBladeAndShrinksToNothing()
     {
-        using var s = new ScytheRig(false, false);
-        Fire(s.Rig, s.Scythe, Faux.CooldownSteps);
-        Assert.True(s.Circle.activeSelf);
-        Assert.Equal(15f - 0.16f, s.CircleCollider.radius, 4);   // the firing step shrinks once already
+        using var rig = new FloorRig(WeaponNumbers.Scythe);
+        var scythe = rig.Weapon<Faux>();
+        GameObject circle = scythe.ObjectEnvoi!;
+        var zone = circle.GetComponent<CircleCollider2D>()!;
+        Assert.False(circle.activeSelf);
+        Fire(rig, scythe, Faux.CooldownSteps);
+        Assert.True(circle.activeSelf);
+        Assert.Equal(Faux.CircleRadius - Faux.ShrinkPerStep, zone.radius, 4);   // the firing step shrinks once already
 
-        for (int i = 1; i < 100; i++)
+        // The scythe places the circle where it stands, before the step moves the scythe on.
+        int shrinking = Faux.CooldownSteps - Faux.ShrinkAbove;
+        for (int i = 1; i < shrinking; i++)
         {
-            var at = new Vector3(i * 0.1f, 2f, 0f);
-            s.Scythe.transform.position = at;
-            s.Rig.Step();
-            Assert.Equal(at, s.Circle.transform.position);
+            Vector3 at = scythe.transform.position;
+            rig.Step();
+            Assert.Equal(at, circle.transform.position);
         }
-        Assert.Equal(Faux.ShrinkAbove + 1, s.Scythe.Cooldown);
-        Assert.Equal(-1f, s.CircleCollider.radius, 3);               // at or below zero: touches nothing
+        Assert.Equal(Faux.ShrinkAbove + 1, scythe.Cooldown);
+        Assert.Equal(Faux.CircleRadius - shrinking * Faux.ShrinkPerStep, zone.radius, 3);
+        Assert.True(zone.radius <= 0f, "at or below zero it touches nothing");
 
-        s.Scythe.transform.position = new Vector3(40f, 0f, 0f);
-        s.Rig.Step();
-        Assert.NotEqual(new Vector3(40f, 0f, 0f), s.Circle.transform.position);
-        Assert.True(s.Circle.activeSelf);                            // the scythe never switches it off
+        // Done shrinking, it stays where it was and goes out with its lifetime.
+        Vector3 last = circle.transform.position;
+        rig.Step(5);
+        Assert.Equal(last, circle.transform.position);
+        Assert.NotEqual(last, scythe.transform.position);
+        rig.Step(20);
+        Assert.False(circle.activeSelf);
     }
 }

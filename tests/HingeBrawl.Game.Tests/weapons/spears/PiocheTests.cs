@@ -1,6 +1,7 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Arena;
+using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Weapons;
@@ -9,73 +10,32 @@ public class PiocheTests
 {
     private sealed class PickaxeRig : IDisposable
     {
-        public readonly WeaponRig Rig;
+        public readonly FloorRig Rig;
         public readonly Pioche Pickaxe;
-        public readonly GameObject Logo, TntLogo, RockLogo, PistonLogo, Tnt, Rock, Piston;
+        public readonly GameObject Logo, Tnt, Rock, Piston;
 
         public PickaxeRig(bool red = false, int seed = 7)
         {
-            Rig = new WeaponRig(seed);
-            Pickaxe = Rig.AddWeapon<Pioche>(red);
-            Pickaxe.isBlue = !red;
-            Logo = Hidden("Logo");
-            TntLogo = Hidden("TntLogo");
-            RockLogo = Hidden("RockLogo");
-            PistonLogo = Hidden("PistonLogo");
-            Tnt = Hidden("Tnt", 0.5f);
-            Rock = Hidden("Rock", 1f);
-            Piston = Hidden("Piston", 1f);
-            Pickaxe.Logo = Logo;
-            Pickaxe.TntLogo = TntLogo;
-            Pickaxe.RockLogo = RockLogo;
-            Pickaxe.PistonLogo = PistonLogo;
-            Pickaxe.Tnt = Tnt;
-            Pickaxe.Rock = Rock;
-            Pickaxe.Piston = Piston;
-            Pickaxe.symboleUlt = new GameObject("cooling").AddComponent<SpriteRenderer>();
+            Rig = new FloorRig(WeaponNumbers.Pickaxe, WeaponNumbers.Pickaxe, seed);
+            Pickaxe = Rig.Weapon<Pioche>(red);
+            (Logo, Tnt, Rock, Piston) = (Pickaxe.Logo!, Pickaxe.Tnt!, Pickaxe.Rock!, Pickaxe.Piston!);
         }
 
-        private static GameObject Hidden(string name, float mass = 0f)
-        {
-            var o = new GameObject(name);
-            o.transform.position = new Vector3(-40f, 0f, 0f);
-            if (mass > 0f)
-            {
-                var body = o.AddComponent<Rigidbody2D>();
-                body.mass = mass;
-                body.gravityScale = 0f;
-            }
-            o.SetActive(false);
-            return o;
-        }
-
-        public GameObject[] Logos => [TntLogo, RockLogo, PistonLogo];
+        public GameObject[] Logos => [Pickaxe.TntLogo!, Pickaxe.RockLogo!, Pickaxe.PistonLogo!];
+        public GameObject[] Tools => [Tnt, Rock, Piston];
 
         /// <summary>Arms and releases along <paramref name="aim"/>: the power runs in the last step.</summary>
         public void Fire(Vector2 aim)
         {
-            Rig.Stick(Pickaxe.PlayerOneOrTwo, aim, true);
-            Rig.Step();
-            while (!Pickaxe.PowerhitReady)
-                Rig.Step();
-            Rig.Stick(Pickaxe.PlayerOneOrTwo, Vector2.Zero, false);
-            Rig.Step();
+            Rig.Fire(Pickaxe, aim);
             Assert.Equal(Pioche.CooldownSteps, Pickaxe.Cooldown);
-        }
-
-        /// <summary>Holds the pickaxe still at a place and angle, so that the tools' placement can be read.</summary>
-        public void Hold(Vector2 at, float degrees)
-        {
-            var body = Pickaxe.GetComponent<Rigidbody2D>()!;
-            body.position = at;
-            body.rotation = degrees;
-            body.constraints = RigidbodyConstraints2D.FreezeAll;
-            Pickaxe.transform.position = at.XY0();
-            Pickaxe.transform.rotation = VectorMath.QuaternionFromZ(degrees);
         }
 
         public void Dispose() => Rig.Dispose();
     }
+
+    // Away from the other fighter, whichever side fires.
+    private static Vector2 Away(bool red) => new(red ? 0.25f : -0.25f, 0f);
 
     [Fact]
     public void TheStartShowsTheFrameOnlyAndTheFirstUseIsTheToolDrawnThen()
@@ -84,6 +44,7 @@ public class PiocheTests
         p.Rig.Step();
         Assert.True(p.Logo.activeSelf);
         Assert.All(p.Logos, l => Assert.False(l.activeSelf));
+        Assert.All(p.Tools, t => Assert.False(t.activeSelf));
         int drawn = p.Pickaxe.StatePower;
         Assert.InRange(drawn, 0, 2);
         // The cooldown is already below zero: no new tool is drawn before the first use.
@@ -91,8 +52,8 @@ public class PiocheTests
         Assert.Equal(drawn, p.Pickaxe.StatePower);
         Assert.False(p.Pickaxe.symboleUlt!.enabled);
 
-        p.Fire(new Vector2(0.25f, 0f));
-        Assert.True(new[] { p.Tnt, p.Rock, p.Piston }[drawn].activeSelf);
+        p.Fire(Away(false));
+        Assert.True(p.Tools[drawn].activeSelf);
         Assert.False(p.Logo.activeSelf);
         Assert.True(p.Pickaxe.symboleUlt.enabled);
     }
@@ -105,7 +66,7 @@ public class PiocheTests
         for (int seed = 1; seed <= 12; seed++)
         {
             using var p = new PickaxeRig(seed: seed);
-            p.Fire(new Vector2(0.25f, 0f));
+            p.Fire(Away(false));
             p.Rig.Step(Pioche.CooldownSteps - 1);
             Assert.Equal(1, p.Pickaxe.Cooldown);
             Assert.False(p.Logo.activeSelf);
@@ -121,9 +82,39 @@ public class PiocheTests
             // Past zero nothing is drawn again: what is announced is what the next use places.
             p.Rig.Step(40);
             Assert.Equal(state, p.Pickaxe.StatePower);
+            Assert.True(p.Rig.SameFight);
         }
         Assert.Equal(3, announced.Count);
     }
+
+    /// <summary>Fires <paramref name="tool"/> along <paramref name="aim"/>; returns the pickaxe's place and turn as the power went.</summary>
+    private static (Vector2 At, float Degrees) Use(PickaxeRig p, int tool, Vector2 aim)
+    {
+        bool red = p.Pickaxe.PlayerOneOrTwo;
+        p.Rig.Stick(red, aim, true);
+        for (int i = 0; !p.Pickaxe.PowerhitReady; i++)
+        {
+            Assert.True(i < 400, "the trigger never armed");
+            p.Rig.Step();
+        }
+        p.Pickaxe.StatePower = tool;
+        p.Pickaxe.ToolLogo(tool)!.SetActive(true);
+        p.Rig.Stick(red, Vector2.Zero, false);
+        // The tool is placed from where the pickaxe stands when the power goes, before the step moves it on.
+        var pose = (p.Pickaxe.transform.position.XY(), p.Pickaxe.transform.eulerAngles.Z);
+        p.Rig.Step();
+        Assert.Equal(Pioche.CooldownSteps, p.Pickaxe.Cooldown);
+        return pose;
+    }
+
+    private static Vector2 Turned(float degrees, Vector2 v)
+    {
+        float a = degrees * MathF.PI / 180f;
+        return new Vector2(v.X * MathF.Cos(a) - v.Y * MathF.Sin(a), v.X * MathF.Sin(a) + v.Y * MathF.Cos(a));
+    }
+
+    private static void Near(Vector2 expected, Vector2 actual, float within = 0.02f) =>
+        Assert.True(Vector2.Distance(expected, actual) <= within, $"expected {expected}, got {actual}");
 
     [Theory]
     // tool, red side
@@ -135,36 +126,35 @@ public class PiocheTests
     {
         using var p = new PickaxeRig(red);
         p.Rig.Step();
-        p.Hold(new Vector2(5f, 3f), 90f);
-        p.Pickaxe.StatePower = tool;
-        p.Pickaxe.ToolLogo(tool)!.SetActive(true);
-        p.Fire(new Vector2(0f, -0.25f));
+        var (at, degrees) = Use(p, tool, new Vector2(0f, -0.25f));
 
         Assert.False(p.Logo.activeSelf);
         Assert.False(p.Pickaxe.ToolLogo(tool)!.activeSelf);
-        GameObject placed = new[] { p.Tnt, p.Rock, p.Piston }[tool];
-        Assert.True(placed.activeSelf);
-        foreach (GameObject other in new[] { p.Tnt, p.Rock, p.Piston })
+        GameObject placed = p.Tools[tool];
+        foreach (GameObject other in p.Tools)
             Assert.Equal(other == placed, other.activeSelf);
-        Vector2 at = placed.GetComponent<Rigidbody2D>()!.position;
-        Vector3 up = placed.transform.up;
+        var body = placed.GetComponent<Rigidbody2D>()!;
+        float dt = Time.fixedDeltaTime;
+        // Two metres along the pickaxe's own −x.
+        Vector2 aside = at + Turned(degrees, new Vector2(-Pioche.PlaceAside, 0f));
         switch (tool)
         {
             case Pioche.StateTnt:
-                // At the pickaxe, thrown with 4 N·s along the aim on 0.5 kg.
-                Assert.Equal(new Vector2(0f, -8f), placed.GetComponent<Rigidbody2D>()!.velocity);
-                Assert.Equal(5f, at.X, 3);
-                Assert.Equal(3f - 8f * Time.fixedDeltaTime, at.Y, 2);
+                // At the pickaxe, thrown along the aim with the throw's impulse on its own mass.
+                float thrown = Pioche.TntImpulse / body.mass;
+                Assert.Equal(0f, body.velocity.X, 2);
+                Assert.InRange(body.velocity.Y, -thrown - 0.5f, -thrown);
+                Near(at + body.velocity * dt, body.position);
                 break;
             case Pioche.StateRock:
-                // The pickaxe's −x turned a quarter is −y: two metres below it, upright.
-                Assert.Equal(new Vector2(5f, 1f), Round(at));
-                Assert.Equal(new Vector2(0f, 1f), Round(up.XY()));
+                // Upright, whatever the pickaxe's angle.
+                Near(aside, body.position);
+                Near(new Vector2(0f, 1f), placed.transform.up.XY());
                 break;
             default:
-                // Two metres below, turned half round from the pickaxe's angle: its +y points down.
-                Assert.Equal(new Vector2(5f, 1f), Round(at));
-                Assert.Equal(new Vector2(1f, 0f), Round(up.XY()));
+                // Turned half round from the pickaxe's angle.
+                Near(aside, body.position);
+                Near(Turned(degrees + 180f, new Vector2(0f, 1f)), placed.transform.up.XY());
                 break;
         }
     }
@@ -174,79 +164,91 @@ public class PiocheTests
     {
         using var p = new PickaxeRig();
         p.Rig.Step();
-        p.Hold(new Vector2(0f, 0f), 0f);
-        p.Pickaxe.StatePower = Pioche.StatePiston;
-        p.Fire(new Vector2(0.25f, 0f));
-        Assert.Equal(new Vector2(-2f, 0f), Round(p.Piston.GetComponent<Rigidbody2D>()!.position));
+        var (at, degrees) = Use(p, Pioche.StatePiston, Away(false));
+        Near(at + Turned(degrees, new Vector2(-Pioche.PlaceAside, 0f)), p.Piston.GetComponent<Rigidbody2D>()!.position);
 
         p.Rig.Step(Pioche.CooldownSteps);
-        p.Hold(new Vector2(10f, 0f), 0f);
-        p.Pickaxe.StatePower = Pioche.StatePiston;
-        p.Fire(new Vector2(0.25f, 0f));
+        (at, degrees) = Use(p, Pioche.StatePiston, new Vector2(0f, 0.25f));
         Assert.True(p.Piston.activeSelf);
-        Assert.Equal(new Vector2(8f, 0f), Round(p.Piston.GetComponent<Rigidbody2D>()!.position));
+        Near(at + Turned(degrees, new Vector2(-Pioche.PlaceAside, 0f)), p.Piston.GetComponent<Rigidbody2D>()!.position);
     }
 
-    private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
+    public static TheoryData<string, int, int> Knocks => new()
+    {
+        // what the bomb touches, fuse count before, after
+        { "red trunk", 5, 15 },
+        { "red weapon", 20, 60 },
+        { "floor", 5, 5 },
+        { "wall", 5, 15 },
+        { "red head", -4, -12 },
+    };
 
     [Theory]
-    // layer of what it touches, tag, fuse count before, after
-    [InlineData(11, "pointfaible", 5, 15)]
-    [InlineData(12, "arme", 20, 60)]
-    [InlineData(10, "sol", 5, 5)]
-    [InlineData(10, "mur", 5, 15)]
-    [InlineData(11, "tete", -4, -12)]
-    public void ABombsFuseBurnsThreeTimesFurtherAtAnyKnockButTheGround(int layer, string tag, int before, int after)
+    [MemberData(nameof(Knocks))]
+    public void ABombsFuseBurnsThreeTimesFurtherAtAnyKnockButTheGround(string what, int before, int after)
     {
-        using var rig = new WeaponRig();
-        var bomb = new GameObject("bomb");
-        var fuse = bomb.AddComponent<DestroyInTime>();
-        fuse.timeToDesactive = 1000;
-        var explode = bomb.AddComponent<BombExplosion>();
-        rig.Step();
+        using var p = new PickaxeRig();
+        FighterRefs red = p.Rig.Fighter(red: true);
+        GameObject struck = what switch
+        {
+            "red trunk" => red.Trunk,
+            "red weapon" => p.Rig.Weapon<Pioche>(red: true).gameObject,
+            "floor" => p.Rig.Floor.gameObject,
+            "wall" => GameObject.Find("Limite Gauche")!,
+            _ => red.Head,
+        };
+        p.Rig.Step();
+        var fuse = p.Tnt.GetComponent<DestroyInTime>()!;
+        var bomb = p.Tnt.GetComponent<BombExplosion>()!;
         fuse.time = before;
-        explode.Touched(new GameObject("struck") { layer = layer, tag = tag });
+        bomb.Touched(struck);
         Assert.Equal(after, fuse.time);
     }
 
     [Fact]
     public void ABombLeavesItsExplosionWhereItGoesOut()
     {
-        using var rig = new WeaponRig();
-        var bomb = new GameObject("bomb");
-        bomb.AddComponent<DestroyInTime>().timeToDesactive = 10;
-        var explosion = new GameObject("boom");
-        explosion.SetActive(false);
-        bomb.AddComponent<BombExplosion>().Explosion = explosion;
-        bomb.transform.position = new Vector3(2f, 7f, 0f);
-        rig.Step(9);
-        Assert.False(explosion.activeSelf);
-        rig.Step();
-        Assert.False(bomb.activeSelf);
-        Assert.True(explosion.activeSelf);
-        Assert.Equal(new Vector3(2f, 7f, 0f), explosion.transform.position);
+        using var p = new PickaxeRig();
+        p.Rig.Step();
+        Use(p, Pioche.StateTnt, new Vector2(0f, 0.25f));
+        GameObject blast = p.Tnt.GetComponent<BombExplosion>()!.Explosion!;
+        var fuse = p.Tnt.GetComponent<DestroyInTime>()!;
+        Assert.False(blast.activeSelf);
+        Vector3 at = p.Tnt.transform.position;
+        for (int i = 0; p.Tnt.activeSelf; i++)
+        {
+            Assert.True(i < fuse.timeToDesactive * 2, "the bomb never went out");
+            Assert.False(blast.activeSelf);
+            at = p.Tnt.transform.position;
+            p.Rig.Step();
+        }
+        Assert.True(blast.activeSelf);
+        Assert.Equal(at, blast.transform.position);
     }
 
     [Fact]
-    public void AFollowerHoversOverItsHeadAndKeepsItsTargetWhenTheRedHeadIsMissing()
+    public void TheLogoHoversOverItsFightersHead()
     {
-        using var rig = new WeaponRig();
-        var kept = new GameObject("kept");
-        kept.transform.position = new Vector3(4f, 0f, 0f);
-        var follower = new GameObject("logo").AddComponent<suiveur>();
-        follower.Player1 = true;
-        follower.Joueur = kept;
-        follower.speed = 10f;
-        follower.delay = 2f;
-        rig.Step();
-        Assert.Same(kept, follower.Joueur);
-        // Each step closes speed × dt of the gap to 2 m above the target.
-        float share = 10f * Time.fixedDeltaTime;
-        Vector3 at = follower.transform.position;
-        Assert.Equal(4f * share, at.X, 4);
-        Assert.Equal(2f * share, at.Y, 4);
-        rig.Step(300);
-        Assert.Equal(4f, follower.transform.position.X, 2);
-        Assert.Equal(2f, follower.transform.position.Y, 2);
+        using var p = new PickaxeRig();
+        var follower = p.Logo.GetComponent<suiveur>()!;
+        GameObject head = p.Rig.Fighter().Head;
+        Assert.Same(head, follower.Joueur);
+        // Each step closes speed × dt of the gap to the hover point above the head (the fighters are held
+        // still until the fight starts).
+        float share = follower.speed * Time.fixedDeltaTime;
+        p.Rig.Step();
+        p.Logo.transform.position = head.transform.position + new Vector3(4f, -3f, 0f);
+        for (int i = 0; i < 20; i++)
+        {
+            Vector2 hover = head.transform.position.XY() + new Vector2(0f, follower.delay);
+            Vector2 gap = hover - p.Logo.transform.position.XY();
+            p.Rig.Step();
+            Vector2 left = hover - p.Logo.transform.position.XY();
+            Near(gap * (1f - share), left, 1e-3f);
+        }
+        Assert.True((head.transform.position.XY() + new Vector2(0f, follower.delay) - p.Logo.transform.position.XY()).Length() < 0.5f);
+        p.Rig.Begin();
+        p.Rig.Step(300);
+        Near(head.transform.position.XY() + new Vector2(0f, follower.delay), p.Logo.transform.position.XY(), 0.5f);
     }
 }

@@ -10,46 +10,22 @@ public class GauntletPowerTests
 {
     private sealed class GauntletRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        // No health bars: a ray or a shower at the other fighter must not end the fight under the test.
+        public readonly FloorRig Rig = new(WeaponNumbers.InfinityGauntlet, healthBars: false);
         public readonly InfinityGauntlet G;
         public readonly MeteoreApparition Meteors;
-        public readonly PlayerDirection Own, Other, Enemy;
+        public readonly PlayerDirection Own, Other;
 
         public GauntletRig()
         {
-            G = Rig.AddWeapon<InfinityGauntlet>();
-            G.maniment = 10f;
-            G.Protection = Effect("protection", false);
-            G.TrouNoir = Effect("black hole", true);
-            G.Ralentissement = Effect("time stop", false);
-            G.Rayon = Effect("ray", true);
-            Meteors = new GameObject("meteors").AddComponent<MeteoreApparition>();
-            Meteors.Enable = false;
-            G.MeteorLOL = Meteors;
-            G.ImageCrystale = new GameObject("crystal").AddComponent<SpriteRenderer>();
-            G.ImageReflet = new GameObject("glow").AddComponent<SpriteRenderer>();
-            Own = Control("own");
-            Other = Control("second fighter");
-            Enemy = Control("survival enemy");
-            G.DirCode = Own;
-            Rig.Step();
-            while (G.timeFirsAtt <= 100)
+            G = Rig.Weapon<InfinityGauntlet>();
+            Meteors = G.MeteorLOL!;
+            Assert.False(Meteors.Enable);
+            Own = Rig.Refs.Blue.Control;
+            Other = Rig.Refs.Red.Control;
+            Assert.Same(Own, G.DirCode);
+            while (G.timeFirsAtt <= WeaponTrigger.LockSteps)
                 Rig.Step();
-        }
-
-        private static PlayerDirection Control(string name)
-        {
-            var c = new GameObject(name).AddComponent<PlayerDirection>();
-            return c;
-        }
-
-        private static GameObject Effect(string name, bool withBody)
-        {
-            var o = new GameObject(name);
-            if (withBody)
-                o.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            o.SetActive(false);
-            return o;
         }
 
         /// <summary>Push along x and let go: the power runs in the last step.</summary>
@@ -89,18 +65,25 @@ public class GauntletPowerTests
         Assert.Equal(InfinityGauntlet.CooldownSteps, fx.G.Cooldown);
         Assert.Equal(new Color(1f, 1f, 1f), fx.G.ImageCrystale!.color);
         Assert.InRange(fx.G.StatePower, 0, 5);
-        float angle = fx.G.rb!.rotation;
         if (power == InfinityGauntlet.BlackHole)
         {
-            Vector2 v = fx.G.TrouNoir!.GetComponent<Rigidbody2D>()!.velocity;
-            Assert.True(Vector2.Distance(new Vector2(0f, 10f).Rotate(angle), v) < 0.05f, v.ToString());
+            // Placed with the gauntlet's turn (which has turned on only a little since) and sent along its own +y:
+            // the impulse on the hole's mass, slowed by one step of its drag.
+            var hole = fx.G.TrouNoir!.GetComponent<Rigidbody2D>()!;
+            Assert.InRange(Mathf.DeltaAngle(hole.rotation, fx.G.rb!.rotation), -10f, 10f);
+            Vector2 v = hole.velocity;
+            Vector2 sent = new Vector2(0f, InfinityGauntlet.BlackHoleImpulse / hole.mass).Rotate(hole.rotation);
+            Assert.True(Vector2.Dot(Vector2.Normalize(v), Vector2.Normalize(sent)) > 0.999f, $"{v} vs {sent}");
+            Assert.InRange(v.Length(), sent.Length() / (1f + hole.drag * Time.fixedDeltaTime) * 0.98f, sent.Length());
         }
         if (power == InfinityGauntlet.Ray)
         {
-            // Along the aim, in the world frame (the stick pushed along +x), whatever the gauntlet's turn;
-            // a unit mass would go 300 m/s, past the physics' top speed.
-            Vector2 v = fx.G.Rayon!.GetComponent<Rigidbody2D>()!.velocity;
-            Assert.True(Vector2.Distance(Vector2.UnitX, Vector2.Normalize(v)) < 0.01f && v.X > 90f, v.ToString());
+            // Along the aim, in the world frame (the stick pushed along +x), whatever the gauntlet's turn, at the
+            // impulse over the ray's mass.
+            var ray = fx.G.Rayon!.GetComponent<Rigidbody2D>()!;
+            Vector2 v = ray.velocity;
+            Assert.True(Vector2.Distance(Vector2.UnitX, Vector2.Normalize(v)) < 0.01f, v.ToString());
+            Assert.Equal(InfinityGauntlet.RayImpulse / ray.mass, v.Length(), InfinityGauntlet.RayImpulse / ray.mass * 0.02f);
         }
         if (power == InfinityGauntlet.TimeStop)
             Assert.Contains(fx.Rig.Runtime.LogEntries, e => e.Message == InfinityGauntlet.TimeStopLine);
@@ -139,20 +122,19 @@ public class GauntletPowerTests
         Assert.InRange(x, -5f, 5f);
         Assert.InRange(y, -5f, 5f);
         Assert.NotEqual(0f, x);
-        foreach (PlayerDirection c in new[] { fx.Other, fx.Enemy })
-            Assert.Equal((x, y), (c.Devx, c.Devy));
+        Assert.Equal((x, y), (fx.Other.Devx, fx.Other.Devy));
         Assert.Equal((0f, 0f), (fx.Own.Devx, fx.Own.Devy));
 
         // Written again at every step: a control that cleared its own deviation gets it back.
-        fx.Enemy.Devx = 0f;
+        fx.Other.Devx = 0f;
         fx.Rig.Step();
-        Assert.Equal(x, fx.Enemy.Devx);
+        Assert.Equal(x, fx.Other.Devx);
         fx.Rig.Step(InfinityGauntlet.CooldownSteps - InfinityGauntlet.ScrambleEndsAt - 2);
         Assert.Equal(x, fx.Other.Devx);
         fx.Rig.Step();
         Assert.False(fx.G.ChangePlayer);
-        foreach (PlayerDirection c in new[] { fx.Other, fx.Enemy })
-            Assert.Equal((0f, 0f), (c.Devx, c.Devy));
+        Assert.Equal((0f, 0f), (fx.Other.Devx, fx.Other.Devy));
+        Assert.Equal((0f, 0f), (fx.Own.Devx, fx.Own.Devy));
     }
 
     [Fact]
