@@ -35,7 +35,7 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Hammer { get; } = new()
     {
-        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.18f,
+        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.19f,
         ChocWeapon = 3.5f, ChocHead = 2.8f, ChocMember = 3.6f, ChocSmallMember = 5.5f,
     };
 
@@ -53,7 +53,7 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Scythe { get; } = new()
     {
-        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.145f,
+        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.155f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

@@ -26,7 +26,7 @@ public sealed record SpearTuning
 
     public static WeaponTuning Spear { get; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.05f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.043f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 

@@ -47,7 +47,7 @@ public sealed record TetherTuning
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
     public static WeaponTuning Hook { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 1f, Maniment = 900f, Damage = 0.19f,
+        Mass = 1.1f, AngularDrag = 1f, Maniment = 1000f, Damage = 0.2f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
     };
 
@@ -60,7 +60,7 @@ public sealed record TetherTuning
 
     public static WeaponTuning HookHead { get; } = new()
     {
-        Damage = 0.17f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
+        Damage = 0.19f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The gloves' own hit.</summary>
