@@ -34,6 +34,7 @@ internal sealed partial class PhysicsWorld
         _runtime = runtime;
         World = new World(new AVector2(0f, -9.81f));
         Contacts = new ContactTracker(this);
+        MakeQueryCallbacks();
         _dampingDt = runtime.FixedDeltaTime;
         runtime.AddHook(EnginePhase.PhysicsStep, Step);
         // Through a lambda: the tracker is replaced when a scene starts a fresh world.

@@ -9,8 +9,10 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>
 /// The feel of the weapons on a string or a flight home: weights, the swing and throw strengths and the
 /// hit numbers of the yoyo and the boomerang.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.Tether"/>).
 /// </summary>
-public static class TetherTuning
+public sealed record TetherTuning
 {
     /// <summary><c>Maniment</c> is the yoyo's swing force factor (its <c>speed</c>).</summary>
     public static WeaponTuning Yoyo { get; } = new()
@@ -20,7 +22,7 @@ public static class TetherTuning
     };
 
     /// <summary>Length of the yoyo's string, metres.</summary>
-    public static float YoyoString { get; } = 2.6f;
+    public float YoyoString { get; init; } = 2.6f;
 
     /// <summary>The yoyo's blast: the hit of the burst itself (the push comes from its knockback area).</summary>
     public static WeaponTuning YoyoBlast { get; } = new()
@@ -29,7 +31,7 @@ public static class TetherTuning
     };
 
     /// <summary>Steps the blast stays out.</summary>
-    public static int YoyoBlastSteps { get; } = 14;
+    public int YoyoBlastSteps { get; init; } = 14;
 
     /// <summary>The boomerang in the hand; its behaviour switches the damage and weapon knockback in flight.</summary>
     public static WeaponTuning Boomerang { get; } = new()
@@ -39,8 +41,8 @@ public static class TetherTuning
     };
 
     /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
-    public static float BoomerangThrow { get; } = 36f;
-    public static float BoomerangReturn { get; } = 4f;
+    public float BoomerangThrow { get; init; } = 36f;
+    public float BoomerangReturn { get; init; } = 4f;
 
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
     public static WeaponTuning Hook { get; } = new()
@@ -50,11 +52,11 @@ public static class TetherTuning
     };
 
     /// <summary>The flying hook head: its mass, kilograms, the shot (newton-seconds ÷ 1.2) and its hit.</summary>
-    public static float HookHeadMass { get; } = 0.5f;
-    public static float HookShot { get; } = 14f;
+    public float HookHeadMass { get; init; } = 0.5f;
+    public float HookShot { get; init; } = 14f;
 
     /// <summary>Reeling factor: negative pulls the arm toward the stuck hook (metres a second per unit of ln rope).</summary>
-    public static float HookReel { get; } = -9f;
+    public float HookReel { get; init; } = -9f;
 
     public static WeaponTuning HookHead { get; } = new()
     {
@@ -69,8 +71,8 @@ public static class TetherTuning
     };
 
     /// <summary>The gloves' rocket speed and the other hand's follow speed, metres a second.</summary>
-    public static float GloveRocket { get; } = 14f;
-    public static float GloveOtherHand { get; } = 6f;
+    public float GloveRocket { get; init; } = 14f;
+    public float GloveOtherHand { get; init; } = 6f;
 
     /// <summary>The flying punches: their hit and how long they fly, steps.</summary>
     public static WeaponTuning Punch { get; } = new()
@@ -78,7 +80,7 @@ public static class TetherTuning
         Damage = 0.11f, ChocWeapon = 3f, ChocHead = 4f, ChocMember = 4.5f, ChocSmallMember = 5.5f,
     };
 
-    public static int PunchSteps { get; } = 40;
+    public int PunchSteps { get; init; } = 40;
 
     public static WeaponTuning Shield { get; } = new()
     {
@@ -92,5 +94,5 @@ public static class TetherTuning
         Damage = 0.1f, ChocWeapon = 4f, ChocHead = 5f, ChocMember = 6f, ChocSmallMember = 7f,
     };
 
-    public static int WaveSteps { get; } = 30;
+    public int WaveSteps { get; init; } = 30;
 }
