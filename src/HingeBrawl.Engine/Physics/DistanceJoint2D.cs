@@ -106,7 +106,7 @@ public sealed class DistanceJoint2D : Joint2D
         Dirty = true;
     }
 
-    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
+    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept)
     {
         Vector2 ownPoint = WorldPoint(own, _anchor);
         if (_autoConfigureConnectedAnchor && !_anchorConfigured)
@@ -124,6 +124,12 @@ public sealed class DistanceJoint2D : Joint2D
         if (_maxDistanceOnly)
         {
             return new RopeJoint(a, b, otherPoint.ToAether(), ownPoint.ToAether(), useWorldCoordinates: true) { MaxLength = _distance };
+        }
+        if (kept is DistanceJoint again)
+        {
+            JointRefill.Distance(again, otherPoint.ToAether(), ownPoint.ToAether());
+            again.Length = _distance;
+            return again;
         }
         return new DistanceJoint(a, b, otherPoint.ToAether(), ownPoint.ToAether(), useWorldCoordinates: true) { Length = _distance };
     }

@@ -125,7 +125,7 @@ public sealed class HingeJoint2D : Joint2D
         Dirty = true;
     }
 
-    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
+    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept)
     {
         Vector2 pivot = WorldPoint(own, _anchor);
         if (_autoConfigureConnectedAnchor && !_anchorConfigured)
@@ -140,10 +140,17 @@ public sealed class HingeJoint2D : Joint2D
             _referenceAngle = b.Rotation - a.Rotation;
             _hasReferenceAngle = true;
         }
-        var joint = new RevoluteJoint(a, b, connectedPivot.ToAether(), pivot.ToAether(), useWorldCoordinates: true)
+        RevoluteJoint joint;
+        if (kept is RevoluteJoint again)
         {
-            ReferenceAngle = _referenceAngle,
-        };
+            JointRefill.Revolute(again, connectedPivot.ToAether(), pivot.ToAether());
+            joint = again;
+        }
+        else
+        {
+            joint = new RevoluteJoint(a, b, connectedPivot.ToAether(), pivot.ToAether(), useWorldCoordinates: true);
+        }
+        joint.ReferenceAngle = _referenceAngle;
         Configure(joint);
         return joint;
     }

@@ -19,6 +19,9 @@ public abstract class Joint2D : Behaviour
 
     internal PhysicsWorld? World;
     internal Joint? Built;
+
+    /// <summary>The library joint last taken out of the world, filled in again (see <see cref="JointRefill"/>) when the joint is made anew between the same two bodies.</summary>
+    internal Joint? Kept;
     private Rigidbody2D? _builtOwn, _builtConnected;
     private int _builtOwnScale, _builtConnectedScale;
 
@@ -75,8 +78,12 @@ public abstract class Joint2D : Behaviour
     /// </summary>
     private protected virtual bool Retune(Joint built, PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected) => false;
 
-    /// <summary>Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null).</summary>
-    private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected);
+    /// <summary>
+    /// Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null),
+    /// or fills in <paramref name="kept"/>, a library joint of an earlier build between the same two bodies, to what a
+    /// new one would be (a kind it cannot fill in is left for a new one).
+    /// </summary>
+    private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept);
 
     /// <summary>Per step, before the library step: make, remake or drop the library joint.</summary>
     internal void Refresh(PhysicsWorld world)
@@ -120,7 +127,12 @@ public abstract class Joint2D : Behaviour
         }
         // Remade also after a scale change: the local anchors keep their place on the scaled objects.
         Release();
-        Joint joint = Create(world, own!, connected);
+        // Made again between the bodies it was taken from (switched off and on, a scale change): filled in, not new.
+        Joint? kept = Kept;
+        Kept = null;
+        if (kept is not null && (!ReferenceEquals(kept.BodyA, BodyOf(world, connected)) || !ReferenceEquals(kept.BodyB, own!.Body)))
+            kept = null;
+        Joint joint = Create(world, own!, connected, kept);
         joint.CollideConnected = _enableCollision;
         joint.Tag = this;
         world.World.Add(joint);
@@ -163,6 +175,7 @@ public abstract class Joint2D : Behaviour
     {
         if (Built == null) return;
         if (Built.World != null) Built.World.Remove(Built);
+        Kept = Built;
         Built = null;
     }
 
