@@ -87,7 +87,10 @@ public sealed partial class Rigidbody2D
             prepared.Position = p;
             prepared.Rotation = angle;
             prepared.BodyType = ToLibrary(_bodyType);
+            // Adding it lets the library find the new contacts of whatever moved since its last step: its bytes.
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             world.Add(prepared);
+            World?.BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
             b = prepared;
         }
         else
