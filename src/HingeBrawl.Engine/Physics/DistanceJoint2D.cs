@@ -106,6 +106,9 @@ public sealed class DistanceJoint2D : Joint2D
         Dirty = true;
     }
 
+    private protected override Joint? MakeAhead(Body a, Body b) =>
+        _maxDistanceOnly ? null : new DistanceJoint(a, b, default, default, useWorldCoordinates: true);
+
     private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept)
     {
         Vector2 ownPoint = WorldPoint(own, _anchor);

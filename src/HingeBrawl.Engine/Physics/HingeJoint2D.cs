@@ -155,6 +155,8 @@ public sealed class HingeJoint2D : Joint2D
         return joint;
     }
 
+    private protected override Joint? MakeAhead(Body a, Body b) => new RevoluteJoint(a, b, default, default, useWorldCoordinates: true);
+
     private protected override bool Retune(Joint built, PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
     {
         // A new connection or a reset reference angle needs a new joint; moved anchors do not.

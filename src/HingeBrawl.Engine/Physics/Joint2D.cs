@@ -73,6 +73,22 @@ public abstract class Joint2D : Behaviour
     }
 
     /// <summary>
+    /// A joint whose object starts inactive (a weapon's pooled part) gets its library joint while the scene builds,
+    /// between the bodies made ahead for its first activation, so that this activation mid-fight fills it in
+    /// (see <see cref="Kept"/>) instead of allocating one. A joint to the world, or to a body not made yet, waits.
+    /// </summary>
+    internal override void EngineBuiltInactive()
+    {
+        base.EngineBuiltInactive();
+        if (Kept is not null || Built is not null || _connectedBody is not { } connected || GetOwnBody() is not { } own) return;
+        Body? a = connected.BodyAhead(), b = own.BodyAhead();
+        if (a is not null && b is not null && !ReferenceEquals(a, b)) Kept = MakeAhead(a, b);
+    }
+
+    /// <summary>A library joint of this kind between <paramref name="a"/> and <paramref name="b"/>, to be filled in at its first build; null when none can be.</summary>
+    private protected abstract Joint? MakeAhead(Body a, Body b);
+
+    /// <summary>
     /// Brings the built library joint, between the same two bodies at the same scale, up to date in place after a
     /// change of its settings; false when it has to be made anew.
     /// </summary>

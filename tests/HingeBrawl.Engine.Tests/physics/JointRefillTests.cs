@@ -56,6 +56,41 @@ public class JointRefillTests
     }
 
     [Fact]
+    public void AJointOnAPartThatStartsInactiveIsMadeWithTheSceneAndFilledInAtItsFirstActivation()
+    {
+        using var f = new PhysicsFixture();
+        Rigidbody2D holder = f.Box(new Vector2(0f, 3f), mass: 2f, name: "Holder");
+        holder.bodyType = RigidbodyType2D.Kinematic;
+        HingeJoint2D? hinge = null;
+        GameObject part = GameObject.Instantiate(new ObjectTemplate("Pooled arm", () =>
+        {
+            var go = new GameObject("Pooled arm") { layer = 8 };
+            go.transform.position = new Vector3(1.2f, 2.6f, 0f);
+            go.AddComponent<BoxCollider2D>().size = new Vector2(1f, 0.3f);
+            go.AddComponent<Rigidbody2D>();
+            hinge = go.AddComponent<HingeJoint2D>();
+            hinge.connectedBody = holder;
+            hinge.anchor = new Vector2(-0.5f, 0.05f);
+            hinge.useLimits = true;
+            hinge.limits = new JointAngleLimits2D { min = -20f, max = 20f };
+            go.SetActive(false);
+            return go;
+        }));
+        Joint ahead = hinge!.Kept!;
+        f.Steps(30);
+
+        part.SetActive(true);
+        var world = PhysicsWorld.Of(f.Runtime);
+        hinge.Refresh(world);
+        Assert.Same(ahead, hinge.Built);
+        var written = Fields(hinge.Built!);
+        hinge.Release();
+        hinge.Kept = null;
+        hinge.Refresh(world);
+        Assert.Equal(Fields(hinge.Built!), written);
+    }
+
+    [Fact]
     public void AJointSwitchedOffAndOnAllocatesNothing()
     {
         using var f = new PhysicsFixture();
