@@ -143,7 +143,7 @@ public sealed class HingeJoint2D : Joint2D
         RevoluteJoint joint;
         if (kept is RevoluteJoint again)
         {
-            JointRefill.Revolute(again, connectedPivot.ToAether(), pivot.ToAether());
+            JointRefill.Revolute(again, a, b, connectedPivot.ToAether(), pivot.ToAether());
             joint = again;
         }
         else

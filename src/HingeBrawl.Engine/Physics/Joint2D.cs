@@ -20,7 +20,7 @@ public abstract class Joint2D : Behaviour
     internal PhysicsWorld? World;
     internal Joint? Built;
 
-    /// <summary>The library joint last taken out of the world, filled in again (see <see cref="JointRefill"/>) when the joint is made anew between the same two bodies.</summary>
+    /// <summary>The library joint last taken out of the world (or made with the scene), filled in again (see <see cref="JointRefill"/>) when the joint is made anew.</summary>
     internal Joint? Kept;
     private Rigidbody2D? _builtOwn, _builtConnected;
     private int _builtOwnScale, _builtConnectedScale;
@@ -74,15 +74,16 @@ public abstract class Joint2D : Behaviour
 
     /// <summary>
     /// A joint whose object starts inactive (a weapon's pooled part) gets its library joint while the scene builds,
-    /// between the bodies made ahead for its first activation, so that this activation mid-fight fills it in
-    /// (see <see cref="Kept"/>) instead of allocating one. A joint to the world, or to a body not made yet, waits.
+    /// so that its first activation mid-fight fills it in (see <see cref="Kept"/>) instead of allocating one; the
+    /// bodies it will tie are set then (stand-ins until them, for a partner chosen later).
     /// </summary>
     internal override void EngineBuiltInactive()
     {
         base.EngineBuiltInactive();
-        if (Kept is not null || Built is not null || _connectedBody is not { } connected || GetOwnBody() is not { } own) return;
-        Body? a = connected.BodyAhead(), b = own.BodyAhead();
-        if (a is not null && b is not null && !ReferenceEquals(a, b)) Kept = MakeAhead(a, b);
+        if (Kept is not null || Built is not null || World is null) return;
+        var (standA, standB) = World.StandInBodies;
+        Body a = _connectedBody?.BodyAhead() ?? standA, b = GetOwnBody()?.BodyAhead() ?? standB;
+        Kept = MakeAhead(a, ReferenceEquals(a, b) ? standB : b);
     }
 
     /// <summary>A library joint of this kind between <paramref name="a"/> and <paramref name="b"/>, to be filled in at its first build; null when none can be.</summary>
@@ -96,8 +97,8 @@ public abstract class Joint2D : Behaviour
 
     /// <summary>
     /// Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null),
-    /// or fills in <paramref name="kept"/>, a library joint of an earlier build between the same two bodies, to what a
-    /// new one would be (a kind it cannot fill in is left for a new one).
+    /// or fills in <paramref name="kept"/>, a library joint out of the world, to what a new one would be (a kind it
+    /// cannot fill in is left for a new one).
     /// </summary>
     private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept);
 
@@ -143,11 +144,9 @@ public abstract class Joint2D : Behaviour
         }
         // Remade also after a scale change: the local anchors keep their place on the scaled objects.
         Release();
-        // Made again between the bodies it was taken from (switched off and on, a scale change): filled in, not new.
+        // Made again (switched off and on, a new partner, a scale change): the library joint taken out is filled in.
         Joint? kept = Kept;
         Kept = null;
-        if (kept is not null && (!ReferenceEquals(kept.BodyA, BodyOf(world, connected)) || !ReferenceEquals(kept.BodyB, own!.Body)))
-            kept = null;
         Joint joint = Create(world, own!, connected, kept);
         joint.CollideConnected = _enableCollision;
         joint.Tag = this;

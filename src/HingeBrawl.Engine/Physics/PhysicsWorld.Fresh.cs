@@ -51,6 +51,9 @@ internal sealed partial class PhysicsWorld
         for (int i = bodies.Length - 1; i >= 0; i--) World.Remove(bodies[i]);
     }
 
+    /// <summary>Two bodies that are never in the world, for a library joint made ahead before its own bodies are known.</summary>
+    internal (Body A, Body B) StandInBodies => ((_roomBodies ??= MakeRoomBodies())[0], _roomBodies[1]);
+
     private static Body[] MakeRoomBodies()
     {
         var bodies = new Body[LibraryRoom];

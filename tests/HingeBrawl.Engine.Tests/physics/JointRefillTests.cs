@@ -17,11 +17,12 @@ public class JointRefillTests
     private static readonly HashSet<string> s_stepScratch =
     [
         "_indexA", "_indexB", "_rA", "_rB", "_localCenterA", "_localCenterB", "_invMassA", "_invMassB", "_invIA", "_invIB",
-        "_mass", "_motorMass", "_u", "_bias", "_gamma",
+        "_mass", "_motorMass", "_u", "_bias", "_gamma", "_length", "<State>k__BackingField",
     ];
 
-    // joint kind: a hinge with limits and a motor, a bare hinge, a hinge to the world, a rod
+    // joint kind: a hinge with limits and a motor, a bare hinge, a hinge to the world, a rod, a string
     [Theory]
+    [InlineData("string")]
     [InlineData("hinge")]
     [InlineData("bare hinge")]
     [InlineData("world hinge")]
@@ -121,11 +122,12 @@ public class JointRefillTests
         holder.bodyType = RigidbodyType2D.Kinematic;
         Rigidbody2D arm = f.Box(new Vector2(1.2f, 2.6f), new Vector2(1f, 0.3f), name: "Arm");
         Joint2D joint;
-        if (kind == "rod")
+        if (kind is "rod" or "string")
         {
             var rod = arm.gameObject.AddComponent<DistanceJoint2D>();
             rod.connectedBody = holder;
             rod.anchor = new Vector2(-0.4f, 0f);
+            rod.maxDistanceOnly = kind == "string";
             joint = rod;
         }
         else
