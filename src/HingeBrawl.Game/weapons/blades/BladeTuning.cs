@@ -17,7 +17,7 @@ public sealed record BladeTuning
 {
     public static WeaponTuning Katana { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.13f,
+        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.12f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
@@ -37,7 +37,7 @@ public sealed record BladeTuning
     /// <summary>The sabre's lightning bolt: a long bar of damage along the aim.</summary>
     public static WeaponTuning Bolt { get; } = new()
     {
-        Damage = 0.12f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+        Damage = 0.11f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>The sabre's force punch: little damage, a big shove.</summary>

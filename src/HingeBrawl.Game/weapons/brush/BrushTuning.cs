@@ -16,7 +16,7 @@ public sealed record BrushTuning
     /// <summary><c>Maniment</c> is the brush's steering force factor (its <c>speed</c>).</summary>
     public static WeaponTuning Brush { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 0.9f, Maniment = 520f, Damage = 0.15f,
+        Mass = 0.9f, AngularDrag = 0.9f, Maniment = 520f, Damage = 0.16f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

@@ -16,7 +16,7 @@ public sealed record FirearmTuning
 {
     public static WeaponTuning Rifle { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.07f,
+        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.08f,
         ChocWeapon = 2.5f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.5f,
     };
 
@@ -40,7 +40,7 @@ public sealed record FirearmTuning
 
     public static WeaponTuning Launcher { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.05f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.058f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 

@@ -16,7 +16,7 @@ public sealed record GunTuning
 {
     public static WeaponTuning Gun { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.08f,
+        Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.09f,
         ChocWeapon = 2f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 

@@ -26,7 +26,7 @@ public sealed record SpearTuning
 
     public static WeaponTuning Spear { get; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.05f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.043f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
@@ -41,7 +41,7 @@ public sealed record SpearTuning
 
     public static WeaponTuning Pickaxe { get; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.082f,
+        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.076f,
         ChocWeapon = 3f, ChocHead = 2.3f, ChocMember = 3f, ChocSmallMember = 4.6f,
     };
 
@@ -57,6 +57,6 @@ public sealed record SpearTuning
     /// <summary>The blast, the dropped rock and the piston's shove.</summary>
     public static WeaponTuning Tool { get; } = new()
     {
-        Damage = 0.1f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
+        Damage = 0.09f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
     };
 }

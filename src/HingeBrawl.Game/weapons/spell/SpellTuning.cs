@@ -58,7 +58,7 @@ public sealed record SpellTuning
 
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.115f,
+        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.13f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.4f,
     };
 

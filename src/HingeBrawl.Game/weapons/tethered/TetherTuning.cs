@@ -22,7 +22,7 @@ public sealed record TetherTuning
     };
 
     /// <summary>Length of the yoyo's string, metres.</summary>
-    public float YoyoString { get; init; } = 2.6f;
+    public float YoyoString { get; init; } = 2.2f;
 
     /// <summary>The yoyo's blast: the hit of the burst itself (the push comes from its knockback area).</summary>
     public static WeaponTuning YoyoBlast { get; } = new()
@@ -37,7 +37,7 @@ public sealed record TetherTuning
     public static WeaponTuning Boomerang { get; } = new()
     {
         Mass = 1.0f, AngularDrag = 0.2f, Damage = 0.145f,
-        ChocWeapon = 11.5f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
+        ChocWeapon = 11.5f, ChocHead = 2.8f, ChocMember = 3.6f, ChocSmallMember = 5.4f,
     };
 
     /// <summary>Throw impulse, newton-seconds, and the pull back (newtons per metre of distance per 5 m).</summary>
@@ -47,7 +47,7 @@ public sealed record TetherTuning
     /// <summary>The hook at rest in the hand; <c>Maniment</c> pushes it about while it is not stuck.</summary>
     public static WeaponTuning Hook { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 1f, Maniment = 700f, Damage = 0.19f,
+        Mass = 1.1f, AngularDrag = 1f, Maniment = 1000f, Damage = 0.2f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 4.8f,
     };
 
@@ -60,13 +60,13 @@ public sealed record TetherTuning
 
     public static WeaponTuning HookHead { get; } = new()
     {
-        Damage = 0.17f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
+        Damage = 0.19f, ChocWeapon = 2.5f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4.5f,
     };
 
     /// <summary>The gloves' own hit.</summary>
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 0.7f, AngularDrag = 1f, Damage = 0.08f,
+        Mass = 0.7f, AngularDrag = 1f, Damage = 0.074f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
@@ -84,7 +84,7 @@ public sealed record TetherTuning
 
     public static WeaponTuning Shield { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.12f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.135f,
         ChocWeapon = 4f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 5f,
     };
 
