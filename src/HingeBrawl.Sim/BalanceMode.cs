@@ -38,6 +38,11 @@ public sealed class BalanceMode : SimMode
         double scale = parsed.GetValue(_scale);
         if (!(scale > 0 && scale <= 10))
             return string.Create(CultureInfo.InvariantCulture, $"--scale must be above 0 and at most 10, not {scale}.");
+        // The run sets each fight's levels, weapons, arenas and bars itself; a choice of them would be ignored.
+        string[] fixedByRun = ["--fights", "--blue-level", "--red-level", "--map", "--health-bars", "--blue-idle", "--weapon-blue", "--weapon-red", "--arena"];
+        var given = fixedByRun.Where(n => parsed.GetResult(n) is System.CommandLine.Parsing.OptionResult { Implicit: false }).ToList();
+        if (given.Count > 0)
+            return $"--balance chooses its fights' levels, weapons, arenas and bars itself; leave out {string.Join(", ", given)} (--scale, --arena-fights, --weapon-rounds and --parts size it).";
         if (Parts(parsed) is null)
             return $"--parts takes equal, weapons, ladder and arenas, comma-separated; not \"{parsed.GetValue(_parts)}\".";
         return null;

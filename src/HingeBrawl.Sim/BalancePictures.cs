@@ -110,9 +110,17 @@ public static class BalancePictures
             // The interval is drawn evenly round the share; the table gives its true ends.
             Error = double.IsNaN(l.HigherShare.Low) ? 0 : (l.HigherShare.High - l.HigherShare.Low) / 2,
             FillColor = l.HigherShare.Percent >= l.Bound ? Colors.SeaGreen : Colors.IndianRed,
-            Label = double.IsNaN(l.HigherShare.Percent) ? "" : l.HigherShare.Percent.ToString("F1", CultureInfo.InvariantCulture),
         }).ToList();
         plot.Add.Bars(bars);
+        // Each share is written at the foot of its bar, where neither a whisker nor a bound line runs over it.
+        foreach (var (l, i) in ladder.Select((l, i) => (l, i)).Where(x => !double.IsNaN(x.l.HigherShare.Percent)))
+        {
+            var text = plot.Add.Text(l.HigherShare.Percent.ToString("F1", CultureInfo.InvariantCulture) + " %", i, 2);
+            text.LabelAlignment = Alignment.LowerCenter;
+            text.LabelFontColor = Colors.White;
+            text.LabelFontSize = 15;
+            text.LabelBold = true;
+        }
         foreach (double bound in ladder.Select(l => l.Bound).Distinct())
         {
             var line = plot.Add.HorizontalLine(bound);

@@ -181,10 +181,10 @@ public sealed class BalanceTargets
         var rows = new List<TargetRow>();
         foreach (var e in Equal)
         {
-            bool played = e.Blue + e.Red > 0;
+            bool played = e.Fights > 0;
             bool inside = Math.Abs(e.BlueShare.Percent - 50) <= EvenHalfWidth;
             rows.Add(new TargetRow($"Equal fighters (level {BalancePlan.EvenLevel}), bars {OnOff(e.HealthBars)}: blue's share of the decided fights",
-                played ? F($"{e.BlueShare.Percent:0.0} % ({e.Blue} : {e.Red}, {e.Draws} draws; 95 % interval {e.BlueShare.Low:0.0}–{e.BlueShare.High:0.0})") : "–",
+                ShareFigure(played, e.Blue, e.Red, e.Draws, e.BlueShare),
                 F($"{50 - EvenHalfWidth:0}–{50 + EvenHalfWidth:0} %"), e.Fights, BalancePlan.EqualFights, Judge(inside, e.Fights, BalancePlan.EqualFights, played))
             { Value = e.BlueShare.Percent, Low = e.BlueShare.Low, High = e.BlueShare.High });
         }
@@ -214,9 +214,9 @@ public sealed class BalanceTargets
 
         foreach (var l in Ladder)
         {
-            bool played = l.HigherWins + l.LowerWins > 0;
+            bool played = l.Fights > 0;
             rows.Add(new TargetRow($"Level {l.Higher} over level {l.Lower}: the higher level's share of the decided fights",
-                played ? F($"{l.HigherShare.Percent:0.0} % ({l.HigherWins} : {l.LowerWins}, {l.Draws} draws; 95 % interval {l.HigherShare.Low:0.0}–{l.HigherShare.High:0.0})") : "–",
+                ShareFigure(played, l.HigherWins, l.LowerWins, l.Draws, l.HigherShare),
                 F($"≥ {l.Bound:0} %"), l.Fights, BalancePlan.LadderFights, Judge(l.HigherShare.Percent >= l.Bound, l.Fights, BalancePlan.LadderFights, played))
             { Value = l.HigherShare.Percent, Low = l.HigherShare.Low, High = l.HigherShare.High });
         }
@@ -245,6 +245,12 @@ public sealed class BalanceTargets
         }
         return rows;
     }
+
+    // A set whose every fight was drawn has no share: its figure says so, and NaN is outside every bound.
+    private static string ShareFigure(bool played, int wins, int losses, int draws, Share share) =>
+        !played ? "–"
+        : wins + losses == 0 ? F($"no fight decided ({draws} draws)")
+        : F($"{share.Percent:0.0} % ({wins} : {losses}, {draws} draws; 95 % interval {share.Low:0.0}–{share.High:0.0})");
 
     private static string OnOff(bool on) => on ? "on" : "off";
 }

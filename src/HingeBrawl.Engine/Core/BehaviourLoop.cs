@@ -13,7 +13,8 @@ namespace HingeBrawl.Engine;
 /// </remarks>
 internal sealed class BehaviourLoop
 {
-    private readonly List<Behaviour> _items = new(64);
+    // Room for every live behaviour of a busy fight: one switched on mid-fight never grows the list.
+    private readonly List<Behaviour> _items = new(512);
     private readonly BehaviourCallbacks _hook;
     private readonly CallbackKind _kind;
     private int _cursor = -1;

@@ -8,9 +8,9 @@ public sealed partial class EngineRuntime
     // Creation order. Destroyed entries stay until the end of the step or frame, then are compacted out.
     private readonly List<GameObject> _objects = new(256);
     private long _nextBehaviourSequence;
-    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<Behaviour> _pendingStart = new(256);
     private readonly List<Component> _pendingInit = new(64);
-    private readonly List<DestroyRequest> _destroyQueue = new(32);
+    private readonly List<DestroyRequest> _destroyQueue = new(128);
     private long _nextCreationIndex;
     private int _buildDepth;
     private bool _needsCompaction;

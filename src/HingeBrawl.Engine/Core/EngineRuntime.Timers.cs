@@ -6,9 +6,9 @@ namespace HingeBrawl.Engine;
 // so they stand still while the time scale is 0 and a period of 0.5 s is exactly 25 steps.
 public sealed partial class EngineRuntime
 {
-    private readonly List<TimerEntry> _timers = new(64);
+    private readonly List<TimerEntry> _timers = new(256);
     private bool _timersDirty;
-    private readonly List<Coroutine> _coroutines = new(64);
+    private readonly List<Coroutine> _coroutines = new(256);
     private bool _coroutinesDirty;
 
     internal void AddTimer(Behaviour owner, Action action, float delaySeconds, float periodSeconds)

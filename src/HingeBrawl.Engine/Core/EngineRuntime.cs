@@ -18,14 +18,18 @@ public sealed partial class EngineRuntime : IDisposable
     private readonly List<HookEntry>[] _hooks;
     private long _hookSequence;
     private readonly List<object> _subsystems = new();
-    private readonly List<string> _logLines = new();
-    private readonly List<LogEntry> _logEntries = new();
+    private readonly List<string> _logLines;
+    private readonly List<LogEntry> _logEntries;
     private SystemLanguage _language;
     private bool _disposed;
 
     public EngineRuntime(EngineOptions? options = null)
     {
         Options = options ?? new EngineOptions();
+        // The log's room is taken once: a line logged mid-fight (a winner, a warning) never grows a list.
+        int logRoom = Math.Min(Math.Max(2, Options.LogCapacity), MaxLogRoom);
+        _logLines = new List<string>(logRoom);
+        _logEntries = new List<LogEntry>(logRoom);
 #pragma warning disable RS0030 // an unseeded run draws a fresh seed from the time
         Random = new RandomSource(Options.Seed ?? Environment.TickCount);
 #pragma warning restore RS0030
@@ -227,6 +231,9 @@ public sealed partial class EngineRuntime : IDisposable
     internal static EngineRuntime RequireCurrent(string member) => t_current ?? throw new InvalidOperationException(
         $"{member} needs an engine, but no EngineRuntime is current on this thread; create one with new EngineRuntime(options) or call MakeCurrent().");
 
+    // Beyond this a very large log capacity grows its lists as lines come.
+    private const int MaxLogRoom = 4096;
+
     internal void WriteLog(string message, LogType type)
     {
         int capacity = Math.Max(2, Options.LogCapacity);
@@ -250,11 +257,11 @@ public sealed partial class EngineRuntime : IDisposable
         {
             return;
         }
-        foreach (Delegate d in handlers.GetInvocationList())
+        foreach (Action<string, LogType> d in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                ((Action<string, LogType>)d)(message, type);
+                d(message, type);
             }
             catch (Exception e)
             {

@@ -11,10 +11,12 @@ namespace HingeBrawl.Engine;
 /// wall instead of passing into it). Damping and gravity are off for the move step, because drag of 50 or more
 /// would otherwise eat the whole move velocity. After the step the velocity the body had before the move is given
 /// back: a move is a displacement, not a throw. Forces added for the move step are dropped.
+/// A value held in its rigid body's field (the default holds no body and has nothing to do), so that a body's
+/// first kinematic move allocates nothing.
 /// </remarks>
-internal sealed class BodyMover
+internal struct BodyMover
 {
-    private readonly Body _body;
+    private readonly Body? _body;
     private bool _hasPosition, _hasRotation, _active;
     private AVector2 _targetPosition;
     private float _targetRotation;
@@ -25,7 +27,10 @@ internal sealed class BodyMover
 
     public BodyMover(Body body) => _body = body;
 
-    public bool Pending => _hasPosition || _hasRotation;
+    /// <summary>False for the default value, which no move has used yet.</summary>
+    public readonly bool HasBody => _body is not null;
+
+    public readonly bool Pending => _hasPosition || _hasRotation;
 
     /// <summary>Last call before the step wins.</summary>
     public void MovePosition(AVector2 position)
@@ -47,7 +52,7 @@ internal sealed class BodyMover
     {
         if (!Pending) return;
         _active = true;
-        Body b = _body;
+        Body b = _body!;
         // A turn alone leaves the linear motion to the simulation: the body keeps falling, being pushed and
         // carrying its momentum while it turns. Only a position move holds the whole body to its target.
         _linearToo = _hasPosition;
@@ -84,7 +89,7 @@ internal sealed class BodyMover
     {
         if (!_active) return;
         _active = false;
-        Body b = _body;
+        Body b = _body!;
         b.AngularDamping = _savedAngularDamping;
         b.AngularVelocity = _savedAngularVelocity;
         if (!_linearToo) return;

@@ -11,8 +11,9 @@ namespace HingeBrawl.Engine;
 /// spurious exits and entries) and kinematic bodies never touch static scenery. A pinned body stays dynamic with a
 /// huge mass and no gravity; its velocity is zeroed around each step and its pose restored after it, so a hit is
 /// absorbed within the step and the body never drifts. Engine teleports must update <see cref="Position"/>.
+/// A value held in its rigid body's field, so that freezing a fighter at a fight's end allocates nothing.
 /// </remarks>
-internal sealed class BodyPin
+internal struct BodyPin
 {
     public const float PinnedMass = 1e6f;
 
@@ -30,7 +31,7 @@ internal sealed class BodyPin
     }
 
     /// <summary>Re-applies the heavy mass after something reset the library's mass data.</summary>
-    public void Apply()
+    public readonly void Apply()
     {
         _body.Mass = PinnedMass;
         if (!_body.FixedRotation)
@@ -39,7 +40,7 @@ internal sealed class BodyPin
         Zero();
     }
 
-    public void BeforeStep() => Zero();
+    public readonly void BeforeStep() => Zero();
 
     public void AfterStep()
     {
@@ -49,7 +50,7 @@ internal sealed class BodyPin
         Zero();
     }
 
-    private void Zero()
+    private readonly void Zero()
     {
         _body.LinearVelocity = AVector2.Zero;
         _body.AngularVelocity = 0f;

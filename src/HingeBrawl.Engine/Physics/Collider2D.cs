@@ -29,15 +29,16 @@ public abstract class Collider2D : Behaviour
     internal bool ReshapeOnly;
     internal Rigidbody2D? Attached;
     internal Body? OwnBody;
-    internal readonly List<Fixture> Fixtures = new(1);
+    internal readonly List<Fixture> Fixtures = new(3);
     internal readonly ContactReceivers Receivers = new();
     private ShapeFrame _builtFrame;
     private int _shapeVersion, _builtShapeVersion;
 
     // Fixtures taken off their body when the collider left it (deactivated, or attached anew), kept to be put
     // back when it returns to the same body at the same size: that makes what a rebuild would make, without
-    // new shapes and fixtures for the garbage collector. Likewise the static body of scenery.
-    private readonly List<Fixture> _spare = new(1);
+    // new shapes and fixtures for the garbage collector. Likewise the static body of scenery. These fixture lists
+    // have room for a capsule's three shapes, so that a build or a put-away never grows one.
+    private readonly List<Fixture> _spare = new(3);
     private Body? _spareBody;
     private ShapeFrame _spareFrame;
     private int _spareShapeVersion;
@@ -46,7 +47,7 @@ public abstract class Collider2D : Behaviour
     // Fixtures made while the scene was built, for a collider whose object starts inactive, or kept from an
     // earlier build that had no use for them (a shape shrunk to nothing): a later build writes its shapes into
     // them (see ShapeRefill) instead of allocating new ones mid-fight.
-    private readonly List<Fixture> _prepared = new(1);
+    private readonly List<Fixture> _prepared = new(3);
     // Likewise the static body of scenery that starts inactive (a weapon's effect without a rigid body).
     private Body? _preparedOwnBody;
     private int _appliedLayer = -1, _appliedMatrixVersion = -1, _appliedMaterialVersion = -1;
@@ -222,10 +223,16 @@ public abstract class Collider2D : Behaviour
     {
         World?.DeactivateCollider(this);
         base.EngineDeactivated();
+        // Switched off before its first build (a pooled rock made and put away at once): made ready now, as one
+        // built inactive is, so that its first activation mid-fight writes into fixtures made here.
+        if (Fixtures.Count == 0 && _spare.Count == 0 && _prepared.Count == 0 && !_destroying && !gameObject._destroying)
+            Prepare();
     }
 
     /// <summary>Finds who will hear this collider's contacts now, while the scene builds, not at its first activation.</summary>
-    internal override void EngineBuiltInactive()
+    internal override void EngineBuiltInactive() => Prepare();
+
+    private void Prepare()
     {
         GameObject go = gameObject;
         GameObject? bodyObject = PhysicsWorld.FindBodyObjectFor(transform);

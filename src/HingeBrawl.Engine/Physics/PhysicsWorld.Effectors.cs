@@ -9,8 +9,8 @@ namespace HingeBrawl.Engine;
 // Effectors: before each library step, find the bodies overlapping each effector's area and push them once.
 internal sealed partial class PhysicsWorld
 {
-    private readonly List<Fixture> _effectorHits = new();
-    private QueryReportFixtureDelegate? _effectorQuery;
+    private readonly List<Fixture> _effectorHits = new(64);
+    private QueryReportFixtureDelegate _effectorQuery = null!;
     private Fixture? _areaFixture;
     private XForm _areaTransform;
     private uint _areaMask;
@@ -24,7 +24,6 @@ internal sealed partial class PhysicsWorld
     private void ApplyEffectors()
     {
         if (_effectors.Count == 0) return;
-        _effectorQuery ??= CollectEffectorTarget;
         for (int e = 0; e < _effectors.Count; e++)
         {
             Effector2D effector = _effectors[e];

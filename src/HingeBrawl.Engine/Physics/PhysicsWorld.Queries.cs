@@ -9,8 +9,9 @@ namespace HingeBrawl.Engine;
 // Point, circle and ray queries, and the debug walk over shapes and joints.
 internal sealed partial class PhysicsWorld
 {
-    private QueryReportFixtureDelegate? _pointQuery, _circleQuery;
-    private RayCastReportFixtureDelegate? _rayQuery;
+    // The query callbacks are made with the world (see MakeQueryCallbacks): a fight's first ray or overlap allocates nothing.
+    private QueryReportFixtureDelegate _pointQuery = null!, _circleQuery = null!, _wakeQuery = null!;
+    private RayCastReportFixtureDelegate _rayQuery = null!;
     private AVector2 _queryPoint;
     private uint _queryMask;
     private Collider2D? _queryBest;
@@ -21,7 +22,22 @@ internal sealed partial class PhysicsWorld
     private AVector2 _rayPoint, _rayNormal;
 
     private QueryReportFixtureDelegate? _broadHandler;
-    private BroadPhaseQueryCallback? _broadCallback;
+    private BroadPhaseQueryCallback _broadCallback = null!;
+
+    private void MakeQueryCallbacks()
+    {
+        _broadCallback = proxyId => _broadHandler!(World.ContactManager.BroadPhase.GetProxy(proxyId).Fixture);
+        _pointQuery = PointCandidate;
+        _circleQuery = CircleCandidate;
+        _rayQuery = RayCandidate;
+        _wakeQuery = f =>
+        {
+            Body other = f.Body;
+            if (!ReferenceEquals(other, _wakeExcept) && other.BodyType == BodyType.Dynamic && other.Enabled) other.Awake = true;
+            return true;
+        };
+        _effectorQuery = CollectEffectorTarget;
+    }
 
     /// <summary>
     /// Reports every fixture whose broad-phase box overlaps <paramref name="box"/> (once per shape child). Goes to the
@@ -29,24 +45,16 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private void BroadQuery(ref AABB box, QueryReportFixtureDelegate handler)
     {
-        _broadCallback ??= proxyId => _broadHandler!(World.ContactManager.BroadPhase.GetProxy(proxyId).Fixture);
         _broadHandler = handler;
         World.ContactManager.BroadPhase.Query(_broadCallback, ref box);
         _broadHandler = null;
     }
 
-    private QueryReportFixtureDelegate? _wakeQuery;
     private Body? _wakeExcept;
 
     /// <summary>Wakes every dynamic body with a fixture whose box overlaps <paramref name="box"/>, but <paramref name="except"/>.</summary>
     public void WakeBodiesIn(ref AABB box, Body except)
     {
-        _wakeQuery ??= f =>
-        {
-            Body other = f.Body;
-            if (!ReferenceEquals(other, _wakeExcept) && other.BodyType == BodyType.Dynamic && other.Enabled) other.Awake = true;
-            return true;
-        };
         _wakeExcept = except;
         BroadQuery(ref box, _wakeQuery);
         _wakeExcept = null;
@@ -81,7 +89,6 @@ internal sealed partial class PhysicsWorld
     public Collider2D? OverlapPoint(System.Numerics.Vector2 point, int layerMask, List<Collider2D>? all)
     {
         Flush();
-        _pointQuery ??= PointCandidate;
         _queryPoint = point.ToAether();
         _queryMask = unchecked((uint)layerMask);
         _queryBest = null;
@@ -106,7 +113,6 @@ internal sealed partial class PhysicsWorld
     {
         Flush();
         if (!(radius > 0f)) return OverlapPoint(centre, layerMask, all);
-        _circleQuery ??= CircleCandidate;
         _queryCircle.Radius = radius;
         _queryCircleTransform = new XForm(centre.ToAether(), 0f);
         _queryMask = unchecked((uint)layerMask);
@@ -146,7 +152,6 @@ internal sealed partial class PhysicsWorld
         System.Numerics.Vector2 dir = direction.NormalizedOrZero();
         if (dir == System.Numerics.Vector2.Zero || !(distance > 0f)) return default;
         distance = MathF.Min(distance, MaxRayDistance);
-        _rayQuery ??= RayCandidate;
         _queryMask = unchecked((uint)layerMask);
         _queryBest = null;
         _rayFraction = 1f;

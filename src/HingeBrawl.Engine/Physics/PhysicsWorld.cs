@@ -17,13 +17,15 @@ namespace HingeBrawl.Engine;
 internal sealed partial class PhysicsWorld
 {
     private readonly EngineRuntime _runtime;
-    private readonly List<Rigidbody2D> _bodies = new();
-    private readonly List<Rigidbody2D> _writeOrder = new();
-    private readonly List<Collider2D> _colliders = new();
-    private readonly List<Collider2D> _pending = new();
-    private readonly List<Rigidbody2D> _massDirty = new();
-    private readonly List<Joint2D> _joints = new();
-    private readonly List<Effector2D> _effectors = new();
+    // Room for a busy fight from the start (they hold a few hundred at most), so that a body, collider or joint
+    // first switched on mid-fight never grows a list.
+    private readonly List<Rigidbody2D> _bodies = new(512);
+    private readonly List<Rigidbody2D> _writeOrder = new(512);
+    private readonly List<Collider2D> _colliders = new(1024);
+    private readonly List<Collider2D> _pending = new(1024);
+    private readonly List<Rigidbody2D> _massDirty = new(128);
+    private readonly List<Joint2D> _joints = new(256);
+    private readonly List<Effector2D> _effectors = new(32);
     private Body? _anchorBody;
     private int _nextBodyId, _nextColliderId;
     private float _dampingDt;
@@ -34,6 +36,7 @@ internal sealed partial class PhysicsWorld
         _runtime = runtime;
         World = new World(new AVector2(0f, -9.81f));
         Contacts = new ContactTracker(this);
+        MakeQueryCallbacks();
         _dampingDt = runtime.FixedDeltaTime;
         runtime.AddHook(EnginePhase.PhysicsStep, Step);
         // Through a lambda: the tracker is replaced when a scene starts a fresh world.

@@ -29,11 +29,14 @@ public sealed class PolygonCollider2D : Collider2D
     /// <summary>Number of outline points.</summary>
     public int GetTotalPointCount() => _points.Length;
 
+    private const int MaxStackPoints = 128;
+
     internal override void AddShapes(in ShapeFrame frame, List<Shape> shapes)
     {
         if (_points.Length < 3) return;
         Vector2 o = offset;
-        var local = new Vector2[_points.Length];
+        // On the stack for any outline a scene draws: rebuilding a rock or a spear allocates nothing.
+        Span<Vector2> local = _points.Length <= MaxStackPoints ? stackalloc Vector2[_points.Length] : new Vector2[_points.Length];
         for (int i = 0; i < local.Length; i++) local[i] = _points[i] + o;
         AddPolygon(frame, local, shapes);
     }

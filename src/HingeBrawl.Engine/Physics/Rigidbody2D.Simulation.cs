@@ -22,8 +22,9 @@ public sealed partial class Rigidbody2D
     /// <summary>Last effector pass that pushed this body; a body inside several areas of one effector is pushed once.</summary>
     internal int EffectorStamp;
 
-    private BodyPin? _pin;
-    private BodyMover? _mover;
+    private BodyPin _pin;
+    private bool _pinned;
+    private BodyMover _mover;
 
     /// <summary>
     /// A library body made while the scene was built, for a body whose object starts inactive (a weapon's
@@ -37,7 +38,7 @@ public sealed partial class Rigidbody2D
     private Quaternion _rotationBase = Quaternion.Identity;
     private bool _wroteLastStep;
 
-    internal bool IsPinned => _pin != null;
+    internal bool IsPinned => _pinned;
 
     internal override void EngineAttached() => World = PhysicsWorld.Of(Runtime);
 
@@ -102,7 +103,7 @@ public sealed partial class Rigidbody2D
         ApplyMass();
         ApplyGravityFlag();
         ApplyConstraints(force: true);
-        if (_bodyType != RigidbodyType2D.Static && _pin == null)
+        if (_bodyType != RigidbodyType2D.Static && !_pinned)
         {
             b.LinearVelocity = _pendingVelocity.ToAether();
             b.AngularVelocity = _pendingAngularVelocityRadians;
@@ -126,7 +127,7 @@ public sealed partial class Rigidbody2D
         World?.BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
         b.LinearVelocity = AVector2.Zero;
         b.AngularVelocity = 0f;
-        _mover?.Cancel();
+        _mover.Cancel();
         AfterTeleport();
     }
 
@@ -198,7 +199,7 @@ public sealed partial class Rigidbody2D
     private void AfterTeleport()
     {
         Body b = Body!;
-        if (_pin != null)
+        if (_pinned)
         {
             _pin.Position = b.Position;
             _pin.Rotation = b.Rotation;
@@ -218,8 +219,9 @@ public sealed partial class Rigidbody2D
     {
         Body? b = Body;
         if (b == null) return;
-        _pin = null;
-        _mover?.Cancel();
+        _pinned = false;
+        _pin = default;
+        _mover.Cancel();
         b.BodyType = ToLibrary(_bodyType);
         // The switch destroys the body's contacts; re-placing it finds them again for the coming step.
         AVector2 p = b.Position;
@@ -245,7 +247,7 @@ public sealed partial class Rigidbody2D
         // Scale the shape-derived inertia with the mass, as if the density had been chosen to give that mass.
         _unpinnedInertia = centreInertia > 0f && shapeMass > 0f ? centreInertia * (_mass / shapeMass) : 0f;
         if (_unpinnedInertia > 0f && !b.FixedRotation) b.Inertia = _unpinnedInertia + _mass * lc2;
-        _pin?.Apply();
+        if (_pinned) _pin.Apply();
     }
 
     internal void ApplyDamping()
@@ -260,7 +262,7 @@ public sealed partial class Rigidbody2D
 
     private void ApplyGravityFlag()
     {
-        if (Body != null) Body.IgnoreGravity = _pin != null || _gravityScale != 1f;
+        if (Body != null) Body.IgnoreGravity = _pinned || _gravityScale != 1f;
     }
 
     private void ApplyConstraints(bool force = false)
@@ -275,20 +277,22 @@ public sealed partial class Rigidbody2D
             ApplyMass();
         }
         bool pin = _constraints == RigidbodyConstraints2D.FreezeAll && _bodyType == RigidbodyType2D.Dynamic;
-        if (pin && _pin == null)
+        if (pin && !_pinned)
         {
-            _mover?.Cancel();
+            _mover.Cancel();
             _pin = new BodyPin(b);
+            _pinned = true;
         }
-        else if (!pin && _pin != null)
+        else if (!pin && _pinned)
         {
-            _pin = null;
+            _pinned = false;
+            _pin = default;
             ApplyMass();
         }
         ApplyGravityFlag();
         _frozenX = b.Position.X;
         _frozenY = b.Position.Y;
-        if (_pin == null)
+        if (!_pinned)
         {
             AVector2 v = b.LinearVelocity;
             if ((_constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0f;
@@ -303,7 +307,7 @@ public sealed partial class Rigidbody2D
     {
         Body? b = Body;
         if (b == null || !b.Enabled) return;
-        if (_pin != null)
+        if (_pinned)
         {
             _pin.BeforeStep();
             return;
@@ -311,7 +315,7 @@ public sealed partial class Rigidbody2D
         bool lockX = (_constraints & RigidbodyConstraints2D.FreezePositionX) != 0;
         bool lockY = (_constraints & RigidbodyConstraints2D.FreezePositionY) != 0;
         bool lockRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
-        if (_mover != null && _mover.Pending)
+        if (_mover.Pending)
         {
             _mover.BeforeStep(dt, lockX, lockY, lockRotation);
             return;
@@ -335,8 +339,8 @@ public sealed partial class Rigidbody2D
     {
         Body? b = Body;
         if (b == null || !b.Enabled) return;
-        _mover?.AfterStep();
-        if (_pin != null)
+        _mover.AfterStep();
+        if (_pinned)
         {
             _pin.AfterStep();
             return;

@@ -201,7 +201,7 @@ public sealed partial class Rigidbody2D : Component
         {
             World?.Flush();
             if (Body == null || _bodyType != RigidbodyType2D.Dynamic) return 0f;
-            if (_pin != null) return _unpinnedInertia;
+            if (_pinned) return _unpinnedInertia;
             return Body.Inertia - Body.Mass * Body.LocalCenter.LengthSquared();
         }
     }
@@ -268,8 +268,9 @@ public sealed partial class Rigidbody2D : Component
             Teleport(position, null);
             return;
         }
-        if (_pin != null) return;
-        (_mover ??= new BodyMover(Body)).MovePosition(position.ToAether());
+        if (_pinned) return;
+        if (!_mover.HasBody) _mover = new BodyMover(Body);
+        _mover.MovePosition(position.ToAether());
     }
 
     /// <summary>
@@ -285,8 +286,9 @@ public sealed partial class Rigidbody2D : Component
             Teleport(null, radians);
             return;
         }
-        if (_pin != null || (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) return;
-        (_mover ??= new BodyMover(Body)).MoveRotation(NearestEquivalent(Body.Rotation, radians));
+        if (_pinned || (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) return;
+        if (!_mover.HasBody) _mover = new BodyMover(Body);
+        _mover.MoveRotation(NearestEquivalent(Body.Rotation, radians));
     }
 
     /// <summary>Puts the body to sleep until something touches or pushes it.</summary>
@@ -319,7 +321,7 @@ public sealed partial class Rigidbody2D : Component
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     private Body? DynamicBody() =>
-        Body != null && _bodyType == RigidbodyType2D.Dynamic && _pin == null ? Body : null;
+        Body != null && _bodyType == RigidbodyType2D.Dynamic && !_pinned ? Body : null;
 
     private Vector2 MaskForce(Vector2 force)
     {

@@ -3,8 +3,9 @@ namespace HingeBrawl.Engine;
 /// <summary>The enabled renderers of an engine instance and their draw order.</summary>
 public sealed class RenderList
 {
-    private readonly List<Renderer> _live = [];
-    private readonly List<Renderer> _sorted = [];
+    // Room for every picture of a busy fight: one first shown mid-fight never grows a list.
+    private readonly List<Renderer> _live = new(1024);
+    private readonly List<Renderer> _sorted = new(1024);
     private long _sequence;
     private bool _dirty = true;
 

@@ -15,7 +15,8 @@ internal sealed class SettingsStore
 {
     private const int FormatVersion = 1;
 
-    private readonly Dictionary<string, SettingValue> _values = new(StringComparer.Ordinal);
+    // Room for every key the game stores and more, so that a first write mid-fight (a skin won) never grows it.
+    private readonly Dictionary<string, SettingValue> _values = new(128, StringComparer.Ordinal);
     /// <summary>Problems of a file named one by one; the rest are counted in one line.</summary>
     public const int MaxListedProblems = 20;
 

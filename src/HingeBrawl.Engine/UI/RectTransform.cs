@@ -21,27 +21,27 @@ public sealed class RectTransform : Transform
     public Vector2 anchorMin
     {
         get => _anchorMin;
-        set => ChangeLayout(() => _anchorMin = value);
+        set => ChangeLayout(ref _anchorMin, value);
     }
 
     public Vector2 anchorMax
     {
         get => _anchorMax;
-        set => ChangeLayout(() => _anchorMax = value);
+        set => ChangeLayout(ref _anchorMax, value);
     }
 
     /// <summary>Which point of the element is its position: (0, 0) bottom-left, (1, 1) top-right.</summary>
     public Vector2 pivot
     {
         get => _pivot;
-        set => ChangeLayout(() => _pivot = value);
+        set => ChangeLayout(ref _pivot, value);
     }
 
     /// <summary>Size minus the stretched part of the parent (equals the size when the anchors meet).</summary>
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set => ChangeLayout(() => _sizeDelta = value);
+        set => ChangeLayout(ref _sizeDelta, value);
     }
 
     /// <summary>Offset of the pivot from the anchor point, in the parent's units (pixels under a canvas).</summary>
@@ -121,13 +121,21 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Applies a layout change while every element of this subtree keeps its anchored position.</summary>
-    private void ChangeLayout(Action change)
+    // The anchored positions of the element and its subtree while one layout value changes; kept, so that a
+    // change (an end-of-fight message sized to its picture) allocates nothing. A change from inside another's
+    // restore works on the entries past the outer one's.
+    [ThreadStatic]
+    private static List<(RectTransform Rt, Vector2 Anchored)>? t_saved;
+
+    private void ChangeLayout(ref Vector2 field, Vector2 value)
     {
-        var saved = new List<(RectTransform Rt, Vector2 Anchored)>();
+        var saved = t_saved ??= new List<(RectTransform, Vector2)>(32);
+        int start = saved.Count;
         Capture(this, saved);
-        change();
-        foreach (var (rt, anchored) in saved)
-            rt.anchoredPosition = anchored;
+        field = value;
+        for (int i = start; i < saved.Count; i++)
+            saved[i].Rt.anchoredPosition = saved[i].Anchored;
+        saved.RemoveRange(start, saved.Count - start);
     }
 
     private static void Capture(RectTransform rt, List<(RectTransform, Vector2)> into)

@@ -9,9 +9,11 @@ namespace HingeBrawl.Game.Duel;
 /// it in a slow figure of eight; a low level reacts later, misses by more, and misses most of all while
 /// its opponent moves, and its hand is slower. So a low computer still walks up to a player who stands
 /// still and hits him, and level 9 aims at once and dead on with a quick hand. Human fighters never read it.
-/// A computer also minds the deadly surfaces near it: when the way its hand leads it runs into one, or off
-/// a ledge over one, within its level's sight, the point moves to its other side, so its legs walk it back
-/// (hemmed in on both sides, it stands its ground). Low levels see little and keep blundering in.
+/// From level 6 a computer also minds the deadly surfaces near it: when the way its hand leads it runs
+/// into one, or off a ledge over one, within its level's sight, the point moves to its other side, so its
+/// legs walk it back (hemmed in on both sides, it stands its ground); and an opponent standing with a pit
+/// behind him is aimed through, so the swing drives him in. Lower levels are blind to them and keep
+/// blundering in.
 /// </summary>
 public sealed class ComputerAim : Behaviour
 {
@@ -21,7 +23,8 @@ public sealed class ComputerAim : Behaviour
     /// <param name="MovingMiss">Metres of miss added while the trunk moves (in full from <see cref="MovingSpeed"/>).</param>
     /// <param name="HandPace">The hand's speed as a share of the fighter's hand speed.</param>
     /// <param name="HazardSight">How far past its trunk the computer looks for deadly surfaces, metres (0: it never looks).</param>
-    public readonly record struct Skill(int ReactionSteps, float Miss, float MovingMiss, float HandPace, float HazardSight);
+    /// <param name="ShoveReach">How near a deadly surface beyond him, metres, an opponent must stand for the computer to swing through him towards it (0: it never does).</param>
+    public readonly record struct Skill(int ReactionSteps, float Miss, float MovingMiss, float HandPace, float HazardSight, float ShoveReach);
 
     /// <summary>Levels 1 to 9.</summary>
     /// <remarks>
@@ -30,19 +33,21 @@ public sealed class ComputerAim : Behaviour
     /// above 5; there the miss and the hand's pace do the work. The whole miss shrinks with every level,
     /// but below level 5 most of it is the moving miss: a computer that misses a still trunk by several
     /// metres swings at air and never beats a player who leaves the stick alone. Above level 8 a quicker
-    /// hand hardly helps any more.
+    /// hand hardly helps any more. Seeing the deadly surfaces is what parts the top levels from those below
+    /// them in fights that end on a hazard; level 7 has a quick hand but a wide miss, so it beats level 5
+    /// and still loses to the dead-on level 9.
     /// </remarks>
     public static IReadOnlyList<Skill> Levels { get; } =
     [
-        new(12, 3f, 12f, 0.45f, 0f),
-        new(10, 3f, 9f, 0.48f, 0f),
-        new(8, 3f, 8f, 0.5f, 0.5f),
-        new(6, 3.8f, 6f, 0.55f, 1f),
-        new(5, 5f, 3.5f, 0.55f, 1.5f),
-        new(4, 3.2f, 1f, 0.76f, 2f),
-        new(3, 3.8f, 0f, 0.78f, 2.5f),
-        new(1, 0.5f, 0f, 1f, 3.2f),
-        new(0, 0f, 0f, 1.15f, 4f),
+        new(12, 3f, 14f, 0.45f, 0f, 0f),
+        new(10, 3f, 9f, 0.48f, 0f, 0f),
+        new(8, 3f, 8f, 0.5f, 0f, 0f),
+        new(6, 3.8f, 6f, 0.53f, 0f, 0f),
+        new(5, 5f, 3.5f, 0.55f, 0f, 0f),
+        new(4, 3.2f, 1f, 0.76f, 2f, 1f),
+        new(3, 5f, 0f, 0.9f, 2.5f, 2f),
+        new(1, 0.5f, 0f, 1f, 3.2f, 3f),
+        new(0, 0f, 0f, 1.15f, 4f, 4f),
     ];
 
     /// <summary>Trunk speed, m/s, under which a fighter counts as standing still (balancing sways it a little).</summary>
@@ -56,6 +61,9 @@ public sealed class ComputerAim : Behaviour
 
     /// <summary>How far to the safe side of its trunk a computer that sees danger aims, metres: beyond its reach, so the hand keeps pulling that way.</summary>
     public const float RetreatMetres = 6f;
+
+    /// <summary>How far beyond an opponent near a deadly surface a computer aims to swing through him towards it, metres.</summary>
+    public const float ShoveMetres = 2f;
 
     /// <summary>Steps a computer keeps backing away once it has seen danger: it stops well short of the edge instead of dithering on it.</summary>
     public const int RetreatSteps = 30;
@@ -80,6 +88,9 @@ public sealed class ComputerAim : Behaviour
 
     /// <summary>Whether the computer saw danger ahead at the last step and turned the point away from it.</summary>
     public bool Retreating { get; private set; }
+
+    /// <summary>Whether the computer saw its opponent near a deadly surface at the last step and aimed through him towards it.</summary>
+    public bool Shoving { get; private set; }
 
     /// <summary>The fighter's own hand speed, m/s, which the level's pace scales.</summary>
     public float HandSpeed { get; set; }
@@ -141,11 +152,27 @@ public sealed class ComputerAim : Behaviour
         float miss = skill.Miss + skill.MovingMiss * moving;
         float t = _steps * Time.fixedDeltaTime * SweepSpeed;
         Vector3 aim = seen + new Vector3(Facing * miss * MathF.Cos(t), miss * MathF.Sin(1.3f * t), 0f);
+        aim.X = ThroughTowardsHazard(aim.X, seen, skill.ShoveReach);
         aim.X = AwayFromHazards(aim.X, seen, skill.HazardSight);
         transform.position = aim;
 
         if (Aimer is { AI: true } && HandSpeed > 0f)
             Aimer.speed = HandSpeed * skill.HandPace;
+    }
+
+    // The aim's x, or a point beyond an opponent who stands near a deadly surface on his far side, so the
+    // hand sweeps through him towards it.
+    private float ThroughTowardsHazard(float aimX, Vector3 other, float reach)
+    {
+        Shoving = false;
+        if (Hazards is null || !(reach > 0f) || Aimer is not { AI: true, RelativeCorpsPoint: { } own })
+            return aimX;
+        var at = new Vector2(other.X, other.Y);
+        int far = at.X >= own.position.X ? 1 : -1;
+        if (!Hazards.DangerAhead(at, far, reach))
+            return aimX;
+        Shoving = true;
+        return at.X + far * ShoveMetres;
     }
 
     // The aim's x, or a point on the safe side of the computer's own trunk when the way the hand leads

@@ -50,7 +50,7 @@ public static class EndPanels
         var canvas = UiKit.NewCanvas("Panels Canvas", CanvasOrder);
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
         // With none of its panels up, this layer's Escape pauses the fight.
-        layer.underPanels = true;
+        layer.UnderPanels = true;
         var gameOver = BuildGameOver(canvas.transform, r);
         r.GameBegin._gameOverRevival = gameOver;
         var end = BuildEndPanel(canvas.transform);
@@ -61,10 +61,10 @@ public static class EndPanels
         var setup = r.GameBegin;
         var rate = setup._rate;
         rate?.transform.SetParent(canvas.transform, false);
-        layer.opening = [Named(end.gameObject, "Next"), Named(gameOver.survivalView, "Revive"), Named(gameOver._gameoverView, "Replay")];
+        layer.Opening = [Named(end.gameObject, "Next"), Named(gameOver.survivalView, "Revive"), Named(gameOver._gameoverView, "Replay")];
         if (rate is not null)
-            layer.opening.Add(Named(rate, "Non"));
-        layer.escape = () =>
+            layer.Opening.Add(Named(rate, "Non"));
+        layer.Escape = () =>
         {
             if (rate is { activeInHierarchy: true })
                 setup.OnClickRate(false);

@@ -66,7 +66,7 @@ public sealed class MatchWinnerPanel : Behaviour
         var home = UiKit.Button("Home", card.transform, T(TextKeys.EndHome), panel.HomeClick, UiKit.ButtonLight, 28);
         UiKit.Place(home.gameObject, new Vector2(0.5f, 0f), new Vector2(130, 66), new Vector2(230, 70));
 
-        layer.opening = [rematch];
+        layer.Opening = [rematch];
         panel.View = view;
         view.SetActive(false);
         return panel;
@@ -107,7 +107,7 @@ public sealed class MatchWinnerPanel : Behaviour
         View?.SetActive(true);
         // Only while it shows does the screen take Escape from the layers under it.
         if (GetComponent<FocusLayer>() is { } layer)
-            layer.escape = HomeClick;
+            layer.Escape = HomeClick;
     }
 
     public void HomeClick()

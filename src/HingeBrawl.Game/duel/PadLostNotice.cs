@@ -55,7 +55,7 @@ public sealed class PadLostNotice : Behaviour
         var resume = UiKit.Button("Resume", card.transform, T(TextKeys.PadResume), notice.Resume, UiKit.GoGreen, 28);
         UiKit.Place(resume.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 64), new Vector2(240, 70));
 
-        layer.opening = [resume];
+        layer.Opening = [resume];
         notice.View = view;
         view.SetActive(false);
         view.AddComponent<ModalPanel>();
@@ -106,7 +106,7 @@ public sealed class PadLostNotice : Behaviour
         ModalPanel.Close(View);
         // Hidden, the notice must not take Escape from the layers under it.
         if (_layer is not null)
-            _layer.escape = null;
+            _layer.Escape = null;
     }
 
     // A pad counts while the fight runs and a human steers with it: red's pad does nothing against the computer,
@@ -130,6 +130,6 @@ public sealed class PadLostNotice : Behaviour
         if (View is not null)
             ModalPanel.Open(View);
         if (_layer is not null)
-            _layer.escape = Resume;
+            _layer.Escape = Resume;
     }
 }

@@ -124,7 +124,7 @@ public sealed class PausePanel : Behaviour
         var canvas = UiKit.NewCanvas("Pause Canvas", CanvasOrder);
         UiKit.Shade(canvas.transform);
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
-        layer.escape = () =>
+        layer.Escape = () =>
         {
             if (pause.LeaveView is { activeSelf: true })
                 pause.Stay();
@@ -156,7 +156,7 @@ public sealed class PausePanel : Behaviour
         leave.gameObject.SetActive(false);
 
         // The focus starts on the answer that keeps the game: Resume, or Stay on the question.
-        layer.opening = [resume, stay];
+        layer.Opening = [resume, stay];
         pause.Canvas = canvas.gameObject;
         pause.MenuView = menu.gameObject;
         pause.LeaveView = leave.gameObject;

@@ -28,11 +28,11 @@ public class PopupEndgame : Behaviour
     }
 
     /// <summary>
-    /// Drops the automatic next fight that the end of a duel has queued on the game state (its only
-    /// routine), so that a player who leaves for home, or starts the next fight at once, is not pulled
-    /// into another fight when the wait runs out.
+    /// Drops the automatic next fight that the end of a duel has queued on the game state, so that a player
+    /// who leaves for home, or starts the next fight at once, is not pulled into another fight when the wait
+    /// runs out.
     /// </summary>
-    public static void CancelNextFight() => GameManager.instance?.StopAllCoroutines();
+    public static void CancelNextFight() => GameManager.instance?.CancelNextFight();
 
     public void ShareGameClick() =>
         ConstantSdk.sdkControl?.shareGame(ResourceManager.GetString(TextKeys.ShareEndTitle), ResourceManager.GetString(TextKeys.ShareMessage));

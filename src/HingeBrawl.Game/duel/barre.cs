@@ -128,12 +128,7 @@ public class barre : Behaviour
         else if (SurvivalModeOff)
         {
             FreezeHead(SceneObjectNames.RedHead);
-            foreach (var detector in FindObjectsOfType<endgame>())
-            {
-                var collider = detector.GetComponent<Collider2D>();
-                if (collider is not null)
-                    collider.enabled = false;
-            }
+            endgame.SwitchOffAll();
             var message = _gameBegin?._messEndgame;
             message?.gameObject.SetActive(true);
             gm.AddSkinRandom();

@@ -28,7 +28,34 @@ public class endgame : Behaviour
     public bool doubleObject;
     public bool Bomb;
 
-    public override void Awake() => DeadlyTouches.Attach();
+    // The scene's deadly surfaces as found at a fight's end, kept from fight to fight so that the search there
+    // allocates nothing once the list has grown to the largest arena's count.
+    [ThreadStatic]
+    private static List<endgame>? t_detectors;
+
+    // Fight reports made by this surface and not sent yet (see Report).
+    private int _reportsPending;
+    private int _reportMap;
+    private int _reportSeconds;
+    private int _reportLevel;
+
+    // The clock and the date parser do their one-time set-up when the first surface wakes, not at a fight's end.
+    private static bool s_clockReady;
+
+    public override void Awake()
+    {
+        DeadlyTouches.Attach();
+        t_detectors ??= new List<endgame>(64);
+        if (!s_clockReady)
+        {
+            s_clockReady = true;
+#pragma warning disable RS0030 // the fight's length is reported in real seconds
+            _ = GameBegin.FightSeconds(DateTime.Now.ToString(GameBegin.TimeOpenFormat, CultureInfo.InvariantCulture), DateTime.Now);
+#pragma warning restore RS0030
+        }
+    }
+
+    public override void OnDestroy() => SendReports();
 
     public override void Start()
     {
@@ -128,14 +155,23 @@ public class endgame : Behaviour
         Report(gm);
     }
 
-    private void EndFight(GameManager gm, FightSide winner, int picture)
+    /// <summary>Switches off every active deadly surface of the scene: the fight is over and nothing more may end it.</summary>
+    internal static void SwitchOffAll()
     {
-        foreach (var detector in FindObjectsOfType<endgame>())
+        var detectors = t_detectors ??= new List<endgame>(64);
+        GameObject.FindObjectsOfType(detectors);
+        for (int i = 0; i < detectors.Count; i++)
         {
-            var collider = detector.GetComponent<Collider2D>();
+            var collider = detectors[i].GetComponent<Collider2D>();
             if (collider is not null)
                 collider.enabled = false;
         }
+        detectors.Clear();
+    }
+
+    private void EndFight(GameManager gm, FightSide winner, int picture)
+    {
+        SwitchOffAll();
 
         var message = _gameBegin?._messEndgame;
         if (message is not null)
@@ -156,17 +192,30 @@ public class endgame : Behaviour
             rbjoueur2.constraints = RigidbodyConstraints2D.FreezeAll;
     }
 
+    // The fight's length and the level are taken now and sent when the fight's scene closes (OnDestroy), so that
+    // the step that ends the fight neither formats the report nor writes it to disk.
     private void Report(GameManager gm)
     {
-        var sdk = ConstantSdk.sdkControl;
         // A fight watched again was reported when it was played.
-        if (sdk is null || Replay.FightDirector.Current.IsReplaying)
+        if (ConstantSdk.sdkControl is null || Replay.FightDirector.Current.IsReplaying)
             return;
 #pragma warning disable RS0030 // the fight's length is reported in real seconds
-        int seconds = GameBegin.FightSeconds(_gameBegin?._timeOpen ?? "", DateTime.Now);
+        _reportSeconds = GameBegin.FightSeconds(_gameBegin?._timeOpen ?? "", DateTime.Now);
 #pragma warning restore RS0030
-        sdk.logEventFb("time_play", gm.map.ToString(CultureInfo.InvariantCulture), seconds.ToString(CultureInfo.InvariantCulture));
-        int level = (AdsManager.Instance?._countEndgame ?? 0) + 1;
-        sdk.setUserProperty("level", level.ToString(CultureInfo.InvariantCulture));
+        _reportMap = gm.map;
+        _reportLevel = (AdsManager.Instance?._countEndgame ?? 0) + 1;
+        _reportsPending++;
+    }
+
+    /// <summary>Sends the reports of the fight this surface ended ("time_play" and the "level" property), once each.</summary>
+    internal void SendReports()
+    {
+        for (; _reportsPending > 0; _reportsPending--)
+        {
+            if (ConstantSdk.sdkControl is not { } sdk)
+                continue;
+            sdk.logEventFb("time_play", _reportMap.ToString(CultureInfo.InvariantCulture), _reportSeconds.ToString(CultureInfo.InvariantCulture));
+            sdk.setUserProperty("level", _reportLevel.ToString(CultureInfo.InvariantCulture));
+        }
     }
 }

@@ -22,8 +22,8 @@ public static class OnlineNotice
         UiKit.Place(text.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(580, 110));
         var button = UiKit.Button("OK", card.transform, ResourceManager.GetString(TextKeys.OnlineOk), ok, UiKit.GoGreen, 28);
         UiKit.Place(button.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 56), new Vector2(220, 64));
-        layer.opening = [button];
-        layer.escape = ok;
+        layer.Opening = [button];
+        layer.Escape = ok;
         // The fight behind it stops: there is no one to play it with.
         ModalPanel.Open(canvas.gameObject);
         return canvas.gameObject;

@@ -156,7 +156,7 @@ public sealed class OnlineScreen : Behaviour
         At(UiKit.Button("Leave", lobby, T(TextKeys.OnlineLeave), Cancel, UiKit.ButtonLight, 26), bottom, new Vector2(130, 50), new Vector2(220, 62));
 
         var layer = gameObject.AddComponent<FocusLayer>();
-        layer.escape = () =>
+        layer.Escape = () =>
         {
             if (_page is Page.Start)
                 Close();

@@ -68,7 +68,7 @@ public sealed class ReplayViewer : Behaviour
     private void BuildBar(Transform parent)
     {
         var layer = gameObject.AddComponent<FocusLayer>();
-        layer.escape = Leave;
+        layer.Escape = Leave;
         var bar = UiKit.Panel("Replay Bar", parent, VectorStyle.Panel);
         UiKit.Place(bar.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -46), new Vector2(900, 72));
         var title = UiKit.Label("Title", bar.transform, T(TextKeys.ReplayTitle), 28, VectorStyle.Red, outlined: true);
@@ -87,7 +87,7 @@ public sealed class ReplayViewer : Behaviour
         UiKit.Place(_status.gameObject, new Vector2(0f, 0.5f), new Vector2(668, 0), new Vector2(190, 52));
         var home = UiKit.Button("Home", bar.transform, T(TextKeys.ReplayHome), Leave, UiKit.ButtonLight, 22);
         UiKit.Place(home.gameObject, new Vector2(1f, 0.5f), new Vector2(-70, 0), new Vector2(120, 52));
-        layer.start = [pause];
+        layer.FirstFocus = [pause];
 
         _endCard = UiKit.Node("Replay End", parent);
         UiKit.Stretch(_endCard, Vector2.Zero, Vector2.One);
@@ -101,7 +101,7 @@ public sealed class ReplayViewer : Behaviour
         UiKit.Place(next.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -12), new Vector2(220, 60));
         var leave = UiKit.Button("Home", card.transform, T(TextKeys.ReplayHome), Leave, UiKit.ButtonLight, 24);
         UiKit.Place(leave.gameObject, new Vector2(0.5f, 0.5f), new Vector2(240, -12), new Vector2(220, 60));
-        layer.opening = [again];
+        layer.Opening = [again];
         _endCard.SetActive(false);
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using HingeBrawl.Engine;
 using EngineInput = HingeBrawl.Engine.Input;
@@ -111,6 +110,8 @@ public partial class GameManager : Behaviour
         instance = this;
         DontDestroyOnLoad(gameObject);
         CheckConsent();
+        // Asked at every fight's end whether it is a replay: made now, so that no fight's end makes it.
+        _ = Replay.FightDirector.Current;
 
         SkinNumber = StoredSettings.ReadSkinMask();
         if (SkinNumber == 1)
@@ -273,21 +274,33 @@ public partial class GameManager : Behaviour
             }
         }
 
+        // A timer, not a routine: the fight's end allocates nothing.
         if (!Survival)
-            StartCoroutine(NewGame());
+            Invoke(_newGame, NextFightDelaySeconds);
     }
 
+    // Made with the object, so that queuing the next fight allocates nothing.
+    private readonly Action _newGame;
+
+    public GameManager() => _newGame = NewGame;
+
     /// <summary>
-    /// The next-fight routine: waits 1.5 seconds of game time, then reloads the fight scene, unless that
+    /// The next fight, 1.5 seconds of game time after a fight's end: reloads the fight scene, unless that
     /// fight decided a match of fixed length (the match-winner screen comes up instead).
     /// </summary>
-    public IEnumerator NewGame()
+    public void NewGame()
     {
-        yield return new WaitForSeconds(NextFightDelaySeconds);
         // A player who has left the fight in the meantime is not pulled back into the next one, and a
         // fight that decided a match is followed by the match-winner screen instead.
         if (SceneManager.GetActiveScene().name == SceneNames.GamePlay && !Duel.MatchRules.IsDecided(this))
             SceneManager.LoadScene(SceneNames.GamePlay);
+    }
+
+    /// <summary>Calls off the next fight a fight's end has queued (and any other routine of the game state).</summary>
+    public void CancelNextFight()
+    {
+        StopAllCoroutines();
+        CancelInvoke(_newGame);
     }
 
     /// <summary>The interface audio source, looked up again on "Main Camera" (or "SoundEffect") when missing.</summary>

@@ -139,12 +139,14 @@ public class BalanceRunTests
     [Fact]
     public void ASmallOrStoppedRunSaysItsFiguresRestOnTooFewFights()
     {
-        var plan = Plan(0.01, BalancePart.Equal);
-        // Bars on played in full (10 fights, even); bars off not reached.
-        var results = plan.Take(10).Select((f, i) => Result(i + 1, f.Setup, i % 2 == 0 ? FightResult.Blue : FightResult.Red)).ToList();
+        var plan = Plan(0.01, BalancePart.Equal, BalancePart.Ladder);
+        // Bars on played in full (10 fights, even); bars off not reached; the ladder's first pair all drawn.
+        var results = plan.Take(10).Select((f, i) => Result(i + 1, f.Setup, i % 2 == 0 ? FightResult.Blue : FightResult.Red))
+            .Concat(plan.Skip(20).Take(6).Select((f, i) => Result(i + 21, f.Setup, FightResult.Draw))).ToList();
         var rows = new BalanceTargets(plan, results, w => "", m => "").Rows;
-        Assert.Equal([TargetVerdict.TooFewFights, TargetVerdict.NotPlayed], rows.Select(r => r.Verdict));
+        Assert.Equal([TargetVerdict.TooFewFights, TargetVerdict.NotPlayed, TargetVerdict.NotMet, TargetVerdict.NotPlayed], rows.Select(r => r.Verdict).Take(4));
         Assert.Equal(10, rows[0].Fights);
+        Assert.Equal("no fight decided (6 draws)", rows[2].Figure);
     }
 
     [Fact]
@@ -187,6 +189,7 @@ public class BalanceRunTests
     [InlineData("--balance --parts equal,maps", "--parts")]
     [InlineData("--balance --arena-fights 0", "--arena-fights")]
     [InlineData("--balance --tournament", "cannot be combined")]
+    [InlineData("--balance --blue-level 9", "leave out --blue-level")]
     public void BadBalanceOptionsAreRefused(string line, string named)
     {
         var error = new StringWriter();

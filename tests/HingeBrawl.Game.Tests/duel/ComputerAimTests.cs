@@ -44,8 +44,8 @@ public class ComputerAimTests
                 Assert.Same(other.Trunk.transform, aim.Trunk);
                 Assert.Equal(aim.HandSpeed * skill.HandPace, self.Control.speed, 3);
                 var then = seen[i][Math.Max(0, seen[i].Count - 1 - skill.ReactionSteps)];
-                // Backing away from a deadly surface moves the point sideways on purpose (see HazardSenseTests).
-                if (aim.Retreating)
+                // Backing away from a deadly surface, or swinging an opponent into one, moves the point on purpose (see HazardSenseTests).
+                if (aim.Retreating || aim.Shoving)
                     continue;
                 float miss = Vector3.Distance(aim.transform.position, then);
                 Assert.True(miss <= widest + Tolerance, $"level {level} missed by {miss}");

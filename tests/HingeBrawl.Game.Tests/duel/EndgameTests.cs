@@ -105,6 +105,10 @@ public class EndgameTests
 #pragma warning restore RS0030
 
         rig.Floor.Touched(Toucher("Corps", 8, "Perso"), false);
+        // Measured at the touch, sent when the fight's scene closes: nothing is formatted inside the fight's step.
+        ads._countEndgame = 9;
+        Assert.Empty(client.Calls);
+        GameObject.Destroy(rig.Floor.gameObject);
 
         Assert.Equal(2, client.Calls.Count);
         Assert.Matches(@"^logEventFb\(time_play, 3, [78]\)$", client.Calls[0]);

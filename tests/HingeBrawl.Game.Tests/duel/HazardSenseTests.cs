@@ -30,6 +30,40 @@ public class HazardSenseTests
         }
     }
 
+    // An opponent standing near the edge with the spike pit behind him: a computer of level 7 and up aims
+    // through him towards the pit, so its swing drives him in; below that it aims at him as ever.
+    // Columns: level, aims through him.
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(7, true)]
+    [InlineData(5, false)]
+    public void AHighLevelSwingsAnOpponentStandingAtTheEdgeTowardsThePit(int level, bool shoves)
+    {
+        using var f = new EngineFixture(seed: 2);
+        var choices = new FightScenarios.DuelChoices { Map = Meadow, WeaponBlue = WeaponNumbers.Sword, WeaponRed = WeaponNumbers.Sword, AiLevel = level };
+        f.Open(SceneNames.GamePlay, s => FightScenarios.Duel(s, choices), SceneNames.GamePlayIndex);
+        var refs = FightScene.Last!;
+        var aim = refs.Red.Control.target!.GetComponent<ComputerAim>()!;
+        var opponent = new GameObject("Opponent").transform;
+        opponent.position = new Vector3(MeadowEdgeX + 1f, 4f, 0f);
+        aim.Trunk = opponent;
+        f.Runtime.Step();
+        ArenaStage.Move(refs.Red.Root, new Vector2(-8f - refs.Red.Trunk.transform.position.X, 0f));
+        // Past the level's reaction time, so the computer has seen where the opponent stands.
+        f.Runtime.RunSteps(ComputerAim.Of(level).ReactionSteps + 1);
+
+        int shoving = 0;
+        for (int step = 0; step < 20; step++)
+        {
+            f.Runtime.Step();
+            if (!aim.Shoving)
+                continue;
+            shoving++;
+            Assert.Equal(opponent.position.X - ComputerAim.ShoveMetres, aim.transform.position.X, 3);
+        }
+        Assert.Equal(shoves ? 20 : 0, shoving);
+    }
+
     // The computers look at the deadly surfaces at every step: the look must not allocate.
     [Fact]
     public void LookingForDangerAllocatesNothing()

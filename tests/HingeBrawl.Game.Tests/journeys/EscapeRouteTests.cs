@@ -20,7 +20,7 @@ public class EscapeRouteTests
         var canvas = UiKit.NewCanvas("Hidden Panel Canvas", 800);
         var panel = UiKit.Panel("Panel", canvas.transform, Color.white);
         UiKit.Button("Close", panel.transform, "Close", () => { });
-        canvas.gameObject.AddComponent<FocusLayer>().escape = () => hiddenRan++;
+        canvas.gameObject.AddComponent<FocusLayer>().Escape = () => hiddenRan++;
         panel.gameObject.SetActive(false);
 
         game.Key(KeyCode.Escape);

@@ -178,7 +178,7 @@ internal sealed class JourneyWalker
     {
         var live = GameObject.FindObjectsOfType<FocusLayer>()
             .Where(l => l.GetComponent<Canvas>() is { isActiveAndEnabled: true } && l.isActiveAndEnabled
-                && (l.escape is not null || (l.navigable && l.GetComponentsInChildren<Button>().Any(b => b.isActiveAndEnabled && b.interactable))))
+                && (l.Escape is not null || (l.Navigable && l.GetComponentsInChildren<Button>().Any(b => b.isActiveAndEnabled && b.interactable))))
             .Select(l => l.GetComponent<Canvas>()!.sortingOrder)
             .ToList();
         return live.Count == 0 ? 0 : live.Count(o => o == live.Max());

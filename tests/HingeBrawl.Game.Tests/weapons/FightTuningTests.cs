@@ -7,9 +7,9 @@ namespace HingeBrawl.Game.Tests.Weapons;
 
 public class FightTuningTests
 {
-    private static FightSceneRefs Open(EngineFixture fx, int weapon, FightTuning tuning)
+    private static FightSceneRefs Open(EngineFixture fx, int weapon, FightTuning tuning, int? red = null)
     {
-        var choices = new FightScenarios.DuelChoices { Map = FightScenarios.BareFloorMap, WeaponBlue = weapon, WeaponRed = weapon, OnePlayer = false, Tuning = tuning };
+        var choices = new FightScenarios.DuelChoices { Map = FightScenarios.BareFloorMap, WeaponBlue = weapon, WeaponRed = red ?? weapon, OnePlayer = false, Tuning = tuning };
         fx.Open(FightScene.Name, s => FightScenarios.Duel(s, choices), SceneNames.GamePlayIndex);
         return FightScene.Last!;
     }
@@ -66,5 +66,32 @@ public class FightTuningTests
         Assert.Contains("game's own set", error.Message);
         Assert.True(FightTuning.Game.IsGame);
         Assert.False(tuning.IsGame);
+    }
+
+    [Fact]
+    public void AFamilysNumbersHandedToTheScenarioReachItsWeaponsAndTheirEffectsForThatFightOnly()
+    {
+        var tuning = FightTuning.Game with
+        {
+            Gun = FightTuning.Game.Gun with { BulletSpeed = 9f, BulletPool = 6 },
+            Spell = FightTuning.Game.Spell with { BlackHoleReach = 7f },
+        };
+        Assert.False(tuning.IsGame);
+        using (var fx = new EngineFixture(seed: 5))
+        {
+            Open(fx, WeaponNumbers.Gun, tuning, red: WeaponNumbers.InfinityGauntlet);
+            var gun = (Gun)WeaponFight.ActiveFrame(false, WeaponNumbers.Gun, FightScene.LastWeapons!);
+            Assert.Equal((9f, 6), (gun.Speed, gun.arrow.Length));
+            // An effect made by a helper that is handed the numbers, not the fight.
+            var gauntlet = (InfinityGauntlet)WeaponFight.ActiveFrame(true, WeaponNumbers.InfinityGauntlet, FightScene.LastWeapons!);
+            Assert.Equal(7f, gauntlet.TrouNoir!.GetComponent<CircleCollider2D>()!.radius);
+        }
+
+        using var again = new EngineFixture(seed: 5);
+        Open(again, WeaponNumbers.Gun, FightTuning.Game, red: WeaponNumbers.InfinityGauntlet);
+        var plain = (Gun)WeaponFight.ActiveFrame(false, WeaponNumbers.Gun, FightScene.LastWeapons!);
+        Assert.Equal((new GunTuning().BulletSpeed, new GunTuning().BulletPool), (plain.Speed, plain.arrow.Length));
+        Assert.Equal(new SpellTuning().BlackHoleReach, ((InfinityGauntlet)WeaponFight.ActiveFrame(true, WeaponNumbers.InfinityGauntlet, FightScene.LastWeapons!)).TrouNoir!.GetComponent<CircleCollider2D>()!.radius);
+        Assert.True((FightTuning.Game with { Gun = new GunTuning() }).IsGame);
     }
 }

@@ -63,7 +63,7 @@ public sealed class RewardedVideoPanel : IRewardedVideoPresenter
         var view = canvas.gameObject.AddComponent<RewardedVideoView>();
         var close = UiKit.Button("Close", panel.transform, ResourceManager.GetString(TextKeys.RewardClose), view.Close, UiKit.ButtonLight);
         UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 62), new Vector2(260, 72));
-        canvas.gameObject.AddComponent<FocusLayer>().escape = view.Close;
+        canvas.gameObject.AddComponent<FocusLayer>().Escape = view.Close;
         view.Progress = bar;
         view.Countdown = countdown;
         return view;

@@ -60,7 +60,7 @@ public static class SplashScene
         UiKit.Place(noticeText.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(580, 70));
         var go = UiKit.Button("Continue", notice.transform, ResourceManager.GetString(TextKeys.NetworkContinue), control.StartGame, UiKit.GoGreen, 30);
         UiKit.Place(go.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 52), new Vector2(260, 66));
-        layer.escape = () =>
+        layer.Escape = () =>
         {
             if (notice.gameObject.activeInHierarchy)
                 control.StartGame();

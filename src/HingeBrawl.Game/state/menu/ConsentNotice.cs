@@ -87,8 +87,8 @@ public sealed class ConsentNotice : Behaviour
         UiKit.Place(accept.gameObject, new Vector2(0.5f, 0f), new Vector2(140, 60), new Vector2(240, 72));
 
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
-        layer.opening = [accept];
-        layer.escape = notice.Close;
+        layer.Opening = [accept];
+        layer.Escape = notice.Close;
         canvas.gameObject.SetActive(false);
 
         var privacy = UiKit.Button(PrivacyButtonName, menuCanvas, T(TextKeys.MenuPrivacy), () => gm.RunMenuEntry(GameObject.Find(PrivacyButtonName)!), UiKit.ButtonLight, 22);

@@ -84,7 +84,7 @@ public sealed class ControlsPage : Behaviour
         var back = UiKit.Button("Back", card.transform, T(TextKeys.ActionBack), page.Back, UiKit.GoGreen, 26);
         UiKit.Place(back.gameObject, new Vector2(0.5f, 0f), new Vector2(150, 52), new Vector2(260, 60));
 
-        layer.opening = [page.Slot(ControlAction.BlueUp, 0)];
+        layer.Opening = [page.Slot(ControlAction.BlueUp, 0)];
         page.View = view;
         view.SetActive(false);
         view.AddComponent<ModalPanel>();
@@ -142,7 +142,7 @@ public sealed class ControlsPage : Behaviour
             ModalPanel.Open(View);
         // Only while it shows does the page take Escape from the layers under it.
         if (_layer is not null)
-            _layer.escape = Back;
+            _layer.Escape = Back;
     }
 
     /// <summary>Back (Escape, the pad's B): stops waiting for a key if it was, else closes the page.</summary>
@@ -160,7 +160,7 @@ public sealed class ControlsPage : Behaviour
         }
         ModalPanel.Close(View);
         if (_layer is not null)
-            _layer.escape = null;
+            _layer.Escape = null;
     }
 
     /// <summary>Waits for the key that goes in a slot; the next key pressed after this frame answers.</summary>
@@ -175,8 +175,8 @@ public sealed class ControlsPage : Behaviour
         // While waiting, no key moves the focus or presses a button; it comes back to this slot after.
         if (_layer is not null)
         {
-            _layer.navigable = false;
-            _layer.opening = [Slot(action, slot)];
+            _layer.Navigable = false;
+            _layer.Opening = [Slot(action, slot)];
         }
     }
 
@@ -246,7 +246,7 @@ public sealed class ControlsPage : Behaviour
     {
         _waiting = null;
         if (_layer is not null)
-            _layer.navigable = true;
+            _layer.Navigable = true;
         Refresh();
         SetText(Message, said);
     }

@@ -41,7 +41,7 @@ public static class MapList
             menu.OnMapSelect();
         }
 
-        layer.escape = Close;
+        layer.Escape = Close;
         UiKit.Shade(canvas.transform);
         var box = UiKit.Panel("Map List", canvas.transform, VectorStyle.Panel);
         UiKit.Place(box.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1180, 380));

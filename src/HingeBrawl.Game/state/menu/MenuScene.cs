@@ -104,8 +104,8 @@ public static partial class MenuScene
         home.gameObject.tag = MenuObjectNames.HomeTag;
         UiKit.Place(home.gameObject, new Vector2(0f, 1f), new Vector2(100, -44), new Vector2(170, 60));
         gm.home = home.gameObject;
-        screen.gameObject.AddComponent<FocusLayer>().navigable = false;
-        screen.GetComponent<FocusLayer>()!.escape = () =>
+        screen.gameObject.AddComponent<FocusLayer>().Navigable = false;
+        screen.GetComponent<FocusLayer>()!.Escape = () =>
         {
             if (gm.home is { activeSelf: true })
                 GoHome(gm);
@@ -158,7 +158,7 @@ public static partial class MenuScene
         menu._lockFace = LockedAtFirstLaunch;
 
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
-        layer.escape = () =>
+        layer.Escape = () =>
         {
             if (gm.CharCustomize)
                 gm.OnHomeClick();
@@ -178,7 +178,7 @@ public static partial class MenuScene
         // first mode button, and on blue's weapon when customizing.
         SettingsPanel.GearButton(canvas.transform);
         SettingsPanel.Build();
-        layer.start = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, MenuObjectNames.WeaponBluePrevious)];
+        layer.FirstFocus = [ButtonIn(menu.menuView, "Single Player"), ButtonIn(menu.player1!, MenuObjectNames.WeaponBluePrevious)];
         ConsentNotice.Build(canvas.transform, gm);
         SettingsNotice.ShowIfDue();
         SceneFades.Build();

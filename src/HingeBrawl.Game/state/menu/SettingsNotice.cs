@@ -52,8 +52,8 @@ public static class SettingsNotice
         void Close() => canvas.gameObject.SetActive(false);
         var ok = UiKit.Button("OK", card.transform, ResourceManager.GetString(TextKeys.OnlineOk), Close, UiKit.GoGreen, 28);
         UiKit.Place(ok.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(220, 64));
-        layer.opening = [ok];
-        layer.escape = Close;
+        layer.Opening = [ok];
+        layer.Escape = Close;
         return canvas.gameObject;
     }
 }

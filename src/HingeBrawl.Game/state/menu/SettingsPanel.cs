@@ -47,7 +47,7 @@ public static class SettingsPanel
         var canvas = UiKit.NewCanvas("Settings Canvas", CanvasOrder);
         var control = canvas.gameObject.AddComponent<SettingsControl>();
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
-        layer.escape = control.Close;
+        layer.Escape = control.Close;
         UiKit.Shade(canvas.transform);
 
         var box = UiKit.Panel("Settings Panel", canvas.transform, VectorStyle.Panel);
@@ -97,7 +97,7 @@ public static class SettingsPanel
 
         var close = UiKit.Button("Close", box.transform, T(TextKeys.SettingsClose), control.Close, UiKit.GoGreen, 30);
         UiKit.Place(close.gameObject, new Vector2(0.5f, 0f), new Vector2(116, 58), new Vector2(216, 70));
-        layer.opening = [music];
+        layer.Opening = [music];
 
         canvas.gameObject.SetActive(false);
         if (GameManager.Find() is { } gm)

@@ -30,7 +30,7 @@ public static class WeaponList
         var canvas = UiKit.NewCanvas("Weapon List Canvas", CanvasOrder);
         var view = canvas.gameObject.AddComponent<WeaponListView>();
         var layer = canvas.gameObject.AddComponent<FocusLayer>();
-        layer.escape = view.Close;
+        layer.Escape = view.Close;
         view.Layer = layer;
         UiKit.Shade(canvas.transform);
 

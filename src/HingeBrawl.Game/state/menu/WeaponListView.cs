@@ -74,7 +74,7 @@ public sealed class WeaponListView : Behaviour
         if (blue && MenuClick.instance is { player2: { } redPanel } menu && !redPanel.activeSelf)
             menu.btWeaponR?.SetActive(false);
         if (Layer is not null && Chosen is var chosen && chosen >= 0 && chosen < Tiles.Length)
-            Layer.opening = [Tiles[chosen].GetComponent<Button>()!];
+            Layer.Opening = [Tiles[chosen].GetComponent<Button>()!];
         Refresh();
     }
 

@@ -10,20 +10,20 @@ namespace HingeBrawl.Game.State;
 
 /// <summary>
 /// Marks a canvas as a layer of the interface for the keyboard: its buttons take the arrow-key focus
-/// (when <see cref="navigable"/>) and Escape (the pad's B) runs <see cref="escape"/> while it is the top layer.
+/// (when <see cref="Navigable"/>) and Escape (the pad's B) runs <see cref="Escape"/> while it is the top layer.
 /// A layer whose buttons come up by themselves (a panel at the end of a fight) lists in
-/// <see cref="opening"/> the buttons that take the focus, ring shown, the moment they appear, so Enter
+/// <see cref="Opening"/> the buttons that take the focus, ring shown, the moment they appear, so Enter
 /// answers the panel at once; the first live one in the list wins. The first arrow key lands on the first
-/// live button of <see cref="start"/>, or else on the top-left button, as a reader starts.
+/// live button of <see cref="FirstFocus"/>, or else on the top-left button, as a reader starts.
 /// A layer takes keys only while it shows something (a panel hidden inside a live canvas takes nothing),
-/// except one marked <see cref="underPanels"/>: the fight's own layer, whose Escape pauses the fight when
+/// except one marked <see cref="UnderPanels"/>: the fight's own layer, whose Escape pauses the fight when
 /// no panel shows over it.
 /// </summary>
 public sealed class FocusLayer : Behaviour
 {
-    public bool navigable = true;
-    public Action? escape;
-    public List<Button> opening = [];
-    public List<Button> start = [];
-    public bool underPanels;
+    public bool Navigable = true;
+    public Action? Escape;
+    public List<Button> Opening = [];
+    public List<Button> FirstFocus = [];
+    public bool UnderPanels;
 }

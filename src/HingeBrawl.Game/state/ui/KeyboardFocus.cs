@@ -79,7 +79,7 @@ public sealed class KeyboardFocus : Behaviour
         if (Pressed() && _focused is not null && _showing)
             _focused.onClick.Invoke();
 
-        if (HingeBrawl.Game.Input.MenuInput.Back() && layer?.escape is { } back)
+        if (HingeBrawl.Game.Input.MenuInput.Back() && layer?.Escape is { } back)
             back();
     }
 
@@ -100,16 +100,16 @@ public sealed class KeyboardFocus : Behaviour
             var canvas = layer.GetComponent<Canvas>();
             if (canvas is null || !canvas.isActiveAndEnabled || !layer.isActiveAndEnabled || canvas.sortingOrder < bestOrder)
                 continue;
-            if (layer.escape is null && !(layer.navigable && HasLiveButton(canvas)))
+            if (layer.Escape is null && !(layer.Navigable && HasLiveButton(canvas)))
                 continue;
             // A panel hidden in a canvas that stays live (its view switched off) is not the top layer.
-            if (!layer.underPanels && !Shows(canvas.transform))
+            if (!layer.UnderPanels && !Shows(canvas.transform))
                 continue;
             best = layer;
             bestOrder = canvas.sortingOrder;
         }
 
-        if (best is { navigable: true })
+        if (best is { Navigable: true })
         {
             foreach (var b in best.GetComponentsInChildren<Button>())
             {
@@ -125,7 +125,7 @@ public sealed class KeyboardFocus : Behaviour
     {
         if (layer is null)
             return null;
-        foreach (var b in layer.opening)
+        foreach (var b in layer.Opening)
         {
             if (_buttons.Contains(b))
                 return b;
@@ -173,7 +173,7 @@ public sealed class KeyboardFocus : Behaviour
     {
         if (layer is not null)
         {
-            foreach (var b in layer.start)
+            foreach (var b in layer.FirstFocus)
             {
                 if (_buttons.Contains(b))
                     return b;

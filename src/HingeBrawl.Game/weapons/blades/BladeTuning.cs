@@ -10,12 +10,14 @@ namespace HingeBrawl.Game.Weapons;
 /// The blades' feel: weights and handling of katana, knife and light sabre, and the strength of their
 /// power objects. The light sabre's hit numbers are switched by its own power; the set here is the
 /// single blade's starting state.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.Blade"/>).
 /// </summary>
-public static class BladeTuning
+public sealed record BladeTuning
 {
     public static WeaponTuning Katana { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.13f,
+        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.12f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
@@ -35,7 +37,7 @@ public static class BladeTuning
     /// <summary>The sabre's lightning bolt: a long bar of damage along the aim.</summary>
     public static WeaponTuning Bolt { get; } = new()
     {
-        Damage = 0.12f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
+        Damage = 0.11f, ChocWeapon = 2f, ChocHead = 2f, ChocMember = 2.5f, ChocSmallMember = 3f,
     };
 
     /// <summary>The sabre's force punch: little damage, a big shove.</summary>
@@ -45,12 +47,12 @@ public static class BladeTuning
     };
 
     /// <summary>Speed of the force punch along the aim, metres a second.</summary>
-    public static float PunchSpeed { get; } = 22f;
+    public float PunchSpeed { get; init; } = 22f;
 
     /// <summary>Velocity of every part of a fighter arriving with the thrown knife (before the ÷ 1.1).</summary>
-    public static float KnifeArrivalX { get; }
-    public static float KnifeArrivalY { get; } = 4f;
+    public float KnifeArrivalX { get; init; }
+    public float KnifeArrivalY { get; init; } = 4f;
 
     /// <summary>Mass of the thrown knife: the 50 N·s throw sends it at 50 ÷ this metres a second.</summary>
-    public static float ThrownKnifeMass { get; } = 3.2f;
+    public float ThrownKnifeMass { get; init; } = 3.2f;
 }

@@ -82,7 +82,7 @@ public static class BladeWeapons
         knife.IsBlue = !red;
         knife.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
         knife.TraceKnife = Trail(red);
-        knife.SliceKnife = ThrownKnife(f, red, Side(red, "SliceKnife 1", "SliceKnife 2"), out var push, out var zone);
+        knife.SliceKnife = ThrownKnife(r.Tuning.Blade, f, red, Side(red, "SliceKnife 1", "SliceKnife 2"), out var push, out var zone);
         knife.KnockBack = push;
         knife.KnockBackTaille = zone;
         return o;
@@ -102,13 +102,13 @@ public static class BladeWeapons
         return line;
     }
 
-    private static GameObject ThrownKnife(FighterRefs f, bool red, string name, out PointEffector2D push, out CircleCollider2D zone)
+    private static GameObject ThrownKnife(BladeTuning numbers, FighterRefs f, bool red, string name, out PointEffector2D push, out CircleCollider2D zone)
     {
         // Not tagged as a weapon: its contacts do nothing, it only flies and carries.
         var o = new GameObject(name) { layer = f.WeaponLayer };
         o.SetActive(false);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = BladeTuning.ThrownKnifeMass;
+        body.mass = numbers.ThrownKnifeMass;
         body.gravityScale = 0.6f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var edge = o.AddComponent<BoxCollider2D>();
@@ -129,8 +129,8 @@ public static class BladeWeapons
         var carry = o.AddComponent<teleportKnife>();
         carry.Corps = f.Trunk;
         carry.PointToChange = f.Root;
-        carry.xVeloce = BladeTuning.KnifeArrivalX;
-        carry.yVeloce = BladeTuning.KnifeArrivalY;
+        carry.xVeloce = numbers.KnifeArrivalX;
+        carry.yVeloce = numbers.KnifeArrivalY;
         return o;
     }
 
@@ -215,7 +215,7 @@ public static class BladeWeapons
         box.enabled = false;
         WeaponKit.Picture(o, BladeArt.Punch, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, BladeTuning.Punch, fromHand: false);
-        o.AddComponent<ForceWave>().Speed = BladeTuning.PunchSpeed;
+        o.AddComponent<ForceWave>().Speed = r.Tuning.Blade.PunchSpeed;
         WeaponKit.Lifetime(o, 22);
         return o;
     }

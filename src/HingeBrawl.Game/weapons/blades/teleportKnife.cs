@@ -26,8 +26,9 @@ public sealed class teleportKnife : Behaviour
     public float distance;
 
     private Vector2 _to;
-    private readonly List<Collider2D> _colliders = [];
-    private readonly List<Rigidbody2D> _bodies = [];
+    // Room for a whole fighter from the start: a throw allocates nothing.
+    private readonly List<Collider2D> _colliders = new(128);
+    private readonly List<Rigidbody2D> _bodies = new(128);
 
     public override void OnDisable() => time = 0;
 

@@ -65,21 +65,21 @@ public static class BrushWeapons
         brush.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
         brush.ImageIsReady = WeaponKit.Pip(o, "ImageIsReady", new Vector2(0f, l * 0.7f));
 
-        GameObject[] solids = new GameObject[BrushTuning.PoolSize];
+        GameObject[] solids = new GameObject[r.Tuning.Brush.PoolSize];
         for (int i = 0; i < solids.Length; i++)
             solids[i] = SolidInk(r, red, i);
-        GameObject blob = Blob(f, red, o, tip.transform, solids);
+        GameObject blob = Blob(r.Tuning.Brush, f, red, o, tip.transform, solids);
         brush.Encre = blob;
         return (o, tip, [blob, .. solids]);
     }
 
-    private static GameObject Blob(FighterRefs f, bool red, GameObject brush, Transform tip, GameObject[] solids)
+    private static GameObject Blob(BrushTuning numbers, FighterRefs f, bool red, GameObject brush, Transform tip, GameObject[] solids)
     {
         var o = new GameObject(Side(red, "Encre 1", "Encre 2")) { layer = f.WeaponLayer };
         o.SetActive(false);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = BrushTuning.BlobMass;
-        body.gravityScale = BrushTuning.BlobGravity;
+        body.mass = numbers.BlobMass;
+        body.gravityScale = numbers.BlobGravity;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var circle = o.AddComponent<CircleCollider2D>();
         circle.radius = BrushArt.BlobRadius;
@@ -91,7 +91,7 @@ public static class BrushWeapons
         line.endWidth = 0.09f;
         line.startColor = line.endColor = Encre.InkColour(!red);
         line.sortingOrder = WeaponKit.HeldOrder - 1;
-        WeaponKit.Lifetime(o, BrushTuning.LinkSteps);
+        WeaponKit.Lifetime(o, numbers.LinkSteps);
 
         var ink = o.AddComponent<Encre>();
         ink.TraitEncre = line;
@@ -114,7 +114,7 @@ public static class BrushWeapons
     {
         GameObject o = WeaponKit.Effect(Side(red, "solidEncre 1 ", "solidEncre 2 ") + index, red);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = BrushTuning.BoxMass;
+        body.mass = r.Tuning.Brush.BoxMass;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         o.AddComponent<BoxCollider2D>().size = new Vector2(1f, BrushArt.BarThickness);
         WeaponKit.Strike(o, r, red, BrushTuning.Box, fromHand: false);
@@ -122,7 +122,7 @@ public static class BrushWeapons
         shape.DimChanger = 0.5f;
         shape.Box = WeaponKit.PictureChild(o, "Box", BrushArt.Box, Vector2.Zero, WeaponKit.HeldOrder).GetComponent<SpriteRenderer>();
         shape.barAcier = WeaponKit.PictureChild(o, "barAcier", BrushArt.Bar, Vector2.Zero, WeaponKit.HeldOrder).GetComponent<SpriteRenderer>();
-        WeaponKit.Lifetime(o, BrushTuning.SolidSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Brush.SolidSteps);
         return o;
     }
 }

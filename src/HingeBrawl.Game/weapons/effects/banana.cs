@@ -41,6 +41,9 @@ public sealed class banana : Behaviour
         Etat = false;
     }
 
+    // The touched fighter's bodies, into a list with room for a whole fighter: a slip allocates nothing.
+    private readonly List<Rigidbody2D> _bodies = new(128);
+
     public override void OnCollisionEnter2D(Collision2D collision) => Touched(collision.gameObject);
 
     /// <summary>The peel's rule for a touch by <paramref name="other"/>: only a fighter's body part, and only the first.</summary>
@@ -53,7 +56,9 @@ public sealed class banana : Behaviour
         if (Parentstick == null)
             return;
         rotationSide = GameRandom.RangeInclusive(0, 1) == 0 ? Spin : -Spin;
-        foreach (Rigidbody2D body in Parentstick.GetComponentsInChildren<Rigidbody2D>())
+        _bodies.Clear();
+        Parentstick.GetComponentsInChildren(_bodies);
+        foreach (Rigidbody2D body in _bodies)
         {
             if (!body.CompareTag(WeakPointTag))
                 continue;
@@ -96,16 +101,19 @@ public sealed class banana : Behaviour
     // The spun fighter gets its drag and balance back.
     private void Restore()
     {
-        foreach (Rigidbody2D? body in new[] { Corps1, Corps2 })
-        {
-            if (body == null)
-                continue;
-            body.drag = 0f;
-            var balance = body.GetComponent<Equilibre>();
-            if (balance != null)
-                balance.enabled = true;
-        }
+        Restore(Corps1);
+        Restore(Corps2);
         Corps1 = null;
         Corps2 = null;
+    }
+
+    private static void Restore(Rigidbody2D? body)
+    {
+        if (body == null)
+            return;
+        body.drag = 0f;
+        var balance = body.GetComponent<Equilibre>();
+        if (balance != null)
+            balance.enabled = true;
     }
 }

@@ -19,6 +19,13 @@ public sealed class disemblr : Behaviour
     /// <summary>A catch is in progress.</summary>
     public bool Eletric;
 
+    // Room for a whole fighter, and the release made with the trap: a catch allocates nothing.
+    private const int FighterParts = 128;
+    private readonly List<Rigidbody2D> _bodies = new(FighterParts);
+    private readonly Action _release;
+
+    public disemblr() => _release = Release;
+
     public override void Start() => FindSource();
 
     public override void OnEnable() => FindSource();
@@ -48,14 +55,14 @@ public sealed class disemblr : Behaviour
         if (ParentStick == null)
             return;
         EffetLier?.SetActive(true);
-        foreach (Rigidbody2D body in ParentStick.GetComponentsInChildren<Rigidbody2D>())
+        foreach (Rigidbody2D body in BodiesOf(ParentStick))
             if (body.GetComponent<teleportable>() == null)
                 body.constraints |= RigidbodyConstraints2D.FreezeRotation;
         Eletric = true;
         if (source != null && PowerAbility != null)
             source.PlayOneShot(PowerAbility, 1f);
         // Game time: the hold waits while time stands still.
-        Invoke(Release, HoldSeconds);
+        Invoke(_release, HoldSeconds);
     }
 
     /// <summary>Lets the caught fighter's limbs turn again.</summary>
@@ -63,7 +70,7 @@ public sealed class disemblr : Behaviour
     {
         if (ParentStick != null)
         {
-            foreach (Rigidbody2D body in ParentStick.GetComponentsInChildren<Rigidbody2D>())
+            foreach (Rigidbody2D body in BodiesOf(ParentStick))
             {
                 if (body.GetComponent<teleportable>() != null || body.constraints == RigidbodyConstraints2D.FreezePosition)
                     continue;
@@ -71,5 +78,12 @@ public sealed class disemblr : Behaviour
             }
         }
         Eletric = false;
+    }
+
+    private List<Rigidbody2D> BodiesOf(GameObject fighter)
+    {
+        _bodies.Clear();
+        fighter.GetComponentsInChildren(_bodies);
+        return _bodies;
     }
 }

@@ -25,8 +25,13 @@ public sealed class teleport : Behaviour
     public int time;
     public float distance;
 
-    private readonly List<Collider2D> _ghosted = [];
-    private readonly List<Rigidbody2D> _carried = [];
+    // Room for a whole fighter with its weapon from the start, so that a cast allocates nothing.
+    private const int FighterParts = 128;
+
+    private readonly List<Collider2D> _ghosted = new(FighterParts);
+    private readonly List<Rigidbody2D> _carried = new(FighterParts);
+    private readonly List<Collider2D> _foundColliders = new(FighterParts);
+    private readonly List<Rigidbody2D> _foundBodies = new(FighterParts);
 
     public override void OnDisable()
     {
@@ -46,16 +51,22 @@ public sealed class teleport : Behaviour
         {
             _ghosted.Clear();
             _carried.Clear();
-            foreach (Collider2D c in PointToChange.GetComponentsInChildren<Collider2D>())
+            _foundColliders.Clear();
+            PointToChange.GetComponentsInChildren(_foundColliders);
+            foreach (Collider2D c in _foundColliders)
             {
                 if (c.GetComponent<DestroyInTime>() != null || !c.enabled)
                     continue;
                 c.enabled = false;
                 _ghosted.Add(c);
             }
-            foreach (Rigidbody2D body in PointToChange.GetComponentsInChildren<Rigidbody2D>())
+            _foundColliders.Clear();
+            _foundBodies.Clear();
+            PointToChange.GetComponentsInChildren(_foundBodies);
+            foreach (Rigidbody2D body in _foundBodies)
                 if (body.GetComponent<DestroyInTime>() == null)
                     _carried.Add(body);
+            _foundBodies.Clear();
         }
 
         if (time == MoveAt && Corps != null)

@@ -9,12 +9,14 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>
 /// The firearms' feel: weights and handling of the rifle and the launcher, the speed of what they fire
 /// (impulses on light shots, so speed = impulse ÷ mass), their recoil and the strength of their hits.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.Firearm"/>).
 /// </summary>
-public static class FirearmTuning
+public sealed record FirearmTuning
 {
     public static WeaponTuning Rifle { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.07f,
+        Mass = 1.0f, AngularDrag = 1.5f, Maniment = 600f, Damage = 0.08f,
         ChocWeapon = 2.5f, ChocHead = 1.8f, ChocMember = 2.5f, ChocSmallMember = 3.5f,
     };
 
@@ -30,15 +32,15 @@ public static class FirearmTuning
     };
 
     /// <summary>Impulse of a bullet along the barrel: 3 N·s on 50 g, 60 m/s.</summary>
-    public static float BulletImpulse { get; } = 3f;
+    public float BulletImpulse { get; init; } = 3f;
     /// <summary>Impulse of the power's slug (negative: its own y points back down the barrel).</summary>
-    public static float BigBulletImpulse { get; } = -14f;
+    public float BigBulletImpulse { get; init; } = -14f;
     /// <summary>Recoil of the rifle, m/s against the aim.</summary>
-    public static float RifleRecoil { get; } = -4f;
+    public float RifleRecoil { get; init; } = -4f;
 
     public static WeaponTuning Launcher { get; } = new()
     {
-        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.05f,
+        Mass = 1.6f, AngularDrag = 1.5f, Maniment = 700f, Damage = 0.058f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.5f,
     };
 
@@ -66,14 +68,14 @@ public static class FirearmTuning
     };
 
     /// <summary>Impulse of a rocket along the barrel: 3.6 N·s on 150 g, 24 m/s.</summary>
-    public static float RocketImpulse { get; } = 3.6f;
+    public float RocketImpulse { get; init; } = 3.6f;
     /// <summary>The launcher's recoil factor; positive, so that the steep-down lift carries the launcher up.</summary>
-    public static float LauncherRecoil { get; } = 0.4f;
+    public float LauncherRecoil { get; init; } = 0.4f;
     /// <summary>Push of a blast on the other fighter's parts, newtons.</summary>
-    public static float RocketBlastPush { get; } = 60f;
-    public static float BigBlastPush { get; } = 160f;
-    public static float RocketBlastRadius { get; } = 1.3f;
-    public static float BigBlastRadius { get; } = 2.6f;
+    public float RocketBlastPush { get; init; } = 60f;
+    public float BigBlastPush { get; init; } = 160f;
+    public float RocketBlastRadius { get; init; } = 1.3f;
+    public float BigBlastRadius { get; init; } = 2.6f;
 
     public static WeaponTuning HeldBomb { get; } = new()
     {
@@ -92,10 +94,10 @@ public static class FirearmTuning
     };
 
     /// <summary>Throw impulse per unit of aim: 9 N·s on 0.6 kg, 15 m/s.</summary>
-    public static float BombThrow { get; } = 9f;
-    public static float BombRecoil { get; } = -3f;
-    public static float BombBlastPush { get; } = 200f;
-    public static float BombBlastRadius { get; } = 2.2f;
+    public float BombThrow { get; init; } = 9f;
+    public float BombRecoil { get; init; } = -3f;
+    public float BombBlastPush { get; init; } = 200f;
+    public float BombBlastRadius { get; init; } = 2.2f;
 
     public static WeaponTuning HeldStar { get; } = new()
     {
@@ -109,7 +111,7 @@ public static class FirearmTuning
         Mass = 0.7f, Damage = 0.2f, ChocWeapon = 1f, ChocHead = 1f, ChocMember = 1.2f, ChocSmallMember = 1.5f,
     };
 
-    public const int StarLifeSteps = 90;
+    public int StarLifeSteps { get; init; } = 90;
 
     public static WeaponTuning PortalGun { get; } = new()
     {
@@ -121,15 +123,15 @@ public static class FirearmTuning
     /// The gun's Speed: the portal is kicked by −Speed along its own x, which is the barrel's, so this is the
     /// negative of the impulse: 6 N·s on 0.5 kg, 12 m/s, slowed to a hover by the portal's drag.
     /// </summary>
-    public static float PortalSpeed { get; } = -6f;
-    public static float PortalDrag { get; } = 3f;
-    public const float PortalMass = 0.5f;
-    public const int PortalLifeSteps = 400;
-    public const int BombPool = 3;
-    public const int BombLifeSteps = 200;
-    public const int RiflePool = 4;
-    public const int RocketPool = 3;
+    public float PortalSpeed { get; init; } = -6f;
+    public float PortalDrag { get; init; } = 3f;
+    public float PortalMass { get; init; } = 0.5f;
+    public int PortalLifeSteps { get; init; } = 400;
+    public int BombPool { get; init; } = 3;
+    public int BombLifeSteps { get; init; } = 200;
+    public int RiflePool { get; init; } = 4;
+    public int RocketPool { get; init; } = 3;
     /// <summary>A shot that meets nothing is put away after this many steps.</summary>
-    public const int ShotLifeSteps = 120;
-    public const int BlastSteps = 8;
+    public int ShotLifeSteps { get; init; } = 120;
+    public int BlastSteps { get; init; } = 8;
 }

@@ -56,13 +56,13 @@ public static class FirearmWeapons
 
         var rifle = WeaponKit.Steered<Sniper>(o, r, red);
         rifle.maniment = t.Maniment;
-        rifle.speed = FirearmTuning.RifleRecoil;
-        rifle.Speed = FirearmTuning.BulletImpulse;
-        rifle.SpeedUltime = FirearmTuning.BigBulletImpulse;
+        rifle.speed = r.Tuning.Firearm.RifleRecoil;
+        rifle.Speed = r.Tuning.Firearm.BulletImpulse;
+        rifle.SpeedUltime = r.Tuning.Firearm.BigBulletImpulse;
         rifle.PowerAbility = AudioClips.Get(AudioClips.HitLight);
         rifle.PowerAbilityBigShot = AudioClips.Get(AudioClips.HitHeavy);
         rifle.gunsprite = WeaponKit.Pip(o, "gunsprite", new Vector2(0f, 0.3f * K));
-        var pool = new GameObject[FirearmTuning.RiflePool];
+        var pool = new GameObject[r.Tuning.Firearm.RiflePool];
         for (int i = 0; i < pool.Length; i++)
             pool[i] = Shot(r, red, $"{o.name} bullet {i}", FirearmTuning.Bullet, FirearmArt.Bullet, 0.09f, 0f, blast: null);
         rifle.arrow = pool;
@@ -83,8 +83,8 @@ public static class FirearmWeapons
 
         var launcher = WeaponKit.Steered<Bazouka>(o, r, red);
         launcher.maniment = t.Maniment;
-        launcher.speed = FirearmTuning.LauncherRecoil;
-        launcher.SpeedBull = FirearmTuning.RocketImpulse;
+        launcher.speed = r.Tuning.Firearm.LauncherRecoil;
+        launcher.SpeedBull = r.Tuning.Firearm.RocketImpulse;
         launcher.mainHing = o.GetComponent<HingeJoint2D>();
         launcher.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
         launcher.PowerAbilityBigShot = AudioClips.Get(AudioClips.Explosion);
@@ -96,14 +96,14 @@ public static class FirearmWeapons
         muzzle.SetActive(false);
         launcher.SuperShootParticle = muzzle;
 
-        var pool = new GameObject[FirearmTuning.RocketPool];
+        var pool = new GameObject[r.Tuning.Firearm.RocketPool];
         for (int i = 0; i < pool.Length; i++)
         {
-            GameObject blast = Blast(r, red, $"{o.name} blast {i}", FirearmTuning.RocketBlast, FirearmTuning.RocketBlastRadius, FirearmTuning.RocketBlastPush);
+            GameObject blast = Blast(r, red, $"{o.name} blast {i}", FirearmTuning.RocketBlast, r.Tuning.Firearm.RocketBlastRadius, r.Tuning.Firearm.RocketBlastPush);
             pool[i] = Shot(r, red, $"{o.name} rocket {i}", FirearmTuning.Rocket, FirearmArt.Rocket, 0.13f, 0.15f, blast);
         }
         launcher.arrow = pool;
-        GameObject bigBlast = Blast(r, red, o.name + " big blast", FirearmTuning.BigBlast, FirearmTuning.BigBlastRadius, FirearmTuning.BigBlastPush);
+        GameObject bigBlast = Blast(r, red, o.name + " big blast", FirearmTuning.BigBlast, r.Tuning.Firearm.BigBlastRadius, r.Tuning.Firearm.BigBlastPush);
         launcher.SuperBullet = Shot(r, red, o.name + " big rocket", FirearmTuning.BigRocket, FirearmArt.BigRocket, 0.5f, 0.1f, bigBlast);
         return o;
     }
@@ -151,7 +151,7 @@ public static class FirearmWeapons
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         o.AddComponent<ball>().IsViolet = true;
         o.AddComponent<teleportable>();
-        WeaponKit.Lifetime(o, FirearmTuning.StarLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Firearm.StarLifeSteps);
         return o;
     }
 
@@ -167,7 +167,7 @@ public static class FirearmWeapons
 
         var gun = WeaponKit.Steered<PortalGun>(o, r, red);
         gun.maniment = t.Maniment;
-        gun.Speed = FirearmTuning.PortalSpeed;
+        gun.Speed = r.Tuning.Firearm.PortalSpeed;
         gun.gunsprite = o.GetComponent<SpriteRenderer>();
         gun.PowerAbility1 = AudioClips.Get(AudioClips.Laser);
         gun.PowerAbility2 = gun.PowerAbility1;
@@ -188,16 +188,16 @@ public static class FirearmWeapons
         var o = new GameObject(name) { layer = GameLayers.Default };
         o.SetActive(false);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = FirearmTuning.PortalMass;
+        body.mass = r.Tuning.Firearm.PortalMass;
         body.gravityScale = 0f;
-        body.drag = FirearmTuning.PortalDrag;
+        body.drag = r.Tuning.Firearm.PortalDrag;
         body.constraints = RigidbodyConstraints2D.FreezeRotation;
         var zone = o.AddComponent<BoxCollider2D>();
         zone.isTrigger = true;
         zone.size = new Vector2(FirearmArt.PortalHalfWidth * 2f, FirearmArt.PortalHalfHeight * 2f);
         WeaponKit.Picture(o, sprite, WeaponKit.EffectOrder - 2);
         var portal = o.AddComponent<Portal>();
-        portal.timeToDesactive = FirearmTuning.PortalLifeSteps;
+        portal.timeToDesactive = r.Tuning.Firearm.PortalLifeSteps;
         portal.Shooter = r.Fighter(red).Root;
         portal.source = r.SoundEffect;
         portal.PowerAbility1 = AudioClips.Get(AudioClips.Whoosh);
@@ -219,15 +219,15 @@ public static class FirearmWeapons
 
         var thrower = WeaponKit.Steered<bomb>(o, r, red);
         thrower.maniment = t.Maniment;
-        thrower.speed = FirearmTuning.BombRecoil;
-        thrower.Speed = FirearmTuning.BombThrow;
+        thrower.speed = r.Tuning.Firearm.BombRecoil;
+        thrower.Speed = r.Tuning.Firearm.BombThrow;
         thrower.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
 
         var pool = new List<GameObject>();
-        var bombs = new GameObject[FirearmTuning.BombPool];
+        var bombs = new GameObject[r.Tuning.Firearm.BombPool];
         for (int i = 0; i < bombs.Length; i++)
         {
-            GameObject blast = Blast(r, red, $"{o.name} blast {i}", FirearmTuning.BombBlast, FirearmTuning.BombBlastRadius, FirearmTuning.BombBlastPush);
+            GameObject blast = Blast(r, red, $"{o.name} blast {i}", FirearmTuning.BombBlast, r.Tuning.Firearm.BombBlastRadius, r.Tuning.Firearm.BombBlastPush);
             bombs[i] = ThrownBomb(r, red, $"{o.name} thrown {i}", blast);
             pool.Add(bombs[i]);
             pool.Add(blast);
@@ -251,7 +251,7 @@ public static class FirearmWeapons
         WeaponKit.Strike(o, r, red, t, fromHand: false);
         o.AddComponent<ball>().shootExplosion = blast;
         o.AddComponent<teleportable>();
-        WeaponKit.Lifetime(o, FirearmTuning.BombLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Firearm.BombLifeSteps);
 
         GameObject spark = WeaponKit.PictureChild(o, "fuse", FirearmArt.BombFuse,
             new Vector2(0.13f * K, (FirearmArt.BombCentre + FirearmArt.BombRadius + 0.18f) * K), WeaponKit.EffectOrder + 1);
@@ -279,7 +279,7 @@ public static class FirearmWeapons
         var b = o.AddComponent<ball>();
         b.shootExplosion = blast;
         b.IsViolet = blast == null;
-        WeaponKit.Lifetime(o, FirearmTuning.ShotLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Firearm.ShotLifeSteps);
         return o;
     }
 
@@ -292,7 +292,7 @@ public static class FirearmWeapons
         body.bodyType = RigidbodyType2D.Kinematic;
         o.AddComponent<CircleCollider2D>().radius = radius * 0.6f;
         WeaponKit.Strike(o, r, red, t, fromHand: false);
-        WeaponKit.Lifetime(o, FirearmTuning.BlastSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Firearm.BlastSteps);
 
         var field = new GameObject("KnockBack") { layer = o.layer };
         field.transform.SetParent(o.transform, false);

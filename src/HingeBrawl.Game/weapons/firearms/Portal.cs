@@ -160,8 +160,8 @@ public sealed class Portal : Behaviour
     }
 
     // Kept between passages: a fighter's parts are gathered into the same lists each time.
-    private readonly List<Collider2D> _parts = [];
-    private readonly List<Rigidbody2D> _bodies = [];
+    private readonly List<Collider2D> _parts = new(128);
+    private readonly List<Rigidbody2D> _bodies = new(128);
 
     private static List<T> PartsOf<T>(GameObject fighter, List<T> into) where T : class
     {

@@ -2,20 +2,40 @@ namespace HingeBrawl.Game.Weapons;
 
 /// <summary>
 /// The weapon tuning that one fight's builders read: the game's own sets (<see cref="Game"/>), with variants
-/// of some of them where a test or the simulator hands one in through the fight scenario. The game's sets
-/// are never changed; a variant stands in for its set in that fight only.
+/// of some of them where a test or the simulator hands one in through the fight scenario, and each family's
+/// numbers (speeds, pool sizes, counts, lifetimes), the game's unless a variant record is given
+/// (<c>FightTuning.Game with { Gun = FightTuning.Game.Gun with { BulletSpeed = 6f } }</c>). The game's sets
+/// and numbers are never changed; a variant stands in for them in that fight only.
 /// </summary>
-public sealed class FightTuning
+public sealed record FightTuning
 {
-    private readonly Dictionary<WeaponTuning, WeaponTuning> _variants;
-
-    private FightTuning(Dictionary<WeaponTuning, WeaponTuning> variants) => _variants = variants;
+    private FightTuning()
+    {
+    }
 
     /// <summary>The game's tuning, as players get it.</summary>
-    public static FightTuning Game { get; } = new(new Dictionary<WeaponTuning, WeaponTuning>(ReferenceEqualityComparer.Instance));
+    public static FightTuning Game { get; } = new();
 
-    /// <summary>True for the game's tuning: no set has a variant.</summary>
-    public bool IsGame => _variants.Count == 0;
+    private Dictionary<WeaponTuning, WeaponTuning> Variants { get; init; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The gun's and the bow's numbers.</summary>
+    public GunTuning Gun { get; init; } = new();
+    /// <summary>The katana's, the knife's and the lightsaber's numbers.</summary>
+    public BladeTuning Blade { get; init; } = new();
+    public BrushTuning Brush { get; init; } = new();
+    /// <summary>The sniper's, the bazooka's, the bombs', the shuriken's and the portal gun's numbers.</summary>
+    public FirearmTuning Firearm { get; init; } = new();
+    /// <summary>The lance's, the spear's and the pickaxe's numbers.</summary>
+    public SpearTuning Spear { get; init; } = new();
+    /// <summary>The wand's, the ice cream's and the gauntlet's numbers.</summary>
+    public SpellTuning Spell { get; init; } = new();
+    /// <summary>The yoyo's, the boomerang's, the grapple's, the gloves' and the shield's numbers.</summary>
+    public TetherTuning Tether { get; init; } = new();
+    public IronHandTuning IronHand { get; init; } = new();
+
+    /// <summary>True for the game's tuning: no set has a variant and every family has the game's numbers.</summary>
+    public bool IsGame => Variants.Count == 0 && Gun == Game.Gun && Blade == Game.Blade && Brush == Game.Brush
+        && Firearm == Game.Firearm && Spear == Game.Spear && Spell == Game.Spell && Tether == Game.Tether && IronHand == Game.IronHand;
 
     /// <summary>
     /// What this fight uses for <paramref name="set"/>, one of the game's sets (such as
@@ -24,7 +44,7 @@ public sealed class FightTuning
     public WeaponTuning Of(WeaponTuning set)
     {
         ArgumentNullException.ThrowIfNull(set);
-        return _variants.TryGetValue(set, out var variant) ? variant : set;
+        return Variants.TryGetValue(set, out var variant) ? variant : set;
     }
 
     /// <summary>This tuning with <paramref name="variant"/> standing in for the game's <paramref name="set"/>.</summary>
@@ -32,9 +52,9 @@ public sealed class FightTuning
     {
         ArgumentNullException.ThrowIfNull(set);
         ArgumentNullException.ThrowIfNull(variant);
-        if (_variants.ContainsValue(set))
+        if (Variants.ContainsValue(set))
             throw new ArgumentException("FightTuning.With: name the game's own set (such as WeaponTuning.Sword), not a variant of it.", nameof(set));
-        var variants = new Dictionary<WeaponTuning, WeaponTuning>(_variants, ReferenceEqualityComparer.Instance) { [set] = variant };
-        return new FightTuning(variants);
+        var variants = new Dictionary<WeaponTuning, WeaponTuning>(Variants, ReferenceEqualityComparer.Instance) { [set] = variant };
+        return this with { Variants = variants };
     }
 }

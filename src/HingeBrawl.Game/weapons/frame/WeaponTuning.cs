@@ -29,31 +29,31 @@ public sealed record WeaponTuning
 
     public static WeaponTuning Sword { get; } = new()
     {
-        Mass = 1.1f, AngularDrag = 0.8f, Speed2 = 26f, Damage = 0.1f,
+        Mass = 1.1f, AngularDrag = 0.8f, Speed2 = 26f, Damage = 0.092f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 
     public static WeaponTuning Hammer { get; } = new()
     {
-        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.18f,
+        Mass = 2.2f, AngularDrag = 1.2f, Maniment = 600f, Speed2 = 9000f, Damage = 0.19f,
         ChocWeapon = 3.5f, ChocHead = 2.8f, ChocMember = 3.6f, ChocSmallMember = 5.5f,
     };
 
     public static WeaponTuning Axe { get; } = new()
     {
-        Mass = 1.8f, AngularDrag = 1f, Maniment = 800f, Damage = 0.12f,
+        Mass = 1.8f, AngularDrag = 1f, Maniment = 800f, Damage = 0.112f,
         ChocWeapon = 3f, ChocHead = 2.5f, ChocMember = 3.2f, ChocSmallMember = 5f,
     };
 
     public static WeaponTuning Saw { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 1f, Maniment = 300f, Damage = 0.09f,
+        Mass = 1.0f, AngularDrag = 1f, Maniment = 300f, Damage = 0.086f,
         ChocWeapon = 2.6f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
     public static WeaponTuning Scythe { get; } = new()
     {
-        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.145f,
+        Mass = 1.5f, AngularDrag = 1f, Maniment = 600f, Speed2 = -8f, Damage = 0.155f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

@@ -132,7 +132,7 @@ public sealed class Arc : WeaponFrame
         LockRotation(rb, true);
     }
 
-    private readonly List<SpriteRenderer> _pictures = new();
+    private readonly List<SpriteRenderer> _pictures = new(128);
 
     /// <summary>Turns every picture of the fighter into the half-transparent ghost on its own layer, or back.</summary>
     private void Ghost(bool on)

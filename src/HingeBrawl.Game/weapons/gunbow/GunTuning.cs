@@ -9,12 +9,14 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>
 /// The gun's and the bow's feel: weights and handling, shot speeds and masses, the recoil and the ghost
 /// throw, and the damage of bullets and arrows.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.Gun"/>).
 /// </summary>
-public static class GunTuning
+public sealed record GunTuning
 {
     public static WeaponTuning Gun { get; } = new()
     {
-        Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.08f,
+        Mass = 0.9f, AngularDrag = 1.5f, Maniment = 400f, Damage = 0.09f,
         ChocWeapon = 2f, ChocHead = 1.5f, ChocMember = 2f, ChocSmallMember = 3f,
     };
 
@@ -40,16 +42,16 @@ public static class GunTuning
     };
 
     /// <summary>Bullet impulse along its own +y, newton-seconds (its speed is this ÷ its mass).</summary>
-    public static float BulletSpeed { get; } = 5.2f;
+    public float BulletSpeed { get; init; } = 5.2f;
     /// <summary>Arrow impulse along its own +y before the bow's × 1.23, newton-seconds.</summary>
-    public static float ArrowSpeed { get; } = 5.6f;
+    public float ArrowSpeed { get; init; } = 5.6f;
     /// <summary>The gun's carry with a shot, metres a second of one step's move: negative kicks it back.</summary>
-    public static float Recoil { get; } = -14f;
+    public float Recoil { get; init; } = -14f;
     /// <summary>Impulse of the bow's ghost throw on the trunk, newton-seconds along the aim.</summary>
-    public static float GhostDash { get; } = 80f;
+    public float GhostDash { get; init; } = 80f;
 
-    public const int BulletPool = 4;
-    public const int ArrowPool = 4;
+    public int BulletPool { get; init; } = 4;
+    public int ArrowPool { get; init; } = 4;
     /// <summary>A shot that hits nothing goes back to its pool after this many steps.</summary>
-    public const int ShotLifeSteps = 120;
+    public int ShotLifeSteps { get; init; } = 120;
 }

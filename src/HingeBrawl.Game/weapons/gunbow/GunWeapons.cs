@@ -50,11 +50,11 @@ public static class GunWeapons
 
         var gun = WeaponKit.Steered<Gun>(o, r, red);
         gun.maniment = t.Maniment;
-        gun.Speed = GunTuning.BulletSpeed;
-        gun.speed = GunTuning.Recoil;
+        gun.Speed = r.Tuning.Gun.BulletSpeed;
+        gun.speed = r.Tuning.Gun.Recoil;
         gun.PowerAbility = AudioClips.Get(AudioClips.HitMetal);
         gun.PowerAbilityBigShot = AudioClips.Get(AudioClips.Explosion);
-        gun.arrow = new GameObject[GunTuning.BulletPool];
+        gun.arrow = new GameObject[r.Tuning.Gun.BulletPool];
         for (int i = 0; i < gun.arrow.Length; i++)
             gun.arrow[i] = Shot(r, red, "Bullet " + side + " " + Number(i), GunArt.Bullet, GunTuning.Bullet, new Vector2(0.22f, 0.46f), 0.1f);
         gun.SuperBullet = Shot(r, red, "SuperBullet " + side, GunArt.BigBullet, GunTuning.BigBullet, new Vector2(0.44f, 0.88f), 0.1f);
@@ -92,8 +92,8 @@ public static class GunWeapons
 
         var bow = WeaponKit.Steered<Arc>(o, r, red);
         bow.maniment = t.Maniment;
-        bow.Speed = GunTuning.ArrowSpeed;
-        bow.dash = GunTuning.GhostDash;
+        bow.Speed = r.Tuning.Gun.ArrowSpeed;
+        bow.dash = r.Tuning.Gun.GhostDash;
         bow.gunsprite = o.GetComponent<SpriteRenderer>();
         bow.BrasCorrection = o;
         bow.AvantBras2 = f.WeaponForearm;
@@ -104,7 +104,7 @@ public static class GunWeapons
         bow.AttachFil2 = End(o, "AttachFil2", 1f);
         bow.ArcFil = String(o);
 
-        var pool = new GameObject[GunTuning.ArrowPool];
+        var pool = new GameObject[r.Tuning.Gun.ArrowPool];
         for (int i = 0; i < pool.Length; i++)
             pool[i] = Shot(r, red, Side(red, "Fleche Bleu ", "Fleche Rouge ") + Number(i), GunArt.Arrow, GunTuning.Arrow,
                 new Vector2(0.16f, GunArt.ArrowLength), 0.5f);
@@ -154,7 +154,7 @@ public static class GunWeapons
         box.size = size;
         WeaponKit.Picture(o, sprite, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
-        WeaponKit.Lifetime(o, GunTuning.ShotLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Gun.ShotLifeSteps);
 
         var flight = o.AddComponent<arrow>();
         flight.angleRot = 90f;

@@ -55,6 +55,8 @@ public sealed class IronHand : WeaponFrame
     public Vector2 FlightDir;
 
     private float _fighterMass;
+    // Room for a whole fighter: weighing it at the first thrust allocates nothing.
+    private readonly List<Rigidbody2D> _parts = new(128);
 
     /// <summary>The indicator colour of power <paramref name="state"/> at <paramref name="alpha"/>.</summary>
     public static Color ColourOf(int state, float alpha = 1f)
@@ -117,8 +119,12 @@ public sealed class IronHand : WeaponFrame
         if (_fighterMass > 0f)
             return _fighterMass;
         Transform root = Corps!.transform.parent ?? Corps.transform;
-        foreach (Rigidbody2D part in root.GetComponentsInChildren<Rigidbody2D>())
+        var parts = _parts;
+        parts.Clear();
+        root.GetComponentsInChildren(parts);
+        foreach (Rigidbody2D part in parts)
             _fighterMass += part.mass;
+        parts.Clear();
         return _fighterMass;
     }
 

@@ -6,8 +6,12 @@ using HingeBrawl.Game.Services.Desktop;
 using HingeBrawl.Game.State;
 namespace HingeBrawl.Game.Weapons;
 
-/// <summary>The worn weapons' feel: the iron hand's weight and handling, and the hits of its powers and of the boot.</summary>
-public static class IronHandTuning
+/// <summary>
+/// The worn weapons' feel: the iron hand's weight and handling, and the hits of its powers and of the boot.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.IronHand"/>).
+/// </summary>
+public sealed record IronHandTuning
 {
     public static WeaponTuning Glove { get; } = new()
     {
@@ -39,9 +43,9 @@ public static class IronHandTuning
     };
 
     /// <summary>Kilograms of each boot, pinned on its foot.</summary>
-    public const float BootMass = 0.3f;
+    public float BootMass { get; init; } = 0.3f;
 
-    public const int LaserLifeSteps = 45;
-    public const int FlameLifeSteps = 110;
-    public const int BlastLifeSteps = 10;
+    public int LaserLifeSteps { get; init; } = 45;
+    public int FlameLifeSteps { get; init; } = 110;
+    public int BlastLifeSteps { get; init; } = 10;
 }

@@ -53,13 +53,13 @@ public static class IronHandWeapons
 
         // The flame and the thruster ride on the glove; the puffs and the laser fly on their own.
         hand.Flamme = WeaponKit.PictureChild(o, "Flamme", IronHandArt.Flame, Vector2.Zero, WeaponKit.EffectOrder);
-        WeaponKit.Lifetime(hand.Flamme, IronHandTuning.FlameLifeSteps);
+        WeaponKit.Lifetime(hand.Flamme, r.Tuning.IronHand.FlameLifeSteps);
         hand.Flamme.SetActive(false);
         hand.Propulsion = WeaponKit.PictureChild(o, "Propulsion", IronHandArt.Thruster, Vector2.Zero, WeaponKit.EffectOrder);
         hand.Propulsion.SetActive(false);
         hand.FlammeEffect = Puff(r, red, "FlammeEffect " + side);
         hand.Laser = Flying(r, red, "Laser IronHand " + side, IronHandArt.Laser, IronHandTuning.Laser,
-            IronHandTuning.LaserLifeSteps, new Vector2(0.4f, IronHandArt.LaserLength), 0f);
+            r.Tuning.IronHand.LaserLifeSteps, new Vector2(0.4f, IronHandArt.LaserLength), 0f);
         // The laser glances off the arena, ringing each time.
         hand.Laser.GetComponent<Collider2D>()!.sharedMaterial = new PhysicsMaterial2D { bounciness = 1f, friction = 0f };
         var ring = hand.Laser.AddComponent<rebondLaser>();
@@ -106,7 +106,7 @@ public static class IronHandWeapons
     public static GameObject Boot(FightSceneRefs r, bool red, int foot, string name, bool kicks)
     {
         FighterRefs f = r.Fighter(red);
-        GameObject o = kicks ? HandBoot(r, red, name) : FootBoot(f, red, foot, name);
+        GameObject o = kicks ? HandBoot(r, red, name) : FootBoot(r.Tuning.IronHand, f, red, foot, name);
         o.layer = red ? GameLayers.RedWeaponObject : GameLayers.BlueWeaponObject;
         WeaponKit.Strike(o, r, red, IronHandTuning.Boot, fromHand: kicks);
 
@@ -145,7 +145,7 @@ public static class IronHandWeapons
     }
 
     // A boot pinned around a foot on its own light body, so that its kicks shove with the foot's speed.
-    private static GameObject FootBoot(FighterRefs f, bool red, int foot, string name)
+    private static GameObject FootBoot(IronHandTuning numbers, FighterRefs f, bool red, int foot, string name)
     {
         var o = new GameObject(name) { tag = "arme" };
         o.SetActive(false);
@@ -153,7 +153,7 @@ public static class IronHandWeapons
         o.transform.position = footObject.transform.position;
         o.transform.rotation = footObject.transform.rotation;
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = IronHandTuning.BootMass;
+        body.mass = numbers.BootMass;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var pin = o.AddComponent<HingeJoint2D>();
         pin.autoConfigureConnectedAnchor = false;
@@ -196,7 +196,7 @@ public static class IronHandWeapons
         o.AddComponent<CircleCollider2D>().radius = IronHandArt.BlastRadius * 0.8f;
         WeaponKit.Picture(o, IronHandArt.Blast, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, IronHandTuning.Blast, fromHand: false);
-        WeaponKit.Lifetime(o, IronHandTuning.BlastLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.IronHand.BlastLifeSteps);
         return o;
     }
 }

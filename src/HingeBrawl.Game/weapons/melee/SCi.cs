@@ -23,7 +23,8 @@ public sealed class SCi : WeaponFrame
 
     // The transforms stretched by the last power, so that the shrink undoes exactly that stretch even if
     // some part was switched off in between.
-    private readonly List<Transform> _stretched = new();
+    private readonly List<Transform> _stretched = new(128);
+    private readonly List<Transform> _found = new(128);
 
     public override void Start()
     {
@@ -43,7 +44,9 @@ public sealed class SCi : WeaponFrame
             directionChosen = false;
             Paint(symboleUlt, Color.black);
             _stretched.Clear();
-            foreach (Transform part in GetComponentsInChildren<Transform>())
+            _found.Clear();
+            GetComponentsInChildren(_found);
+            foreach (Transform part in _found)
             {
                 if (part.GetComponent<SCi>() != null)
                     continue;
@@ -51,6 +54,7 @@ public sealed class SCi : WeaponFrame
                 Vector3 s = part.localScale;
                 part.localScale = new Vector3(s.X, s.Y * Stretch, s.Z);
             }
+            _found.Clear();
         }
 
         if (Cooldown == ShrinkAt)

@@ -9,8 +9,10 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>
 /// The numbers of the lance, the spearman's spear and the pickaxe with its tools, beside the other weapons'
 /// <see cref="WeaponTuning"/> sets. Tools may swap a set before a fight is built to try other numbers.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.Spear"/>).
 /// </summary>
-public static class SpearTuning
+public sealed record SpearTuning
 {
     /// <summary><see cref="WeaponTuning.Maniment"/> is the lance's steering force factor (its <c>speed</c>).</summary>
     public static WeaponTuning Lance { get; } = new()
@@ -20,16 +22,16 @@ public static class SpearTuning
     };
 
     /// <summary>Grip travel along the lance's shaft per step of an outward stroke, metres.</summary>
-    public static float LanceStrokePerStep { get; } = 0.15f;
+    public float LanceStrokePerStep { get; init; } = 0.15f;
 
     public static WeaponTuning Spear { get; } = new()
     {
-        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.05f,
+        Mass = 1.2f, AngularDrag = 1f, Maniment = 600f, Damage = 0.043f,
         ChocWeapon = 2.8f, ChocHead = 2f, ChocMember = 2.8f, ChocSmallMember = 4f,
     };
 
     /// <summary>Force factor of the push against the steering on the spear's rear hand.</summary>
-    public static float SpearRearPush { get; } = 350f;
+    public float SpearRearPush { get; init; } = 350f;
 
     /// <summary>The thrown spear: its mass sets the throw's speed (25 newton-seconds of impulse).</summary>
     public static WeaponTuning ThrownSpear { get; } = new()
@@ -39,22 +41,22 @@ public static class SpearTuning
 
     public static WeaponTuning Pickaxe { get; } = new()
     {
-        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.082f,
+        Mass = 1.4f, AngularDrag = 1f, Maniment = 800f, Damage = 0.076f,
         ChocWeapon = 3f, ChocHead = 2.3f, ChocMember = 3f, ChocSmallMember = 4.6f,
     };
 
     /// <summary>The explosive's mass sets the throw's speed (4 newton-seconds of impulse per unit of aim).</summary>
-    public static float TntMass { get; } = 0.35f;
-    public static int TntFuseSteps { get; } = 75;
-    public static float RockMass { get; } = 5f;
-    public static int RockLifeSteps { get; } = 250;
-    public static int PistonLifeSteps { get; } = 110;
+    public float TntMass { get; init; } = 0.35f;
+    public int TntFuseSteps { get; init; } = 75;
+    public float RockMass { get; init; } = 5f;
+    public int RockLifeSteps { get; init; } = 250;
+    public int PistonLifeSteps { get; init; } = 110;
     /// <summary>How hard the blast throws the other fighter's parts away from its centre, newtons.</summary>
-    public static float BlastPush { get; } = 900f;
+    public float BlastPush { get; init; } = 900f;
 
     /// <summary>The blast, the dropped rock and the piston's shove.</summary>
     public static WeaponTuning Tool { get; } = new()
     {
-        Damage = 0.1f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
+        Damage = 0.09f, ChocWeapon = 2.2f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.6f,
     };
 }

@@ -55,7 +55,7 @@ public static class SpearWeapons
         var lance = WeaponKit.Steered<Lance>(o, r, red);
         lance.IsBlue = !red;
         lance.speed = t.Maniment;
-        lance.NewAnchorSpeed = SpearTuning.LanceStrokePerStep;
+        lance.NewAnchorSpeed = r.Tuning.Spear.LanceStrokePerStep;
         lance.rb = o.GetComponent<Rigidbody2D>();
         lance.JointManche = o.GetComponent<HingeJoint2D>();
         lance.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
@@ -100,7 +100,7 @@ public static class SpearWeapons
         var spear = WeaponKit.Steered<Lancier>(o, r, red);
         spear.isBlue = !red;
         spear.maniment = t.Maniment;
-        spear.ReculLance = SpearTuning.SpearRearPush;
+        spear.ReculLance = r.Tuning.Spear.SpearRearPush;
         spear.Bras = f.WeaponForearm.GetComponent<Rigidbody2D>();
         spear.AutreBras = freeArm;
         spear.Corps = f.TrunkBody;
@@ -198,12 +198,12 @@ public static class SpearWeapons
     {
         GameObject o = WeaponKit.Effect(Side(red, "Tnt 1", "Tnt 2"), red);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = SpearTuning.TntMass;
+        body.mass = r.Tuning.Spear.TntMass;
         body.gravityScale = 0.8f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         o.AddComponent<BoxCollider2D>().size = new Vector2(SpearArt.Block, SpearArt.Block);
         WeaponKit.Picture(o, SpearArt.Tnt, WeaponKit.EffectOrder);
-        WeaponKit.Lifetime(o, SpearTuning.TntFuseSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spear.TntFuseSteps);
         var bomb = o.AddComponent<BombExplosion>();
         bomb.Explosion = blast;
         bomb.source = r.SoundEffect;
@@ -223,7 +223,7 @@ public static class SpearWeapons
         zone.radius = SpearArt.BlastRadius * 1.2f;
         var push = o.AddComponent<PointEffector2D>();
         push.colliderMask = EnemyBodyMask(red);
-        push.forceMagnitude = SpearTuning.BlastPush;
+        push.forceMagnitude = r.Tuning.Spear.BlastPush;
         push.forceMode = EffectorForceMode2D.Constant;
         WeaponKit.Picture(o, SpearArt.Blast, WeaponKit.EffectOrder + 4);
         WeaponKit.Strike(o, r, red, SpearTuning.Tool, fromHand: false);
@@ -236,13 +236,13 @@ public static class SpearWeapons
     {
         GameObject o = WeaponKit.Effect(Side(red, "Rock 1", "Rock 2"), red);
         var body = o.AddComponent<Rigidbody2D>();
-        body.mass = SpearTuning.RockMass;
+        body.mass = r.Tuning.Spear.RockMass;
         body.angularDrag = 2f;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         o.AddComponent<BoxCollider2D>().size = new Vector2(SpearArt.Block, SpearArt.Block);
         WeaponKit.Picture(o, SpearArt.Stone, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, SpearTuning.Tool, fromHand: false);
-        WeaponKit.Lifetime(o, SpearTuning.RockLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spear.RockLifeSteps);
         return o;
     }
 
@@ -258,7 +258,7 @@ public static class SpearWeapons
         push.Base = WeaponKit.PictureChild(o, "base", SpearArt.PistonBase, Vector2.Zero, WeaponKit.EffectOrder).transform;
         push.Rod = WeaponKit.PictureChild(o, "rod", SpearArt.PistonRod, Vector2.Zero, WeaponKit.EffectOrder - 1).transform;
         WeaponKit.Strike(o, r, red, SpearTuning.Tool, fromHand: false);
-        WeaponKit.Lifetime(o, SpearTuning.PistonLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spear.PistonLifeSteps);
         return o;
     }
 }

@@ -51,7 +51,8 @@ public sealed class InfinityGauntlet : WeaponFrame
     public PlayerDirection? DirCode;
     public float DirxLol, DiryLol;
 
-    private PlayerDirection[] _scrambled = [];
+    // Kept from use to use, with room for every control of a fight: a scramble allocates nothing.
+    private readonly List<PlayerDirection> _scrambled = new(16);
 
     public override void Start()
     {
@@ -117,7 +118,8 @@ public sealed class InfinityGauntlet : WeaponFrame
                 DirxLol = GameRandom.Range(-DeviationLimit, DeviationLimit);
                 DiryLol = GameRandom.Range(-DeviationLimit, DeviationLimit);
                 // Taken once per use: the same controls are written at every step of the scramble.
-                _scrambled = GameObject.FindObjectsOfType<PlayerDirection>();
+                _scrambled.Clear();
+                GameObject.FindObjectsOfType(_scrambled);
                 Deviate(DirxLol, DiryLol);
                 ChangePlayer = true;
                 break;

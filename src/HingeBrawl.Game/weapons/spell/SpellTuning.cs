@@ -9,8 +9,10 @@ namespace HingeBrawl.Game.Weapons;
 /// <summary>
 /// The spell weapons' feel: handling of the wand and the cone, the weight and knock of what they cast,
 /// the cast impulses and how long the cast objects stay.
+/// The sets (static) are the game's, swapped in one fight through <see cref="FightTuning.With"/>; the plain
+/// numbers belong to the record, of which each fight reads its own (<see cref="FightTuning.Spell"/>).
 /// </summary>
-public static class SpellTuning
+public sealed record SpellTuning
 {
     public static WeaponTuning Wand { get; } = new()
     {
@@ -31,13 +33,13 @@ public static class SpellTuning
     };
 
     /// <summary>Cast impulse of the wand, per axis of its own frame (the crate gets twice, the teleporter ÷ 1.5).</summary>
-    public static float WandSpeed { get; } = 1.6f;
-    public static int BoltsPerSide { get; } = 3;
-    public static int BoltLifeSteps { get; } = 90;
-    public static int CrateLifeSteps { get; } = 300;
+    public float WandSpeed { get; init; } = 1.6f;
+    public int BoltsPerSide { get; init; } = 3;
+    public int BoltLifeSteps { get; init; } = 90;
+    public int CrateLifeSteps { get; init; } = 300;
     /// <summary>How far the teleporter carries the caster: arrival speeds after the blink.</summary>
-    public static float TeleportArrivalX { get; } = 0f;
-    public static float TeleportArrivalY { get; } = 2f;
+    public float TeleportArrivalX { get; init; } = 0f;
+    public float TeleportArrivalY { get; init; } = 2f;
 
     public static WeaponTuning Cone { get; } = new()
     {
@@ -52,11 +54,11 @@ public static class SpellTuning
     };
 
     /// <summary>How long a flung scoop lies about, slippery, before it melts away.</summary>
-    public static int ScoopLifeSteps { get; } = 300;
+    public int ScoopLifeSteps { get; init; } = 300;
 
     public static WeaponTuning Glove { get; } = new()
     {
-        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.115f,
+        Mass = 1.3f, AngularDrag = 1.5f, Maniment = 750f, Damage = 0.13f,
         ChocWeapon = 2.5f, ChocHead = 2f, ChocMember = 2.6f, ChocSmallMember = 3.4f,
     };
 
@@ -66,14 +68,14 @@ public static class SpellTuning
         Mass = 10f, Damage = 0.25f, ChocWeapon = 2f, ChocHead = 3f, ChocMember = 3.5f, ChocSmallMember = 4f,
     };
 
-    public static int ProtectionSteps { get; } = 150;
-    public static int BlackHoleSteps { get; } = 150;
+    public int ProtectionSteps { get; init; } = 150;
+    public int BlackHoleSteps { get; init; } = 150;
     /// <summary>Pull of the black hole on the other fighter's parts (negative: inwards).</summary>
-    public static float BlackHolePull { get; } = -60f;
-    public static float BlackHoleReach { get; } = 4f;
-    public static int TimeStopSteps { get; } = 90;
-    public static int RaySteps { get; } = 45;
+    public float BlackHolePull { get; init; } = -60f;
+    public float BlackHoleReach { get; init; } = 4f;
+    public int TimeStopSteps { get; init; } = 90;
+    public int RaySteps { get; init; } = 45;
     /// <summary>Seconds between meteors while the shower runs, and half the width it covers.</summary>
-    public static float MeteorPeriod { get; } = 0.4f;
-    public static float MeteorHalfRange { get; } = 9f;
+    public float MeteorPeriod { get; init; } = 0.4f;
+    public float MeteorHalfRange { get; init; } = 9f;
 }

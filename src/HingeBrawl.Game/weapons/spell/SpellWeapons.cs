@@ -53,7 +53,7 @@ public static class SpellWeapons
 
         var wand = WeaponKit.Steered<Baguette>(o, r, red);
         wand.maniment = t.Maniment;
-        wand.speed = SpellTuning.WandSpeed;
+        wand.speed = r.Tuning.Spell.WandSpeed;
         wand.PowerAbilityAttack = AudioClips.Get(AudioClips.Laser);
         wand.PowerAbilityShield = AudioClips.Get(AudioClips.HitHeavy);
         wand.PowerAbilityTeleport = AudioClips.Get(AudioClips.Whoosh);
@@ -71,11 +71,11 @@ public static class SpellWeapons
         wand.Baguet = tipObject;
 
         string n = o.name;
-        wand.arrow = new GameObject[SpellTuning.BoltsPerSide];
+        wand.arrow = new GameObject[r.Tuning.Spell.BoltsPerSide];
         for (int i = 0; i < wand.arrow.Length; i++)
             wand.arrow[i] = Bolt(r, red, $"{n} bolt {i + 1}");
         wand.caisse = [Crate(r, red, n + " crate")];
-        wand.Teleportation = [Teleporter(f, red, n + " teleporter")];
+        wand.Teleportation = [Teleporter(r.Tuning.Spell, f, red, n + " teleporter")];
         return (o, tipObject);
     }
 
@@ -90,7 +90,7 @@ public static class SpellWeapons
         o.AddComponent<CircleCollider2D>().radius = 0.25f;
         WeaponKit.Picture(o, SpellArt.Bolt, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
-        WeaponKit.Lifetime(o, SpellTuning.BoltLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spell.BoltLifeSteps);
         return o;
     }
 
@@ -105,12 +105,12 @@ public static class SpellWeapons
         o.AddComponent<BoxCollider2D>().size = new Vector2(2f * SpellArt.CrateHalf, 2f * SpellArt.CrateHalf);
         WeaponKit.Picture(o, SpellArt.Crate, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
-        WeaponKit.Lifetime(o, SpellTuning.CrateLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spell.CrateLifeSteps);
         return o;
     }
 
     /// <summary>A ring that flies a short way and carries its caster just beyond where it went.</summary>
-    private static GameObject Teleporter(FighterRefs f, bool red, string name)
+    private static GameObject Teleporter(SpellTuning numbers, FighterRefs f, bool red, string name)
     {
         GameObject o = WeaponKit.Effect(name, red);
         var body = o.AddComponent<Rigidbody2D>();
@@ -126,8 +126,8 @@ public static class SpellWeapons
         var carry = o.AddComponent<teleport>();
         carry.Corps = f.Trunk;
         carry.PointToChange = f.Root;
-        carry.xVeloce = SpellTuning.TeleportArrivalX;
-        carry.yVeloce = SpellTuning.TeleportArrivalY;
+        carry.xVeloce = numbers.TeleportArrivalX;
+        carry.yVeloce = numbers.TeleportArrivalY;
         return o;
     }
 
@@ -160,7 +160,7 @@ public static class SpellWeapons
         o.AddComponent<CircleCollider2D>().radius = SpellArt.ScoopRadius;
         WeaponKit.Picture(o, SpellArt.Scoop, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
-        WeaponKit.Lifetime(o, SpellTuning.ScoopLifeSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spell.ScoopLifeSteps);
         // A scoop that lands lies on the ground, slippery: the other fighter who touches it spins.
         o.AddComponent<banana>().source = r.SoundEffect;
         return o;
@@ -191,27 +191,27 @@ public static class SpellWeapons
         g.ImageReflet!.color = new Color(0f, 0f, 0f, 0f);
 
         string n = o.name;
-        g.Protection = Protection(red, n + " protection");
-        g.TrouNoir = BlackHole(red, n + " black hole");
-        g.Ralentissement = TimeStop(r.Fighter(!red), red, n + " time stop");
+        g.Protection = Protection(r.Tuning.Spell, red, n + " protection");
+        g.TrouNoir = BlackHole(r.Tuning.Spell, red, n + " black hole");
+        g.Ralentissement = TimeStop(r.Tuning.Spell, r.Fighter(!red), red, n + " time stop");
         g.Rayon = Ray(r, red, n + " ray");
-        g.MeteorLOL = Shower(n + " meteors");
+        g.MeteorLOL = Shower(r.Tuning.Spell, n + " meteors");
         return o;
     }
 
     /// <summary>A solid bubble on the side's weapon layer that stops the other fighter's weapon.</summary>
-    private static GameObject Protection(bool red, string name)
+    private static GameObject Protection(SpellTuning numbers, bool red, string name)
     {
         GameObject o = WeaponKit.Effect(name, red);
         o.tag = "Untagged";
         o.AddComponent<CircleCollider2D>().radius = SpellArt.BubbleRadius;
         WeaponKit.Picture(o, SpellArt.Bubble, WeaponKit.EffectOrder);
-        WeaponKit.Lifetime(o, SpellTuning.ProtectionSteps);
+        WeaponKit.Lifetime(o, numbers.ProtectionSteps);
         return o;
     }
 
     /// <summary>A drifting hole that draws the other fighter's parts into it.</summary>
-    private static GameObject BlackHole(bool red, string name)
+    private static GameObject BlackHole(SpellTuning numbers, bool red, string name)
     {
         GameObject o = WeaponKit.Effect(name, red);
         o.tag = "Untagged";
@@ -220,25 +220,25 @@ public static class SpellWeapons
         body.gravityScale = 0f;
         body.drag = 1f;
         var zone = o.AddComponent<CircleCollider2D>();
-        zone.radius = SpellTuning.BlackHoleReach;
+        zone.radius = numbers.BlackHoleReach;
         zone.isTrigger = true;
         var pull = o.AddComponent<PointEffector2D>();
         pull.colliderMask = EnemyBodyMask(red);
-        pull.forceMagnitude = SpellTuning.BlackHolePull;
+        pull.forceMagnitude = numbers.BlackHolePull;
         WeaponKit.Picture(o, SpellArt.Hole, WeaponKit.EffectOrder);
-        WeaponKit.Lifetime(o, SpellTuning.BlackHoleSteps);
+        WeaponKit.Lifetime(o, numbers.BlackHoleSteps);
         return o;
     }
 
     /// <summary>A still green ring that holds the other fighter almost motionless while it lasts.</summary>
-    private static GameObject TimeStop(FighterRefs enemy, bool red, string name)
+    private static GameObject TimeStop(SpellTuning numbers, FighterRefs enemy, bool red, string name)
     {
         GameObject o = WeaponKit.Effect(name, red);
         o.tag = "Untagged";
         o.layer = GameLayers.OutOfTheWay;
         WeaponKit.Picture(o, SpellArt.Stillness, WeaponKit.EffectOrder);
         o.AddComponent<TimeFreeze>().Frozen = enemy.Root.GetComponentsInChildren<Rigidbody2D>(true);
-        WeaponKit.Lifetime(o, SpellTuning.TimeStopSteps);
+        WeaponKit.Lifetime(o, numbers.TimeStopSteps);
         return o;
     }
 
@@ -255,7 +255,7 @@ public static class SpellWeapons
         beam.direction = CapsuleDirection2D.Vertical;
         WeaponKit.Picture(o, SpellArt.Beam, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, t, fromHand: false);
-        WeaponKit.Lifetime(o, SpellTuning.RaySteps);
+        WeaponKit.Lifetime(o, r.Tuning.Spell.RaySteps);
         var ring = o.AddComponent<rebondLaser>();
         ring.source = r.SoundEffect;
         ring.ColisionSound = AudioClips.Get(AudioClips.HitMetal);
@@ -263,14 +263,14 @@ public static class SpellWeapons
     }
 
     /// <summary>The gauntlet's own meteor spawner over the arena, off until a shower switches it on.</summary>
-    private static MeteoreApparition Shower(string name)
+    private static MeteoreApparition Shower(SpellTuning numbers, string name)
     {
         var o = new GameObject(name) { layer = GameLayers.Scenery };
         var spawner = o.AddComponent<MeteoreApparition>();
         spawner.bloc = Meteors.Template();
-        spawner.MinPosition = -SpellTuning.MeteorHalfRange;
-        spawner.MaxPosition = SpellTuning.MeteorHalfRange;
-        spawner.fireTime = SpellTuning.MeteorPeriod;
+        spawner.MinPosition = -numbers.MeteorHalfRange;
+        spawner.MaxPosition = numbers.MeteorHalfRange;
+        spawner.fireTime = numbers.MeteorPeriod;
         spawner.pooledAmount = 5;
         spawner.Enable = false;
         return spawner;

@@ -45,7 +45,7 @@ public static class TetherWeapons
     {
         FighterRefs f = r.Fighter(red);
         WeaponTuning t = r.Tuning.Of(TetherTuning.Yoyo);
-        float length = TetherTuning.YoyoString;
+        float length = r.Tuning.Tether.YoyoString;
         var o = new GameObject(Side(red, "Yoyo1", "Yoyo2")) { tag = "arme", layer = f.WeaponLayer };
         o.SetActive(false);
         o.transform.position = f.Hand.transform.position - new Vector3(0f, length * 0.8f, 0f);
@@ -77,7 +77,7 @@ public static class TetherWeapons
 
         yoyo.ExplosionYoyo = WeaponKit.Effect(Side(red, "ExplosionYoyo 1", "ExplosionYoyo 2"), red);
         WeaponKit.Picture(yoyo.ExplosionYoyo, TetherArt.YoyoBlast, WeaponKit.EffectOrder);
-        WeaponKit.Lifetime(yoyo.ExplosionYoyo, TetherTuning.YoyoBlastSteps + 4);
+        WeaponKit.Lifetime(yoyo.ExplosionYoyo, r.Tuning.Tether.YoyoBlastSteps + 4);
         yoyo.ExplosionYoyoCollider = Blast(r, red, out var push, out var zone);
         yoyo.KnockBack = push;
         yoyo.KnockBackTaille = zone;
@@ -113,8 +113,8 @@ public static class TetherWeapons
 
         var boom = WeaponKit.Steered<Boomerang>(o, r, red);
         boom.bras = f.Hand;
-        boom.speed = TetherTuning.BoomerangThrow;
-        boom.retrunspeed = TetherTuning.BoomerangReturn;
+        boom.speed = r.Tuning.Tether.BoomerangThrow;
+        boom.retrunspeed = r.Tuning.Tether.BoomerangReturn;
         boom.BoomGrab = hinge;
         boom.AutreBoomerang = streak;
         boom.PowerAbility = AudioClips.Get(AudioClips.Whoosh);
@@ -142,7 +142,7 @@ public static class TetherWeapons
         head.SetActive(false);
         head.transform.position = o.transform.position;
         var body = head.AddComponent<Rigidbody2D>();
-        body.mass = TetherTuning.HookHeadMass;
+        body.mass = r.Tuning.Tether.HookHeadMass;
         body.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
         var tip = head.AddComponent<BoxCollider2D>();
         tip.offset = new Vector2(0f, 0.55f);
@@ -152,8 +152,8 @@ public static class TetherWeapons
 
         var g = WeaponKit.Steered<grappin>(head, r, red);
         g.bras = f.Hand;
-        g.speed = TetherTuning.HookReel;
-        g.shoot = TetherTuning.HookShot;
+        g.speed = r.Tuning.Tether.HookReel;
+        g.shoot = r.Tuning.Tether.HookShot;
         g.maniment = t.Maniment;
         g.GrabStatic = o;
         g.GrabShoot = head;
@@ -175,8 +175,8 @@ public static class TetherWeapons
         GameObject other = Glove(Side(red, "Punch11", "Punch22"), r, red, f.FreeForearm, freeHand);
 
         var g = WeaponKit.Steered<Gauntlet>(o, r, red);
-        g.speed = TetherTuning.GloveRocket;
-        g.speedMain = TetherTuning.GloveOtherHand;
+        g.speed = r.Tuning.Tether.GloveRocket;
+        g.speedMain = r.Tuning.Tether.GloveOtherHand;
         g.BoomGrab = o.GetComponent<HingeJoint2D>();
         g.AutreMain = f.FreeForearm;
         g.AutreGloves = other;
@@ -238,7 +238,7 @@ public static class TetherWeapons
         o.AddComponent<CircleCollider2D>().radius = 0.4f;
         WeaponKit.Picture(o, TetherArt.PunchJet, WeaponKit.EffectOrder);
         WeaponKit.Strike(o, r, red, TetherTuning.Punch, fromHand: false);
-        WeaponKit.Lifetime(o, TetherTuning.PunchSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Tether.PunchSteps);
 
         var field = new GameObject("KnockBack") { layer = o.layer };
         field.transform.SetParent(o.transform, false);
@@ -283,7 +283,7 @@ public static class TetherWeapons
         front.size = new Vector2(2f, 0.6f);
         WeaponKit.Picture(wave, TetherArt.Wave, WeaponKit.EffectOrder);
         WeaponKit.Strike(wave, r, red, TetherTuning.Wave, fromHand: false);
-        WeaponKit.Lifetime(wave, TetherTuning.WaveSteps);
+        WeaponKit.Lifetime(wave, r.Tuning.Tether.WaveSteps);
         s.Shockwave = wave;
         return o;
     }
@@ -341,7 +341,7 @@ public static class TetherWeapons
         body.bodyType = RigidbodyType2D.Kinematic;
         o.AddComponent<CircleCollider2D>().radius = 0.9f;
         WeaponKit.Strike(o, r, red, TetherTuning.YoyoBlast, fromHand: false);
-        WeaponKit.Lifetime(o, TetherTuning.YoyoBlastSteps);
+        WeaponKit.Lifetime(o, r.Tuning.Tether.YoyoBlastSteps);
 
         var field = new GameObject("KnockBack") { layer = o.layer };
         field.transform.SetParent(o.transform, false);

@@ -123,55 +123,52 @@ public class BladeTests
         Assert.Equal(WeaponFrame.SideColour(!red), knife.ImageIsReady.color);
     }
 
+    private static Vector2 Centre(Rigidbody2D[] bodies, Func<Rigidbody2D, Vector2> of) =>
+        bodies.Aggregate(Vector2.Zero, (sum, b) => sum + b.mass * of(b)) / bodies.Sum(b => b.mass);
+
     [Fact]
     public void ThrownKnifeGhostsTheFighterMovesItAtStep8AndLetsGoAt15()
     {
-        using var rig = new WeaponRig();
-        var root = new GameObject("Perso");
-        var trunk = Part(root, "Corps", new Vector2(0f, 0f));
-        var arm = Part(root, "bras", new Vector2(1f, 0f));
-        var kept = Part(root, teleportKnife.KeptCollider, new Vector2(0f, -1f));
-        var thrown = new GameObject("SliceKnife");
-        thrown.SetActive(false);
-        var carry = thrown.AddComponent<teleportKnife>();
-        carry.Corps = trunk;
-        carry.PointToChange = root;
-        carry.xVeloce = 2.2f;
-        carry.yVeloce = 1.1f;
-        thrown.transform.position = new Vector3(6f, 2f, 0f);
-        thrown.SetActive(true);
+        using var fx = new KnifeRig(red: false);
+        FloorRig rig = fx.Rig;
+        rig.Begin();
+        FighterRefs blue = rig.Fighter();
+        var carry = fx.Slice.GetComponent<teleportKnife>()!;
+        Assert.Same(blue.Trunk, carry.Corps);
+        Assert.Same(blue.Root, carry.PointToChange);
+        Collider2D[] colliders = blue.Root.GetComponentsInChildren<Collider2D>().Where(c => c.enabled).ToArray();
+        Rigidbody2D[] bodies = blue.Root.GetComponentsInChildren<Rigidbody2D>();
+        // Thrown up and ahead of its fighter, where it meets nothing.
+        var at = blue.TrunkBody.position + new Vector2(3f, 4f);
+        fx.Slice.transform.position = at.XY0();
+        fx.Slice.SetActive(true);
+        fx.Slice.GetComponent<Rigidbody2D>()!.position = at;
 
         rig.Step();
-        Assert.False(trunk.GetComponent<Collider2D>()!.enabled);
-        Assert.False(arm.GetComponent<Collider2D>()!.enabled);
-        Assert.True(kept.GetComponent<Collider2D>()!.enabled);
-        rig.Step(6);
-        Assert.Equal(Vector2.Zero, trunk.GetComponent<Rigidbody2D>()!.position);
+        Assert.All(colliders, c => Assert.False(c.enabled));
+        rig.Step(teleportKnife.MoveAt - 2);
+        Assert.Equal(teleportKnife.MoveAt - 1, carry.time);
+        // Where the knife and the trunk are as the move begins, before the step.
+        Vector2 knife = fx.Slice.transform.position.XY();
+        Vector3 d = fx.Slice.transform.position - blue.Trunk.transform.position;
         rig.Step();
-        Assert.Equal(8, carry.time);
-        Assert.Equal(new Vector3(6f, 2f, 0f), carry.DistanceToTeleport);
-        // Every body is carried (at most 2 m a step) to the knife plus half the way it came.
-        rig.Step(6);
-        Assert.True(Vector2.Distance(new Vector2(9f, 3f), trunk.GetComponent<Rigidbody2D>()!.position) < 0.01f);
-        Assert.True(Vector2.Distance(new Vector2(9f, 3f), arm.GetComponent<Rigidbody2D>()!.position) < 0.01f);
-        Assert.True(thrown.activeSelf);
-        Assert.False(arm.GetComponent<Collider2D>()!.enabled);
+        Assert.Equal(teleportKnife.MoveAt, carry.time);
+        Assert.Equal(new Vector3(d.X, d.Y, 0f), carry.DistanceToTeleport);
+        // The fighter is carried (at most 2 m a step) to the knife plus half the way it came; the joints hold
+        // its parts apart about its centre of mass.
+        Vector2 to = knife + new Vector2(d.X, d.Y) / 2f;
+        rig.Step(teleportKnife.ArriveAt - teleportKnife.MoveAt - 1);
+        Assert.True(fx.Slice.activeSelf);
+        Assert.All(colliders, c => Assert.False(c.enabled));
+        Vector2 centre = Centre(bodies, b => b.position);
+        Assert.True(Vector2.Distance(centre, to) < 0.75f, $"centre {centre}, carried to {to}");
         rig.Step();
-        Assert.False(thrown.activeSelf);
+        Assert.False(fx.Slice.activeSelf);
         Assert.Equal(0, carry.time);
-        Assert.True(arm.GetComponent<Collider2D>()!.enabled);
-        Assert.Equal(new Vector2(2f, 1f), arm.GetComponent<Rigidbody2D>()!.velocity);
-    }
-
-    private static GameObject Part(GameObject root, string name, Vector2 at)
-    {
-        var o = new GameObject(name);
-        o.transform.SetParent(root.transform, false);
-        o.transform.position = at.XY0();
-        var body = o.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
-        o.AddComponent<CircleCollider2D>().radius = 0.2f;
-        return o;
+        Assert.All(colliders, c => Assert.True(c.enabled));
+        var arrival = new Vector2(carry.xVeloce / 1.1f, carry.yVeloce / 1.1f);
+        Vector2 speed = Centre(bodies, b => b.velocity);
+        Assert.True(Vector2.Distance(arrival, speed) < 0.5f, $"leaves at {speed}, arrival {arrival}");
     }
 
     /// <summary>The game's lightsaber on the bare floor, with the parts its tests look at.</summary>

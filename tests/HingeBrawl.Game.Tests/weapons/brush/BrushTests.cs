@@ -209,7 +209,7 @@ public class BrushTests
     public void WithThePoolUsedUpTheBlobStillResolvesButLaysNothing()
     {
         using var ink = new InkRig();
-        Assert.Equal(BrushTuning.PoolSize, ink.Solids.Length);
+        Assert.Equal(FightTuning.Game.Brush.PoolSize, ink.Solids.Length);
         foreach (GameObject solid in ink.Solids)
             solid.SetActive(true);
         ink.Launch(High, 5);

@@ -6,86 +6,66 @@ using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Weapons;
 
-/// <summary>The power effects on a small stand-in fighter: a root with two weak points, a limb and a foot.</summary>
+/// <summary>The power effects of the weapons that carry them, on the real fighters of a fight on the bare floor.</summary>
 public class PowerEffectTests
 {
-    private sealed class Rig : IDisposable
+    /// <summary>Up in the air between the fighters, where an effect meets nothing by itself.</summary>
+    private static readonly Vector3 High = new(0f, 14f, 0f);
+
+    private static Rigidbody2D[] Bodies(FighterRefs f) => f.Root.GetComponentsInChildren<Rigidbody2D>();
+
+    private static int Sounds(FloorRig rig, string clip) => rig.Runtime.Audio.Played.Count(s => s.Clip == clip);
+
+    /// <summary>Switches an effect object on where it meets nothing, standing still.</summary>
+    private static GameObject Place(GameObject effect)
     {
-        public readonly WeaponRig W = new();
-        public readonly GameObject Fighter;
-        public readonly Rigidbody2D Chest, Pelvis, Arm, Foot;
-
-        public Rig(int layer = 11, string name = "Perso 2")
+        effect.transform.position = High;
+        effect.SetActive(true);
+        if (effect.GetComponent<Rigidbody2D>() is { } body)
         {
-            if (GameObject.Find("SoundEffect") is null)
-                new GameObject("SoundEffect").AddComponent<AudioSource>();
-            Fighter = new GameObject(name);
-            Chest = Part("Corps d", "pointfaible", new Vector2(0f, 3f), layer);
-            Pelvis = Part("Corps 2 d", "pointfaible", new Vector2(0f, 2f), layer);
-            Arm = Part("bras", "membre", new Vector2(1f, 3f), layer);
-            Foot = Part("pied", "membre", new Vector2(0f, 0.5f), layer);
-            Chest.gameObject.AddComponent<Equilibre>();
-            Pelvis.gameObject.AddComponent<Equilibre>();
-            Foot.gameObject.AddComponent<Pied>().haut = true;
+            body.position = High.XY();
+            body.velocity = Vector2.Zero;
         }
-
-        private Rigidbody2D Part(string name, string tag, Vector2 at, int layer)
-        {
-            var o = new GameObject(name) { tag = tag, layer = layer };
-            o.transform.SetParent(Fighter.transform, false);
-            o.transform.position = at.XY0();
-            var body = o.AddComponent<Rigidbody2D>();
-            body.gravityScale = 0f;
-            o.AddComponent<CircleCollider2D>().radius = 0.3f;
-            return body;
-        }
-
-        public IEnumerable<Rigidbody2D> Bodies => [Chest, Pelvis, Arm, Foot];
-
-        public static T Effect<T>(string name, int layer = 9) where T : Behaviour, new()
-        {
-            var o = new GameObject(name) { layer = layer };
-            return o.AddComponent<T>();
-        }
-
-        public int Sounds(string clip) => W.Runtime.Audio.Played.Count(s => s.Clip == clip);
-
-        public void Step(int n = 1) => W.Step(n);
-        public void Dispose() => W.Dispose();
+        return effect;
     }
 
     [Fact]
     public void APeelSpinsTheFirstFighterOnItWithStiffWeakPointsFor40StepsThenGoes()
     {
-        using var rig = new Rig();
-        var peel = Rig.Effect<banana>("peel");
+        using var rig = new FloorRig(WeaponNumbers.IceCream, healthBars: false);
+        FighterRefs red = rig.Fighter(red: true);
+        var peel = Place(rig.Weapon<IceCream>().Montagne!).GetComponent<banana>()!;
+        Rigidbody2D[] weak = Bodies(red).Where(b => b.CompareTag(banana.WeakPointTag)).ToArray();
+        Assert.Equal(2, weak.Length);
+        Assert.All(weak, b => Assert.NotNull(b.GetComponent<Equilibre>()));
+        Rigidbody2D arm = red.FreeUpperArm.GetComponent<Rigidbody2D>()!;
+        float armDrag = arm.drag;
         rig.Step();
-        peel.Touched(new GameObject("Sol") { layer = 10 });
+        peel.Touched(rig.Floor.gameObject);
         Assert.False(peel.Etat);
 
-        peel.Touched(rig.Arm.gameObject);
+        peel.Touched(red.FreeUpperArm);
         Assert.True(peel.Etat);
-        Assert.Same(rig.Fighter, peel.Parentstick);
-        Assert.Equal([rig.Chest, rig.Pelvis], new[] { peel.Corps1!, peel.Corps2! });
+        Assert.Same(red.Root, peel.Parentstick);
+        Assert.Equal(weak.ToHashSet(), new HashSet<Rigidbody2D> { peel.Corps1!, peel.Corps2! });
         Assert.Equal(Math.Abs(banana.Spin), Math.Abs(peel.rotationSide));
-        Assert.All(new[] { rig.Chest, rig.Pelvis }, b =>
+        Assert.All(weak, b =>
         {
             Assert.Equal(banana.StiffDrag, b.drag);
             Assert.False(b.GetComponent<Equilibre>()!.enabled);
         });
-        Assert.Equal(0f, rig.Arm.drag);
+        Assert.Equal(armDrag, arm.drag);
 
-        // Another fighter stepping on it meanwhile is ignored.
-        using var other = new Rig(8, "Perso");
-        peel.Touched(other.Arm.gameObject);
-        Assert.Same(rig.Fighter, peel.Parentstick);
+        // The other fighter stepping on it meanwhile is ignored.
+        peel.Touched(rig.Fighter().FreeUpperArm);
+        Assert.Same(red.Root, peel.Parentstick);
 
         rig.Step(banana.SpinSteps - 2);
         Assert.True(peel.gameObject.activeSelf);
-        Assert.True(MathF.Abs(rig.Chest.angularVelocity) > 1f, "the weak points spin");
+        Assert.True(MathF.Abs(weak[0].angularVelocity) > 1f, "the weak points spin");
         rig.Step();
         Assert.False(peel.gameObject.activeSelf);
-        Assert.All(new[] { rig.Chest, rig.Pelvis }, b =>
+        Assert.All(weak, b =>
         {
             Assert.Equal(0f, b.drag);
             Assert.True(b.GetComponent<Equilibre>()!.enabled);
@@ -96,88 +76,97 @@ public class PowerEffectTests
     [Fact]
     public void APeelTakenAwayMidSpinGivesTheFighterBackItsBalance()
     {
-        using var rig = new Rig();
-        var peel = Rig.Effect<banana>("peel");
+        using var rig = new FloorRig(WeaponNumbers.IceCream, healthBars: false);
+        FighterRefs red = rig.Fighter(red: true);
+        var peel = Place(rig.Weapon<IceCream>().Montagne!).GetComponent<banana>()!;
         rig.Step();
-        peel.Touched(rig.Chest.gameObject);
+        peel.Touched(red.Trunk);
         rig.Step(5);
         peel.gameObject.SetActive(false);
-        Assert.Equal(0f, rig.Chest.drag);
-        Assert.True(rig.Pelvis.GetComponent<Equilibre>()!.enabled);
+        Assert.Equal(0f, red.TrunkBody.drag);
+        Assert.True(red.Trunk2.GetComponent<Equilibre>()!.enabled);
         Assert.False(peel.Etat);
         peel.gameObject.SetActive(true);
-        peel.Touched(rig.Chest.gameObject);
+        peel.Touched(red.Trunk);
         Assert.True(peel.Etat);
     }
 
     [Fact]
     public void ATeleportChargeGhostsItsFighterAt33CarriesItAt34AndLetsItGoAt35()
     {
-        using var rig = new Rig(8, "Perso");
-        var trail = new GameObject("trail");
-        trail.transform.SetParent(rig.Fighter.transform, false);
-        trail.AddComponent<CircleCollider2D>();
-        trail.AddComponent<DestroyInTime>().timeToDesactive = 1000;
-        var charge = Rig.Effect<teleport>("charge");
-        charge.Corps = rig.Chest.gameObject;
-        charge.PointToChange = rig.Fighter;
-        charge.xVeloce = 1.1f;
-        charge.yVeloce = 2.2f;
-        charge.transform.position = new Vector3(10f, 3f, 0f);
+        using var rig = new FloorRig(WeaponNumbers.Wand, healthBars: false);
+        rig.Begin();
+        FighterRefs blue = rig.Fighter();
+        var charge = rig.Weapon<Baguette>().Teleportation[0].GetComponent<teleport>()!;
+        Assert.Same(blue.Trunk, charge.Corps);
+        Assert.Same(blue.Root, charge.PointToChange);
+        Collider2D[] colliders = blue.Root.GetComponentsInChildren<Collider2D>().Where(c => c.enabled).ToArray();
+        Rigidbody2D[] bodies = Bodies(blue);
+        Place(charge.gameObject);
         rig.Step(teleport.GhostAt - 1);
-        Assert.True(rig.Chest.GetComponent<Collider2D>()!.enabled);
+        Assert.All(colliders, c => Assert.True(c.enabled));
         rig.Step();
-        Assert.All(rig.Bodies, b => Assert.False(b.GetComponent<Collider2D>()!.enabled));
-        Assert.True(trail.GetComponent<Collider2D>()!.enabled);
+        Assert.All(colliders, c => Assert.False(c.enabled));
+        // The charge's place against the trunk's when it moves the fighter, before the step.
+        Vector3 d = charge.transform.position - blue.Trunk.transform.position;
         rig.Step();
-        // D = (10, 0) from the chest; every part goes a tenth beyond the charge.
-        Assert.Equal(new Vector3(10f, 0f, 0f), charge.DistanceToTeleport);
-        Assert.All(rig.Bodies, b => Assert.InRange(Vector2.Distance(b.position, new Vector2(11f, 3f)), 0f, 0.1f));
+        Assert.Equal(new Vector3(d.X, d.Y, 0f), charge.DistanceToTeleport);
+        // Every part goes to a tenth of the way beyond the charge. The joints pull them back apart in the
+        // step, about the fighter's centre of mass, which stays close by (the held weapon tugs at the hand).
+        Vector2 to = charge.transform.position.XY() + d.XY() / 10f;
+        Vector2 centre = bodies.Aggregate(Vector2.Zero, (sum, b) => sum + b.mass * b.position) / bodies.Sum(b => b.mass);
+        Assert.True(Vector2.Distance(centre, to) < 0.75f, $"centre {centre}, charge took it to {to}");
+        Assert.All(bodies, b => Assert.InRange(Vector2.Distance(b.position, to), 0f, 5f));
         rig.Step();
-        Assert.All(rig.Bodies, b =>
-        {
-            Assert.True(b.GetComponent<Collider2D>()!.enabled);
-            Assert.Equal(new Vector2(1f, 2f), b.velocity);
-        });
+        Assert.All(colliders, c => Assert.True(c.enabled));
+        var arrival = new Vector2(charge.xVeloce / 1.1f, charge.yVeloce / 1.1f);
+        // Every part leaves with the arrival speed; the fighter as a whole keeps it through the step.
+        Vector2 speed = bodies.Aggregate(Vector2.Zero, (sum, b) => sum + b.mass * b.velocity) / bodies.Sum(b => b.mass);
+        Assert.True(Vector2.Distance(arrival, speed) < 0.5f, $"leaves at {speed}, arrival {arrival}");
         Assert.False(charge.gameObject.activeSelf);
         Assert.Equal(0, charge.time);
     }
 
-    // trap layer, entering layer, caught
-    [Theory]
-    [InlineData(9, 11, true)]
-    [InlineData(12, 8, true)]
-    [InlineData(9, 8, false)]
-    [InlineData(12, 11, false)]
-    [InlineData(9, 10, false)]
-    public void ABindingTrapCatchesOnlyTheOtherSideAndLetsGoAfterASecondAndAHalf(int trapLayer, int entering, bool caught)
+    public static TheoryData<bool, string, bool> Traps => new()
     {
-        using var rig = new Rig(entering);
-        var trap = Rig.Effect<disemblr>("trap", trapLayer);
-        trap.EffetLier = new GameObject("lien");
-        trap.EffetLier.SetActive(false);
-        trap.PowerAbility = AudioClips.Get(AudioClips.Success);
-        var pinned = rig.Foot;
+        // the red side's note, who enters it, caught
+        { false, "red", true },
+        { true, "blue", true },
+        { false, "blue", false },
+        { true, "red", false },
+        { false, "floor", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Traps))]
+    public void ABindingTrapCatchesOnlyTheOtherSideAndLetsGoAfterASecondAndAHalf(bool redTrap, string entering, bool caught)
+    {
+        using var rig = new FloorRig(WeaponNumbers.Guitar, healthBars: false);
+        GameObject note = Place(rig.Weapon<Guitarre>(redTrap).RandomAttackNote!.GetComponent<NoteBurst>()!.Notes[0]);
+        var trap = note.GetComponentInChildren<disemblr>()!;
+        FighterRefs victim = rig.Fighter(red: entering == "red");
+        GameObject who = entering == "floor" ? rig.Floor.gameObject : victim.Trunk;
+        Rigidbody2D pinned = victim.Feet[0].GetComponent<Rigidbody2D>()!;
         pinned.constraints = RigidbodyConstraints2D.FreezePosition;
-        rig.Arm.gameObject.AddComponent<teleportable>();
         rig.Step();
-        trap.Entered(rig.Chest.gameObject);
+        int sounds = Sounds(rig, AudioClips.Success);
+        trap.Entered(who);
         Assert.Equal(caught, trap.Eletric);
-        Assert.Equal(caught, trap.EffetLier.activeSelf);
-        Assert.Equal(caught ? 1 : 0, rig.Sounds(AudioClips.Success));
-        Assert.Equal(caught, (rig.Chest.constraints & RigidbodyConstraints2D.FreezeRotation) != 0);
-        Assert.Equal(RigidbodyConstraints2D.None, rig.Arm.constraints);
+        Assert.Equal(caught, trap.EffetLier!.activeSelf);
+        Assert.Equal(sounds + (caught ? 1 : 0), Sounds(rig, AudioClips.Success));
+        Assert.Equal(caught, (victim.TrunkBody.constraints & RigidbodyConstraints2D.FreezeRotation) != 0);
         if (!caught)
             return;
+        Assert.All(Bodies(victim), b => Assert.True((b.constraints & RigidbodyConstraints2D.FreezeRotation) != 0));
 
         // A second touch meanwhile does nothing more.
-        trap.Entered(rig.Pelvis.gameObject);
-        Assert.Equal(1, rig.Sounds(AudioClips.Success));
+        trap.Entered(victim.Trunk2);
+        Assert.Equal(sounds + 1, Sounds(rig, AudioClips.Success));
         rig.Step(74);
         Assert.True(trap.Eletric);
         rig.Step();
         Assert.False(trap.Eletric);
-        Assert.Equal(RigidbodyConstraints2D.None, rig.Chest.constraints);
+        Assert.Equal(RigidbodyConstraints2D.None, victim.TrunkBody.constraints);
         // Only the rotation lock comes off: a body pinned in place stays pinned.
         Assert.Equal(RigidbodyConstraints2D.FreezePosition, pinned.constraints);
     }
@@ -185,76 +174,89 @@ public class PowerEffectTests
     [Fact]
     public void AShockFieldMakesAFighterRigidAndSeeThroughUntilItGoesOut()
     {
-        using var rig = new Rig();
-        var field = Rig.Effect<electricity>("field");
-        field.PowerAbility1 = AudioClips.Get(AudioClips.Laser);
-        rig.Chest.constraints = RigidbodyConstraints2D.FreezePositionX;
+        using var rig = new FloorRig(WeaponNumbers.Lightsaber, healthBars: false);
+        FighterRefs red = rig.Fighter(red: true);
+        var field = Place(rig.Weapon<lightsab>().forceEclairPower!).GetComponentInChildren<electricity>()!;
+        red.TrunkBody.constraints = RigidbodyConstraints2D.FreezePositionX;
+        Collider2D[] colliders = red.Root.GetComponentsInChildren<Collider2D>().Where(c => c.enabled).ToArray();
+        Rigidbody2D[] bodies = Bodies(red);
+        RigidbodyConstraints2D[] were = bodies.Select(b => b.constraints).ToArray();
         rig.Step();
+        Assert.True(field.gameObject.activeInHierarchy);
 
-        // Scenery and weapons entering it are left alone: their whole tree would lose its colliders.
-        var floor = new GameObject("Arena");
-        var ground = new GameObject("Sol") { layer = 10 };
-        ground.transform.SetParent(floor.transform, false);
-        var groundCollider = ground.AddComponent<BoxCollider2D>();
-        field.Entered(ground);
-        Assert.True(groundCollider.enabled);
+        // Scenery and weapon pieces entering it are left alone: their whole tree would lose its colliders.
+        field.Entered(rig.Floor.transform.Find("Picture")!.gameObject);
+        Assert.True(rig.Floor.enabled);
+        lightsab saber = rig.Weapon<lightsab>(red: true);
+        Collider2D[] held = saber.GetComponentsInChildren<Collider2D>().Where(c => c.enabled).ToArray();
+        Assert.NotEmpty(held);
+        field.Entered(saber.transform.GetChild(0).gameObject);
+        Assert.All(held, c => Assert.True(c.enabled));
+        Assert.All(colliders, c => Assert.True(c.enabled));
 
-        field.Entered(rig.Arm.gameObject);
-        Assert.Same(rig.Fighter, field.ParentStick);
-        Assert.All(rig.Bodies, b =>
-        {
-            Assert.False(b.GetComponent<Collider2D>()!.enabled);
-            Assert.Equal(RigidbodyConstraints2D.FreezeRotation, b.constraints);
-        });
-        Assert.False(rig.Foot.GetComponent<Pied>()!.haut);
-        Assert.Equal(1, rig.Sounds(AudioClips.Laser));
-        Assert.Contains(rig.W.Runtime.LogEntries, e => e.Message == electricity.TransparentLine);
+        int sounds = Sounds(rig, AudioClips.Laser);
+        field.Entered(red.FreeUpperArm);
+        Assert.Same(red.Root, field.ParentStick);
+        Assert.All(colliders, c => Assert.False(c.enabled));
+        Assert.All(bodies, b => Assert.Equal(RigidbodyConstraints2D.FreezeRotation, b.constraints));
+        Assert.All(red.Feet, f => Assert.False(f.GetComponent<Pied>()!.haut));
+        Assert.Equal(sounds + 1, Sounds(rig, AudioClips.Laser));
+        Assert.Contains(rig.Runtime.LogEntries, e => e.Message == electricity.TransparentLine);
 
-        field.gameObject.SetActive(false);
-        Assert.All(rig.Bodies, b => Assert.True(b.GetComponent<Collider2D>()!.enabled));
-        Assert.Equal(RigidbodyConstraints2D.FreezePositionX, rig.Chest.constraints);
-        Assert.Equal(RigidbodyConstraints2D.None, rig.Arm.constraints);
+        field.transform.parent!.gameObject.SetActive(false);
+        Assert.All(colliders, c => Assert.True(c.enabled));
+        for (int i = 0; i < bodies.Length; i++)
+            Assert.Equal(were[i], bodies[i].constraints);
+        Assert.Equal(RigidbodyConstraints2D.FreezePositionX, red.TrunkBody.constraints);
     }
 
-    // layer touched, rings
     [Theory]
-    [InlineData(10, true)]
-    [InlineData(16, true)]
-    [InlineData(11, false)]
-    [InlineData(0, false)]
-    public void ALaserRingsOffScenery(int layer, bool rings)
+    // what the laser is shot at, rings
+    [InlineData("wall", true)]
+    [InlineData("floor", true)]
+    [InlineData("fighter", false)]
+    public void ALaserRingsOffScenery(string target, bool rings)
     {
-        using var rig = new Rig();
-        var laser = Rig.Effect<rebondLaser>("laser");
-        var body = laser.gameObject.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
-        laser.gameObject.AddComponent<CircleCollider2D>().radius = 0.2f;
-        laser.ColisionSound = AudioClips.Get(AudioClips.HitMetal);
-        laser.transform.position = new Vector3(-3f, -5f, 0f);
-        var wall = new GameObject("Mur") { layer = layer };
-        wall.transform.position = new Vector3(0f, -5f, 0f);
-        wall.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        wall.AddComponent<BoxCollider2D>().size = new Vector2(1f, 4f);
+        using var rig = new FloorRig(WeaponNumbers.IronHand, healthBars: false);
+        var laser = rig.Weapon<IronHand>().Laser!;
+        Assert.NotNull(laser.GetComponent<rebondLaser>());
         rig.Step();
-        body.velocity = new Vector2(20f, 0f);
+        // Shot from a little way off, straight at it.
+        Vector2 at = target switch
+        {
+            "wall" => new Vector2(-FightScene.WallX + 3f, 14f),
+            "floor" => new Vector2(-12f, 3f),
+            _ => rig.Fighter(red: true).TrunkBody.position + new Vector2(-3f, 0f),
+        };
+        Vector2 along = target switch { "wall" => new Vector2(-1f, 0f), "floor" => new Vector2(0f, -1f), _ => new Vector2(1f, 0f) };
+        var body = laser.GetComponent<Rigidbody2D>()!;
+        laser.transform.position = at.XY0();
+        laser.transform.rotation = VectorMath.QuaternionFromZ(along.X != 0f ? 90f : 0f);
+        laser.SetActive(true);
+        body.position = at;
+        body.rotation = along.X != 0f ? 90f : 0f;
+        body.velocity = along * 20f;
+        int before = Sounds(rig, AudioClips.HitMetal);
         rig.Step(10);
-        Assert.Equal(rings ? 1 : 0, rig.Sounds(AudioClips.HitMetal));
+        Assert.Equal(rings, Sounds(rig, AudioClips.HitMetal) > before);
     }
 
     [Fact]
     public void AShortLivedObjectGoesAfter30StepsAndItsFirstContactPutsOutItsPicture()
     {
-        using var rig = new Rig();
-        var puff = Rig.Effect<appTimeOrCol>("puff");
-        var flame = new GameObject("Flamme");
-        flame.transform.SetParent(puff.transform, false);
-        puff.ObjectApparaitre = flame;
-        var body = puff.gameObject.AddComponent<Rigidbody2D>();
-        body.gravityScale = 0f;
-        puff.gameObject.AddComponent<CircleCollider2D>().radius = 0.3f;
-        puff.transform.position = new Vector3(-1.5f, 3f, 0f);
+        using var rig = new FloorRig(WeaponNumbers.IronHand, healthBars: false);
+        var puff = rig.Weapon<IronHand>().FlammeEffect!.GetComponent<appTimeOrCol>()!;
+        GameObject flame = puff.ObjectApparaitre!;
         rig.Step();
-        body.velocity = new Vector2(20f, 0f);
+        // Thrown at the left wall from close by.
+        var body = puff.GetComponent<Rigidbody2D>()!;
+        var at = new Vector2(-FightScene.WallX + 1.5f, 12f);
+        puff.transform.position = at.XY0();
+        puff.gameObject.SetActive(true);
+        body.position = at;
+        Assert.True(flame.activeSelf);
+        rig.Step();
+        body.velocity = new Vector2(-20f, 0f);
         rig.Step(5);
         Assert.False(flame.activeSelf);
         rig.Step(appTimeOrCol.LifeSteps - 7);

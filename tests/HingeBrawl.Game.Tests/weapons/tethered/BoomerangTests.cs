@@ -7,38 +7,33 @@ namespace HingeBrawl.Game.Tests.Weapons;
 
 public class BoomerangTests
 {
-    /// <summary>A boomerang hinged to a fixed hand at the origin, with its arm there too.</summary>
+    /// <summary>The boomerang in a fighter's hand on the floor, the other fighter with a sword.</summary>
     private sealed class BoomRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig;
         public readonly Boomerang Boom;
         public readonly CollisionWeapon Hit;
         public readonly GameObject Streak;
+        public readonly int HeldLayer;
 
         public BoomRig(bool red = false)
         {
-            Boom = Rig.AddWeapon<Boomerang>(red, "boomerang");
-            Boom.gameObject.layer = 9;
-            Hit = Boom.gameObject.AddComponent<CollisionWeapon>();
-            var hand = new GameObject("hand");
-            var handBody = hand.AddComponent<Rigidbody2D>();
-            handBody.bodyType = RigidbodyType2D.Static;
-            Boom.bras = hand;
-            Boom.BoomGrab = Boom.gameObject.AddComponent<HingeJoint2D>();
-            Boom.BoomGrab.connectedBody = handBody;
-            Boom.BoomGrab.enabled = false;
-            Boom.speed = 20f;
-            Boom.retrunspeed = 1f;
-            Streak = new GameObject("streak") { layer = 9 };
-            Boom.AutreBoomerang = Streak;
-            Boom.explosion = new GameObject("burst");
-            Boom.explosion.SetActive(false);
+            Rig = red ? new FloorRig(WeaponNumbers.Sword, WeaponNumbers.Boomerang) : new FloorRig(WeaponNumbers.Boomerang, WeaponNumbers.Sword);
+            Boom = Rig.Weapon<Boomerang>(red);
+            Hit = Boom.GetComponent<CollisionWeapon>()!;
+            Streak = Boom.AutreBoomerang!;
+            HeldLayer = Rig.Refs.Fighter(red).WeaponLayer;
         }
 
-        public void Throw(bool red = false)
+        /// <summary>At the other fighter: blue stands on the left.</summary>
+        public Vector2 AtTheOther => new(Boom.PlayerOneOrTwo ? -1f : 1f, 0f);
+
+        /// <summary>Holds the stick along <paramref name="aim"/> to the end of the opening lock and lets go.</summary>
+        public void Throw(Vector2 aim)
         {
-            Rig.Stick(red, new Vector2(0.25f, 0f), true);
-            Rig.Step(101);
+            bool red = Boom.PlayerOneOrTwo;
+            Rig.Stick(red, Vector2.Normalize(aim) * 0.25f, true);
+            Rig.Step(Math.Max(1, WeaponTrigger.LockSteps + 1 - Rig.FightStep));
             Rig.Stick(red, Vector2.Zero, false);
             Rig.Step();
         }
@@ -54,13 +49,15 @@ public class BoomerangTests
         using var b = new BoomRig(red);
         b.Rig.Step();
         Assert.True(b.Boom.InHand);
-        Assert.Equal(9, b.Boom.InitialLayer);
+        Assert.Equal(b.HeldLayer, b.Boom.InitialLayer);
 
-        b.Throw(red);
+        b.Throw(b.AtTheOther);
         Assert.False(b.Boom.InHand);
         Assert.Equal(Boomerang.ThrownChoc, b.Hit.chocpowerWeapon);
         Assert.Equal(Boomerang.ThrownDamage, b.Hit.DAMAGE);
-        Assert.True(b.Boom.rb!.velocity.X > 10f);
+        // Thrown along the aim, harder than any swing: a good part of the throw's impulse on its mass.
+        Vector2 v = b.Boom.rb!.velocity;
+        Assert.True(Vector2.Dot(v, b.AtTheOther) > b.Boom.speed / b.Boom.rb.mass / 2f, $"thrown at {v}");
 
         // Pulled back all the time; caught once past 20 steps within reach.
         int steps = 0;
@@ -78,12 +75,13 @@ public class BoomerangTests
     public void AThrowRightAfterACatchCannotBeCaughtBefore20StepsHowEverClose()
     {
         using var b = new BoomRig();
+        // Let go without a throw, so that it stays by the hand.
         b.Boom.speed = 0f;
-        b.Throw();
+        b.Throw(b.AtTheOther);
         Assert.False(b.Boom.InHand);
         b.Rig.Step(Boomerang.CatchAfterSteps - 1);
         Assert.False(b.Boom.InHand);
-        Assert.True(b.Boom.Distance < 1f);
+        Assert.True(b.Boom.Distance < Boomerang.CatchReach, $"{b.Boom.Distance} m from the hand");
         b.Rig.Step();
         Assert.True(b.Boom.InHand);
     }
@@ -92,7 +90,7 @@ public class BoomerangTests
     public void NoThrowWhileOut()
     {
         using var b = new BoomRig();
-        b.Throw();
+        b.Throw(b.AtTheOther);
         Vector2 v = b.Boom.rb!.velocity;
         b.Rig.Stick(false, new Vector2(0f, 0.25f), true);
         b.Rig.Step();
@@ -100,18 +98,17 @@ public class BoomerangTests
         b.Rig.Step();
         Assert.False(b.Boom.PowerhitReady);
         Assert.False(b.Boom.directionChosen);
-        Assert.True(b.Boom.rb.velocity.Y < 1f, $"thrown again: {v} -> {b.Boom.rb.velocity}");
+        // A throw up would add the throw's impulse on its mass.
+        Assert.True(b.Boom.rb.velocity.Y - v.Y < b.Boom.speed / b.Boom.rb.mass / 4f, $"thrown again: {v} -> {b.Boom.rb.velocity}");
     }
 
     [Fact]
     public void HittingABodyPartPutsThePairOutOfTheWayUntilTheEighteenthStep()
     {
         using var b = new BoomRig();
-        var body = new GameObject("enemy leg") { layer = Boomerang.RedBodyLayer };
-        body.transform.position = new Vector3(3f, 0f, 0f);
-        body.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        body.AddComponent<BoxCollider2D>().size = new Vector2(0.3f, 4f);
-        b.Throw();
+        // Thrown at red's feet, below its sword.
+        Vector2 feet = b.Rig.Refs.Red.Root.GetComponentInChildren<Pied>()!.transform.position.XY();
+        b.Throw(feet - b.Boom.rb!.position);
 
         int guard = 0;
         while (b.Boom.TimeRepear == 0 && guard++ < 100)
@@ -125,16 +122,17 @@ public class BoomerangTests
         b.Rig.Step(17);
         Assert.Equal(Boomerang.OutOfTheWayLayer, b.Boom.gameObject.layer);
         b.Rig.Step();
-        Assert.Equal(9, b.Boom.gameObject.layer);
-        Assert.Equal(9, b.Streak.layer);
+        Assert.Equal(b.HeldLayer, b.Boom.gameObject.layer);
+        Assert.Equal(b.HeldLayer, b.Streak.layer);
     }
 
     [Fact]
     public void RecallImpulsesComeEvery38StepsWhileOut()
     {
         using var b = new BoomRig();
+        // No pull home, and thrown up and away from both fighters, so that nothing but the recall acts on it.
         b.Boom.retrunspeed = 0f;
-        b.Throw();
+        b.Throw(new Vector2(-1f, 1f));
         b.Boom.timeRecoverBoomerang = 3;
         b.Rig.Step();
         Assert.Equal(Boomerang.RecoverAfterWeapon, b.Boom.timeRecoverBoomerang);

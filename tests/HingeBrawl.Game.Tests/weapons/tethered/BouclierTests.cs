@@ -1,5 +1,6 @@
 using System.Numerics;
 using HingeBrawl.Engine;
+using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Weapons;
@@ -8,37 +9,32 @@ public class BouclierTests
 {
     private sealed class ShieldRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Shield);
         public readonly Bouclier Shield;
         public readonly Rigidbody2D Arm, Forearm, Trunk;
+        public readonly float Scale;
 
         public ShieldRig(bool red)
         {
-            Shield = Rig.AddWeapon<Bouclier>(red, "shield");
-            Shield.IsBlue = !red;
-            Shield.ImageIsReady = new GameObject("light").AddComponent<SpriteRenderer>();
-            Arm = Part("arm");
-            Forearm = Part("forearm");
-            Trunk = Part("trunk");
-            Shield.Bras = Arm.gameObject;
-            Shield.avantBras = Forearm.gameObject;
-            Shield.Corps = Trunk.gameObject;
-            Shield.Shockwave = new GameObject("wave");
-            Shield.Shockwave.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            Shield.Shockwave.SetActive(false);
+            Shield = Rig.Weapon<Bouclier>(red);
+            FighterRefs f = Rig.Refs.Fighter(red);
+            Assert.Same(f.WeaponUpperArm, Shield.Bras);
+            Assert.Same(f.WeaponForearm, Shield.avantBras);
+            Assert.Same(f.Trunk, Shield.Corps);
+            Arm = f.WeaponUpperArm.GetComponent<Rigidbody2D>()!;
+            Forearm = f.WeaponForearm.GetComponent<Rigidbody2D>()!;
+            Trunk = f.TrunkBody;
+            Scale = Shield.transform.localScale.X;
         }
 
-        private static Rigidbody2D Part(string name)
-        {
-            var body = new GameObject(name).AddComponent<Rigidbody2D>();
-            body.gravityScale = 0f;
-            return body;
-        }
+        /// <summary>The aim at the other fighter: blue stands on the left.</summary>
+        public Vector2 Aim => new(Shield.PlayerOneOrTwo ? -1f : 1f, 0f);
 
+        /// <summary>Holds the stick at the other fighter to the end of the opening lock and lets go with the chosen power.</summary>
         public void Fire(bool red, int power)
         {
-            Rig.Stick(red, new Vector2(0.25f, 0f), true);
-            Rig.Step(101);
+            Rig.Stick(red, Aim * 0.25f, true);
+            Rig.Step(WeaponTrigger.LockSteps + 1 - Rig.FightStep);
             Shield.Power = power;
             Rig.Stick(red, Vector2.Zero, false);
             Rig.Step();
@@ -56,23 +52,25 @@ public class BouclierTests
         s.Fire(red, Bouclier.ChargePower);
         Assert.Equal(Bouclier.CooldownSteps, s.Shield.Cooldown);
         Assert.Equal(Bouclier.Used, s.Shield.ImageIsReady!.color);
-        Assert.Equal(Bouclier.Enlarge, s.Shield.transform.localScale.X, 3);
+        Assert.Equal(Bouclier.Enlarge * s.Scale, s.Shield.transform.localScale.X, 3);
         Assert.Equal(Bouclier.ChargeDrag, s.Shield.rb!.drag);
         Assert.Equal(RigidbodyConstraints2D.FreezeRotation, s.Trunk.constraints);
 
-        float x = s.Shield.rb.position.X;
+        Vector2 from = s.Shield.rb.position;
         s.Rig.Step(10);
-        // 40 m/s along the aim, whatever the drag.
-        Assert.Equal(x + 10 * Bouclier.ChargeSpeed * 0.02f, s.Shield.rb.position.X, 1);
+        // Carried at 40 m/s along the aim whatever its drag, which would hold it nearly still: held back by the
+        // fighter it drags along, it still runs metres.
+        float ran = Vector2.Dot(s.Shield.rb.position - from, s.Aim);
+        Assert.True(ran > 10 * Bouclier.ChargeSpeed * Time.fixedDeltaTime / 8f, $"the shield ran {ran} m");
         Assert.Equal(RigidbodyConstraints2D.FreezeRotation, s.Arm.constraints);
 
         s.Rig.Step(40);
         Assert.Equal(Bouclier.ChargeAbove, s.Shield.Cooldown);
         Assert.Equal(RigidbodyConstraints2D.None, s.Forearm.constraints);
         s.Rig.Step(29);
-        Assert.Equal(Bouclier.Enlarge, s.Shield.transform.localScale.X, 3);
+        Assert.Equal(Bouclier.Enlarge * s.Scale, s.Shield.transform.localScale.X, 3);
         s.Rig.Step();
-        Assert.Equal(1f, s.Shield.transform.localScale.X, 3);
+        Assert.Equal(s.Scale, s.Shield.transform.localScale.X, 3);
         Assert.Equal(0f, s.Shield.rb.drag);
 
         // A fresh draw once the cooldown is over, shown in its colour.
@@ -87,12 +85,15 @@ public class BouclierTests
         using var s = new ShieldRig(red: false);
         s.Fire(false, Bouclier.WavePower);
         Assert.True(s.Shield.Shockwave!.activeSelf);
-        Assert.Equal(1f, s.Shield.transform.localScale.X);
+        Assert.Equal(s.Scale, s.Shield.transform.localScale.X);
+        // Turned a quarter back from the shield (which has turned on only a little since), and sent along its own +y,
+        // the shield's face: the impulse on the wave's mass.
+        var wave = s.Shield.Shockwave.GetComponent<Rigidbody2D>()!;
+        Assert.InRange(Mathf.DeltaAngle(s.Shield.rb!.rotation - 90f, wave.rotation), -10f, 10f);
+        Vector2 sent = new Vector2(0f, Bouclier.WaveImpulse / wave.mass).Rotate(wave.rotation);
+        Assert.True(Vector2.Distance(sent, wave.velocity) < 0.02f * sent.Length(), $"{wave.velocity} vs {sent}");
+        Assert.True(Vector2.Dot(Vector2.Normalize(sent), new Vector2(1f, 0f).Rotate(s.Shield.rb.rotation)) > 0.9f, "along the face");
         s.Rig.Step();
-        // The shield is unturned: the wave's own +y after the quarter turn is +x, at 60 N·s on 1 kg.
-        Vector2 v = s.Shield.Shockwave.GetComponent<Rigidbody2D>()!.velocity;
-        Assert.Equal(Bouclier.WaveImpulse, v.X, 0);
-        Assert.Equal(0f, v.Y, 1);
         Assert.Equal(Bouclier.Used, s.Shield.ImageIsReady!.color);
     }
 
@@ -100,7 +101,7 @@ public class BouclierTests
     public void APendingChargeClearsOtherLocksOnTheArmAndTrunkEveryStep()
     {
         using var s = new ShieldRig(red: false);
-        s.Rig.Step();
+        s.Rig.Begin();
         s.Shield.Power = Bouclier.ChargePower;
         for (int i = 0; i < 3; i++)
         {

@@ -8,41 +8,22 @@ public class GauntletTests
 {
     private sealed class GloveRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Gloves);
         public readonly Gauntlet Glove;
         public readonly GameObject Other;
 
         public GloveRig(bool red)
         {
-            Glove = Rig.AddWeapon<Gauntlet>(red, "glove");
-            Glove.speed = 10f;
-            Glove.imageGant = Glove.gameObject.AddComponent<SpriteRenderer>();
-            Other = new GameObject("other glove");
-            Other.transform.position = new Vector3(-1f, 0f, 0f);
-            var body = Other.AddComponent<Rigidbody2D>();
-            body.gravityScale = 0f;
-            Other.AddComponent<CircleCollider2D>().radius = 0.3f;
-            Glove.autreImageGant = Other.AddComponent<SpriteRenderer>();
-            Glove.AutreGloves = Other;
-            Glove.Propulse1 = Off("flame 1");
-            Glove.Propulse2 = Off("flame 2");
-            Glove.PunchJet1 = Off("punch 1");
-            Glove.PunchJet1.AddComponent<Rigidbody2D>().gravityScale = 0f;
-            Glove.PunchJet2 = Off("punch 2");
-            Glove.PunchJet2.AddComponent<Rigidbody2D>().gravityScale = 0f;
+            Glove = Rig.Weapon<Gauntlet>(red);
+            Other = Glove.AutreGloves!;
+            Assert.True(Other.activeInHierarchy);
         }
 
-        private static GameObject Off(string name)
-        {
-            var o = new GameObject(name);
-            o.SetActive(false);
-            return o;
-        }
-
+        /// <summary>Holds the stick from now to the end of the opening lock, then lets go: the power goes off in the last step.</summary>
         public void Fire(bool red, Vector2 stick)
         {
             Rig.Stick(red, stick, true);
-            Rig.Step(101);
+            Rig.Step(Math.Max(1, WeaponTrigger.LockSteps + 1 - Rig.FightStep));
             Rig.Stick(red, Vector2.Zero, false);
             Rig.Step();
         }
@@ -57,8 +38,9 @@ public class GauntletTests
     {
         using var g = new GloveRig(red);
         g.Rig.Step();
-        Vector2 start = g.Glove.rb!.position, otherStart = g.Other.GetComponent<Rigidbody2D>()!.position;
+        var otherBody = g.Other.GetComponent<Rigidbody2D>()!;
         g.Fire(red, new Vector2(0f, 0.25f));
+        Vector2 start = g.Glove.rb!.position, otherStart = otherBody.position;
         Assert.Equal(Gauntlet.CooldownSteps, g.Glove.Cooldown);
         Assert.Equal(Gauntlet.UltSteps - 1, g.Glove.UltTime);
         Assert.Equal(Color.black, g.Glove.imageGant!.color);
@@ -67,9 +49,12 @@ public class GauntletTests
 
         g.Rig.Step(28);
         Assert.Equal(Gauntlet.RocketAbove + 1, g.Glove.UltTime);
-        // Moved along the aim, the other glove 1.2 times faster: 10 and 10 ÷ 1.2 m/s for 30 steps.
-        Assert.True(g.Glove.rb.position.Y - start.Y > 4f);
-        Assert.True(g.Other.GetComponent<Rigidbody2D>()!.position.Y - otherStart.Y > g.Glove.rb.position.Y - start.Y);
+        // Carried along the aim, the other glove 1.2 times faster (speed and speed ÷ 1.2), each held back by its arm:
+        // well up, the other glove higher.
+        float rose = g.Glove.rb.position.Y - start.Y, otherRose = otherBody.position.Y - otherStart.Y;
+        float free = g.Glove.speed / 1.2f * 28 * Time.fixedDeltaTime;
+        Assert.True(rose > free / 4f, $"the glove rose {rose} m");
+        Assert.True(otherRose > 1.2f * rose, $"the other glove rose {otherRose} m, the glove {rose} m");
         Assert.False(g.Glove.PunchJet1!.activeSelf);
 
         g.Rig.Step(2);

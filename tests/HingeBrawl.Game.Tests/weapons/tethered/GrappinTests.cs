@@ -6,52 +6,53 @@ namespace HingeBrawl.Game.Tests.Weapons;
 
 public class GrappinTests
 {
-    /// <summary>A hook head, its resting hook beside a weightless arm at the origin, and nothing else around.</summary>
+    /// <summary>The hook in a fighter's hand on the floor: its head flies on the rope from the hook at rest.</summary>
     private sealed class HookRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Grapple, healthBars: false);
         public readonly grappin Hook;
         public readonly Rigidbody2D Arm;
         public readonly GameObject Rest;
+        public readonly bool Red;
 
         public HookRig(bool red = false)
         {
-            Hook = Rig.AddWeapon<grappin>(red, "head");
-            Hook.transform.position = new Vector3(0f, 5f, 0f);
-            Hook.GrabShoot = Hook.gameObject;
-            Hook.gameObject.AddComponent<SpriteRenderer>();
-            Hook.speed = -9f;
-            Hook.shoot = 10f;
-            var arm = new GameObject("arm");
-            Arm = arm.AddComponent<Rigidbody2D>();
-            Arm.gravityScale = 0f;
-            Hook.bras = arm;
-            Rest = new GameObject("rest");
-            Rest.transform.position = new Vector3(0.5f, 0f, 0f);
-            var restBody = Rest.AddComponent<Rigidbody2D>();
-            restBody.gravityScale = 0f;
-            Rest.AddComponent<CircleCollider2D>().radius = 0.1f;
-            Rest.AddComponent<SpriteRenderer>();
-            Hook.GrabStatic = Rest;
-            Hook.filDuGrappin = new GameObject("rope").AddComponent<LineRenderer>();
-            Hook.filDuGrappin.positionCount = 2;
+            Red = red;
+            Hook = Rig.Weapon<grappin>(red);
+            Arm = Rig.Refs.Fighter(red).HandBody;
+            Assert.Same(Arm.gameObject, Hook.bras);
+            Rest = Hook.GrabStatic!;
         }
 
         public Rigidbody2D Head => Hook.rb!;
 
-        /// <summary>Aims along +x through the opening lock and lets go: the hook flies on the last step.</summary>
-        public void Shoot(bool red = false)
+        /// <summary>Towards the side wall behind the fighter, with nothing on the way.</summary>
+        public Vector2 Back => new(Red ? 1f : -1f, 0f);
+
+        /// <summary>Aims along <paramref name="aim"/> through the opening lock and lets go: the hook flies on the last step.</summary>
+        public void Shoot(Vector2 aim)
         {
-            Rig.Stick(red, new Vector2(0.25f, 0f), true);
-            Rig.Step(101);
-            Rig.Stick(red, Vector2.Zero, false);
+            Rig.Stick(Red, Vector2.Normalize(aim) * 0.25f, true);
+            Rig.Step(WeaponTrigger.LockSteps + 1 - Rig.FightStep);
+            Rig.Stick(Red, Vector2.Zero, false);
             Rig.Step();
         }
 
-        public GameObject Wall(string tag, float x)
+        /// <summary>Steps until the head sticks somewhere (its reel count starts).</summary>
+        public void UntilStuck()
         {
-            var wall = new GameObject("wall " + tag) { tag = tag };
-            wall.transform.position = new Vector3(x, 0f, 0f);
+            for (int guard = 0; Hook.GrabCount < 1; guard++)
+            {
+                Assert.True(guard < 60, "the hook stuck nowhere");
+                Rig.Step();
+            }
+        }
+
+        /// <summary>A block of untagged scenery, the kind of thing a hook does not hold on to.</summary>
+        public GameObject Bare(Vector2 at)
+        {
+            var wall = new GameObject("bare block");
+            wall.transform.position = at.XY0();
             wall.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
             wall.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 6f);
             return wall;
@@ -71,20 +72,26 @@ public class GrappinTests
         Assert.False(h.Hook.GetComponent<Collider2D>()!.enabled);
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, h.Head.constraints);
 
-        h.Shoot(red);
+        // Shot gently, nearly straight up, so that it is still in the air, touching nothing, when its flight ends:
+        // 12 m/s up keeps it aloft over two seconds and well under the roof.
+        h.Hook.shoot = 12f * h.Head.mass / 1.2f;
+        Vector2 aim = Vector2.Normalize(h.Back * 0.3f + Vector2.UnitY);
+        h.Shoot(aim);
         Assert.False(h.Hook.isGrab);
         Assert.True(h.Hook.GetComponent<Collider2D>()!.enabled);
         Assert.False(h.Rest.GetComponent<Collider2D>()!.enabled);
         Assert.True(h.Hook.filDuGrappin!.gameObject.activeSelf);
         Assert.Equal(RigidbodyConstraints2D.None, h.Head.constraints);
         // Placed at the resting hook and already one step along the shot.
-        Assert.Equal(0f, h.Head.position.Y, 3);
-        Assert.InRange(h.Head.position.X, 0.6f, 1f);
-        Assert.True(h.Head.velocity.X > 5f);
+        Vector2 v = h.Head.velocity;
+        Assert.True(Vector2.Dot(v, aim) > 0.9f * v.Length() && v.Length() > 5f, $"shot at {v}");
+        Vector2 placed = h.Head.position - v * Time.fixedDeltaTime;
+        Assert.True(Vector2.Distance(h.Rest.transform.position.XY(), placed) < 0.2f, $"placed at {placed}, the hook rests at {h.Rest.transform.position}");
         h.Rig.Step();
 
         h.Rig.Step(56);
         Assert.False(h.Hook.isGrab);
+        Assert.True(h.Hook.GrabCount < 1, "the hook stuck somewhere");
         h.Rig.Step();
         Assert.True(h.Hook.isGrab);
         Assert.True(h.Rest.GetComponent<Collider2D>()!.enabled);
@@ -97,41 +104,46 @@ public class GrappinTests
     public void AStuckHookReelsTheArmInAndComesHomeWhenTheRopeIsShort()
     {
         using var h = new HookRig();
-        h.Wall("mur", 8f);
-        h.Shoot();
-        int guard = 0;
-        while (h.Hook.GrabCount < 1 && guard++ < 60)
-            h.Rig.Step();
-        Assert.True(h.Hook.GrabCount >= 600, $"GrabCount {h.Hook.GrabCount}");
+        h.Shoot(h.Back);
+        Vector2 start = h.Arm.position;
+        h.UntilStuck();
+        // A hundred steps of reeling for each metre of rope, counted when it stuck in the side wall.
+        Assert.Equal(0, h.Hook.GrabCount % grappin.ReelStepsPerMetre);
+        Assert.True(h.Hook.GrabCount >= grappin.ReelStepsPerMetre * 8, $"GrabCount {h.Hook.GrabCount}");
         Assert.Equal(grappin.StuckDrag, h.Head.drag);
         Assert.Equal(grappin.HoldSteps, h.Hook.timeGrab);
 
-        float before = h.Arm.position.X;
+        float before = Vector2.Dot(h.Arm.position, h.Back);
         h.Rig.Step(5);
-        Assert.True(h.Arm.position.X > before + 0.3f, $"arm {before} -> {h.Arm.position.X}");
-        guard = 0;
-        while (!h.Hook.isGrab && guard++ < 300)
+        float reeled = Vector2.Dot(h.Arm.position, h.Back) - before;
+        Assert.True(reeled > 0.1f, $"the arm came {reeled} m");
+        for (int guard = 0; !h.Hook.isGrab; guard++)
+        {
+            Assert.True(guard < 300, "the hook never came home");
             h.Rig.Step();
-        Assert.True(h.Hook.isGrab);
-        Assert.True(h.Arm.position.X > 4f);
+        }
+        Assert.True(Vector2.Dot(h.Arm.position - start, h.Back) > 4f, $"the arm went from {start} to {h.Arm.position}");
     }
 
     [Fact]
     public void UnderOneMetreTheLastReelPushesTheArmAwayAndTheHookResetsInTheSameStep()
     {
         using var h = new HookRig();
-        h.Rig.Step();
+        h.Rig.Begin();
+        // Stuck half a metre from the hand, still reeling.
         h.Hook.isGrab = false;
         h.Hook.GrabCount = 50;
         h.Hook.timeGrab = 100;
         h.Head.constraints = RigidbodyConstraints2D.FreezeAll;
-        h.Head.position = new Vector2(-0.5f, 0f);
+        Vector2 hand = h.Arm.position;
+        h.Head.position = hand + h.Back * 0.5f;
         h.Rig.Step();
         Assert.True(h.Hook.isGrab);
         Assert.Equal(0, h.Hook.GrabCount);
         h.Rig.Step();
-        // ln 0.5 < 0: the reeling factor's pull turns into a push of 9 × 0.69 × 0.02 m.
-        Assert.Equal(9f * MathF.Log(2f) * 0.02f, h.Arm.position.X, 2);
+        // ln 0.5 < 0: the reel's pull turns into a push away from the head.
+        float pushed = Vector2.Dot(h.Arm.position - hand, -h.Back);
+        Assert.True(pushed > 0.02f, $"the arm went {pushed} m from the head");
     }
 
     [Theory]
@@ -141,18 +153,13 @@ public class GrappinTests
     public void TouchingSomethingUntaggedBringsTheHookHomeAtOnce(bool stuckFirst)
     {
         using var h = new HookRig();
-        if (stuckFirst)
-            h.Wall("mur", 4f);
-        GameObject bare = h.Wall("Untagged", stuckFirst ? 30f : 6f);
-        h.Shoot();
+        GameObject? bare = stuckFirst ? null : h.Bare(h.Arm.position + h.Back * 6f);
+        h.Shoot(h.Back);
         if (stuckFirst)
         {
-            int stuck = 0;
-            while (h.Hook.GrabCount < 1 && stuck++ < 60)
-                h.Rig.Step();
-            Assert.True(h.Hook.GrabCount >= 1);
-            bare.transform.position = new Vector3(4.1f, 0f, 0f);
-            bare.GetComponent<Rigidbody2D>()!.position = new Vector2(h.Head.position.X + 0.2f, h.Head.position.Y);
+            h.UntilStuck();
+            // Something bare comes against the stuck head.
+            bare = h.Bare(h.Head.position - h.Back * 0.4f);
         }
         int guard = 0;
         while (!h.Hook.isGrab && guard++ < 40)
@@ -160,5 +167,6 @@ public class GrappinTests
         Assert.True(h.Hook.isGrab);
         Assert.True(guard < 40);
         Assert.False(h.Hook.directionChosen);
+        Assert.NotNull(bare);
     }
 }

@@ -8,37 +8,24 @@ public class YoyoTests
 {
     private sealed class YoyoRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Yoyo);
         public readonly Yoyo Yoyo;
         public readonly bool Red;
 
         public YoyoRig(bool red)
         {
             Red = red;
-            Yoyo = Rig.AddWeapon<Yoyo>(red);
-            Yoyo.IsBlue = !red;
-            Yoyo.speed = 100f;
-            Yoyo.Bras = new GameObject("arm");
-            Yoyo.Bras.transform.position = new Vector3(0f, 3f, 0f);
-            Yoyo.filDuYoyo = new GameObject("string").AddComponent<LineRenderer>();
-            Yoyo.filDuYoyo.positionCount = 2;
-            Yoyo.ImageIsReady = new GameObject("light").AddComponent<SpriteRenderer>();
-            Yoyo.YOYO = new GameObject("YOYO");
-            Yoyo.TrailYOYO = Yoyo.YOYO.AddComponent<ParticleSystem>();
-            Yoyo.ExplosionYoyo = new GameObject("boom");
-            Yoyo.ExplosionYoyo.SetActive(false);
-            Yoyo.ExplosionYoyoCollider = new GameObject("boom collider");
-            Yoyo.ExplosionYoyoCollider.SetActive(false);
-            Yoyo.KnockBack = Yoyo.ExplosionYoyoCollider.AddComponent<PointEffector2D>();
-            Yoyo.KnockBackTaille = Yoyo.ExplosionYoyoCollider.AddComponent<CircleCollider2D>();
+            Yoyo = Rig.Weapon<Yoyo>(red);
+            Assert.Same(Rig.Refs.Fighter(red).Hand, Yoyo.Bras);
         }
 
         public Rigidbody2D Body => Yoyo.rb!;
 
+        /// <summary>Holds the stick along x through the opening lock and lets go: the power goes off in the last step.</summary>
         public void Fire()
         {
             Rig.Stick(Red, new Vector2(0.25f, 0f), true);
-            Rig.Step(101);
+            Rig.Step(WeaponTrigger.LockSteps + 1 - Rig.FightStep);
             Rig.Stick(Red, Vector2.Zero, false);
             Rig.Step();
         }
@@ -64,8 +51,10 @@ public class YoyoTests
         Assert.Equal(at, y.Yoyo.ExplosionYoyoCollider.transform.position.XY());
         Assert.Equal(Yoyo.Used, y.Yoyo.ImageIsReady!.color);
         Assert.Equal(RigidbodyConstraints2D.FreezeAll, y.Body.constraints);
-        // The string runs from the ball to the arm.
-        Assert.Equal(3f, y.Yoyo.filDuYoyo!.GetPosition(1).Y);
+        // The string runs from the ball to the hand (where the hand was at the start of the step).
+        Assert.Equal(at, y.Yoyo.filDuYoyo!.GetPosition(0).XY());
+        Vector2 hand = y.Yoyo.filDuYoyo.GetPosition(1).XY();
+        Assert.True(Vector2.Distance(hand, y.Yoyo.Bras!.transform.position.XY()) < 0.3f, $"the string ends at {hand}");
 
         // Steering while frozen neither moves it nor changes the aim.
         y.Rig.Stick(red, new Vector2(0f, -0.25f), true);
@@ -110,12 +99,14 @@ public class YoyoTests
     public void AWeaponHitSlowsTheBallAtOnceThenForThreeMoreSteps()
     {
         using var y = new YoyoRig(red: false);
+        // No steering push, so that only the hit and the brake change its speed.
         y.Yoyo.speed = 0f;
+        y.Rig.Begin();
+        // A weapon standing just beside the ball, which is sent at it.
         var blade = new GameObject("blade") { tag = "arme" };
-        blade.transform.position = new Vector3(3f, 0f, 0f);
+        blade.transform.position = (y.Body.position + new Vector2(0.8f, 0f)).XY0();
         blade.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
         blade.AddComponent<BoxCollider2D>().size = new Vector2(0.2f, 4f);
-        y.Rig.Step();
         y.Body.velocity = new Vector2(20f, 0f);
 
         // Step until the contact is delivered, then watch the braking.
@@ -123,10 +114,15 @@ public class YoyoTests
         while (y.Yoyo.stopCounter == 0 && guard++ < 50)
             y.Rig.Step();
         Assert.Equal(Yoyo.BrakeSteps, y.Yoyo.stopCounter);
-        float afterHit = y.Body.velocity.Length();
-        y.Rig.Step();
-        Assert.Equal(afterHit / Yoyo.StepBrake, y.Body.velocity.Length(), 2);
-        y.Rig.Step(2);
+        // Sent back off the blade (which stopped it): braked in each of the next three steps, not after.
+        var away = new Vector2(-10f, 0f);
+        for (int i = 0; i < Yoyo.BrakeSteps + 1; i++)
+        {
+            y.Body.velocity = away;
+            y.Rig.Step();
+            float expected = i < Yoyo.BrakeSteps ? away.Length() / Yoyo.StepBrake : away.Length();
+            Assert.InRange(y.Body.velocity.Length(), expected * 0.9f, expected * 1.1f);
+        }
         Assert.Equal(0, y.Yoyo.stopCounter);
     }
 }
