@@ -106,7 +106,11 @@ public sealed class DistanceJoint2D : Joint2D
         Dirty = true;
     }
 
-    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
+    private protected override Joint? MakeAhead(Body a, Body b) => _maxDistanceOnly
+        ? new RopeJoint(a, b, default, default, useWorldCoordinates: true)
+        : new DistanceJoint(a, b, default, default, useWorldCoordinates: true);
+
+    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept)
     {
         Vector2 ownPoint = WorldPoint(own, _anchor);
         if (_autoConfigureConnectedAnchor && !_anchorConfigured)
@@ -123,7 +127,19 @@ public sealed class DistanceJoint2D : Joint2D
         Body a = BodyOf(world, connected), b = own.Body!;
         if (_maxDistanceOnly)
         {
+            if (kept is RopeJoint rope)
+            {
+                JointRefill.Rope(rope, a, b, otherPoint.ToAether(), ownPoint.ToAether());
+                rope.MaxLength = _distance;
+                return rope;
+            }
             return new RopeJoint(a, b, otherPoint.ToAether(), ownPoint.ToAether(), useWorldCoordinates: true) { MaxLength = _distance };
+        }
+        if (kept is DistanceJoint again)
+        {
+            JointRefill.Distance(again, a, b, otherPoint.ToAether(), ownPoint.ToAether());
+            again.Length = _distance;
+            return again;
         }
         return new DistanceJoint(a, b, otherPoint.ToAether(), ownPoint.ToAether(), useWorldCoordinates: true) { Length = _distance };
     }

@@ -125,7 +125,7 @@ public sealed class HingeJoint2D : Joint2D
         Dirty = true;
     }
 
-    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
+    private protected override Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept)
     {
         Vector2 pivot = WorldPoint(own, _anchor);
         if (_autoConfigureConnectedAnchor && !_anchorConfigured)
@@ -140,13 +140,22 @@ public sealed class HingeJoint2D : Joint2D
             _referenceAngle = b.Rotation - a.Rotation;
             _hasReferenceAngle = true;
         }
-        var joint = new RevoluteJoint(a, b, connectedPivot.ToAether(), pivot.ToAether(), useWorldCoordinates: true)
+        RevoluteJoint joint;
+        if (kept is RevoluteJoint again)
         {
-            ReferenceAngle = _referenceAngle,
-        };
+            JointRefill.Revolute(again, a, b, connectedPivot.ToAether(), pivot.ToAether());
+            joint = again;
+        }
+        else
+        {
+            joint = new RevoluteJoint(a, b, connectedPivot.ToAether(), pivot.ToAether(), useWorldCoordinates: true);
+        }
+        joint.ReferenceAngle = _referenceAngle;
         Configure(joint);
         return joint;
     }
+
+    private protected override Joint? MakeAhead(Body a, Body b) => new RevoluteJoint(a, b, default, default, useWorldCoordinates: true);
 
     private protected override bool Retune(Joint built, PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected)
     {

@@ -19,6 +19,9 @@ public abstract class Joint2D : Behaviour
 
     internal PhysicsWorld? World;
     internal Joint? Built;
+
+    /// <summary>The library joint last taken out of the world (or made with the scene), filled in again (see <see cref="JointRefill"/>) when the joint is made anew.</summary>
+    internal Joint? Kept;
     private Rigidbody2D? _builtOwn, _builtConnected;
     private int _builtOwnScale, _builtConnectedScale;
 
@@ -70,13 +73,34 @@ public abstract class Joint2D : Behaviour
     }
 
     /// <summary>
+    /// A joint whose object starts inactive (a weapon's pooled part) gets its library joint while the scene builds,
+    /// so that its first activation mid-fight fills it in (see <see cref="Kept"/>) instead of allocating one; the
+    /// bodies it will tie are set then (stand-ins until them, for a partner chosen later).
+    /// </summary>
+    internal override void EngineBuiltInactive()
+    {
+        base.EngineBuiltInactive();
+        if (Kept is not null || Built is not null || World is null) return;
+        var (standA, standB) = World.StandInBodies;
+        Body a = _connectedBody?.BodyAhead() ?? standA, b = GetOwnBody()?.BodyAhead() ?? standB;
+        Kept = MakeAhead(a, ReferenceEquals(a, b) ? standB : b);
+    }
+
+    /// <summary>A library joint of this kind between <paramref name="a"/> and <paramref name="b"/>, to be filled in at its first build; null when none can be.</summary>
+    private protected abstract Joint? MakeAhead(Body a, Body b);
+
+    /// <summary>
     /// Brings the built library joint, between the same two bodies at the same scale, up to date in place after a
     /// change of its settings; false when it has to be made anew.
     /// </summary>
     private protected virtual bool Retune(Joint built, PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected) => false;
 
-    /// <summary>Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null).</summary>
-    private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected);
+    /// <summary>
+    /// Creates the library joint between two live bodies (world-anchored when <paramref name="connected"/> is null),
+    /// or fills in <paramref name="kept"/>, a library joint out of the world, to what a new one would be (a kind it
+    /// cannot fill in is left for a new one).
+    /// </summary>
+    private protected abstract Joint Create(PhysicsWorld world, Rigidbody2D own, Rigidbody2D? connected, Joint? kept);
 
     /// <summary>Per step, before the library step: make, remake or drop the library joint.</summary>
     internal void Refresh(PhysicsWorld world)
@@ -120,7 +144,10 @@ public abstract class Joint2D : Behaviour
         }
         // Remade also after a scale change: the local anchors keep their place on the scaled objects.
         Release();
-        Joint joint = Create(world, own!, connected);
+        // Made again (switched off and on, a new partner, a scale change): the library joint taken out is filled in.
+        Joint? kept = Kept;
+        Kept = null;
+        Joint joint = Create(world, own!, connected, kept);
         joint.CollideConnected = _enableCollision;
         joint.Tag = this;
         world.World.Add(joint);
@@ -163,6 +190,7 @@ public abstract class Joint2D : Behaviour
     {
         if (Built == null) return;
         if (Built.World != null) Built.World.Remove(Built);
+        Kept = Built;
         Built = null;
     }
 

@@ -35,6 +35,7 @@ internal sealed partial class PhysicsWorld
     {
         _runtime = runtime;
         World = new World(new AVector2(0f, -9.81f));
+        ReserveLibraryRoom();
         Contacts = new ContactTracker(this);
         MakeQueryCallbacks();
         _dampingDt = runtime.FixedDeltaTime;

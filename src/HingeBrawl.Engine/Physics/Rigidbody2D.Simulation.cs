@@ -75,6 +75,15 @@ public sealed partial class Rigidbody2D
         if (Body == null) _preparedBody ??= new Body();
     }
 
+    /// <summary>The library body this one has, or the one made ahead for its first activation (made now if need be).</summary>
+    internal Body? BodyAhead()
+    {
+        if (Body != null) return Body;
+        if (_destroyed) return null;
+        PrepareBody();
+        return _preparedBody;
+    }
+
     /// <summary>Creates the library body at the transform's pose and applies every stored setting.</summary>
     internal void CreateBody(World world)
     {
@@ -87,7 +96,10 @@ public sealed partial class Rigidbody2D
             prepared.Position = p;
             prepared.Rotation = angle;
             prepared.BodyType = ToLibrary(_bodyType);
+            // Adding it lets the library find the new contacts of whatever moved since its last step: its bytes.
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             world.Add(prepared);
+            World?.BookLibraryBytes(GC.GetAllocatedBytesForCurrentThread() - bytes);
             b = prepared;
         }
         else

@@ -14,7 +14,7 @@ namespace HingeBrawl.Game.Tests.Weapons;
 internal sealed class FloorRig : ISteeredRig
 {
     public EngineFixture F { get; }
-    public FightSceneRefs Refs { get; }
+    public FightSceneRefs Refs { get; private set; }
     public ScriptedInput Sticks { get; } = new();
     public int BlueWeapon { get; }
     public int RedWeapon { get; }
@@ -22,8 +22,9 @@ internal sealed class FloorRig : ISteeredRig
     /// <param name="healthBars">False: a fight that no hit can end, for tests that use a weapon many times.</param>
     /// <param name="onePlayer">One player against the computer (red), instead of two players.</param>
     /// <param name="menu">What else the menu leaves in the game state before the fight is built.</param>
+    /// <param name="built">What a scene would set on the built fight before anything in it starts.</param>
     public FloorRig(int blueWeapon, int redWeapon, int seed = 7, bool healthBars = true, bool onePlayer = false,
-        Action<GameManager>? menu = null)
+        Action<GameManager>? menu = null, Action<FloorRig>? built = null)
     {
         BlueWeapon = blueWeapon;
         RedWeapon = redWeapon;
@@ -32,7 +33,9 @@ internal sealed class FloorRig : ISteeredRig
             FightScenarios.Steered(F.Runtime, s =>
             {
                 menu?.Invoke(GameStateSetup.Ensure());
-                return FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer, healthBars: healthBars);
+                Refs = FightScenarios.WeaponOnFloor(s, blueWeapon, redWeapon, onePlayer, healthBars: healthBars);
+                built?.Invoke(this);
+                return Refs;
             }, Sticks, seed),
             SceneNames.GamePlayIndex);
         Refs = FightScene.Last!;

@@ -2,6 +2,7 @@ using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.Weapons;
+using SwordBehaviour = HingeBrawl.Game.Weapons.Sword;
 
 namespace HingeBrawl.Game.Tests.Weapons;
 
@@ -174,14 +175,16 @@ public class BladeTests
     /// <summary>The game's lightsaber on the bare floor, with the parts its tests look at.</summary>
     private sealed class FloorSaber : IDisposable
     {
-        public readonly FloorRig Rig = new(WeaponNumbers.Lightsaber);
+        public readonly FloorRig Rig;
         public readonly lightsab Saber;
         public readonly CollisionWeapon Stat;
         public readonly HingeJoint2D Hinge;
         public readonly GameObject Single, Double, BoltMark, PunchMark, Bolt, Punch;
 
-        public FloorSaber(bool red)
+        /// <param name="main">False: the kit's sabre is made a second one before it starts.</param>
+        public FloorSaber(bool red, bool main = true)
         {
+            Rig = new FloorRig(WeaponNumbers.Lightsaber, WeaponNumbers.Lightsaber, built: _ => KitSaber(red).MainSabre = main);
             Saber = Rig.Weapon<lightsab>(red);
             Stat = Saber.GetComponent<CollisionWeapon>()!;
             Hinge = Saber.GetComponent<HingeJoint2D>()!;
@@ -189,47 +192,11 @@ public class BladeTests
             (BoltMark, PunchMark, Bolt, Punch) = (Saber.forceEclair!, Saber.forcePunch!, Saber.forceEclairPower!, Saber.forcePunchPower!);
         }
 
-        public void Dispose() => Rig.Dispose();
-    }
-
-    private sealed class SaberRig : IDisposable
-    {
-        public readonly WeaponRig Rig = new();
-        public readonly lightsab Saber;
-        public readonly CollisionWeapon Stat;
-        public readonly HingeJoint2D Hinge;
-        public readonly GameObject Single, Double, BoltMark, PunchMark, Bolt, Punch;
-
-        public SaberRig(bool red, bool main)
-        {
-            Saber = Rig.AddWeapon<lightsab>(red);
-            Saber.MainSabre = main;
-            Stat = Saber.gameObject.AddComponent<CollisionWeapon>();
-            Hinge = Saber.gameObject.AddComponent<HingeJoint2D>();
-            Hinge.useLimits = true;
-            Single = new GameObject("single");
-            Double = new GameObject("double");
-            Double.SetActive(false);
-            Saber.AutreSabre = Single;
-            Saber.doubleSabreApp = Double;
-            BoltMark = Off("bolt mark");
-            PunchMark = Off("punch mark");
-            Bolt = Off("bolt");
-            Bolt.AddComponent<BoxCollider2D>().enabled = false;
-            Punch = Off("punch");
-            Punch.AddComponent<BoxCollider2D>().enabled = false;
-            Saber.forceEclair = BoltMark;
-            Saber.forcePunch = PunchMark;
-            Saber.forceEclairPower = Bolt;
-            Saber.forcePunchPower = Punch;
-        }
-
-        private static GameObject Off(string name)
-        {
-            var o = new GameObject(name);
-            o.SetActive(false);
-            return o;
-        }
+        /// <summary>The side's sabre as the kit built it, before the fight switches it on.</summary>
+        private static lightsab KitSaber(bool red) =>
+            WeaponNumbers.ObjectsOf(WeaponNumbers.Lightsaber, red)
+                .Select(name => FightScene.LastWeapons!.WeaponObject(name)!.GetComponent<lightsab>())
+                .Single(s => s != null)!;
 
         public void Dispose() => Rig.Dispose();
     }
@@ -264,18 +231,25 @@ public class BladeTests
         Assert.Equal((-90f, 90f), (fx.Hinge.limits.min, fx.Hinge.limits.max));
     }
 
+    /// <summary>
+    /// A sabre that is not the main one (the laser sword's kit with <c>MainSabre</c> off as it is built): its
+    /// power sounds and cools down, but it keeps its blade, its strike and its swing, and draws no bonus.
+    /// </summary>
     [Fact]
     public void SecondSaberOnlySoundsAndCoolsDown()
     {
-        using var fx = new SaberRig(red: false, main: false);
+        using var fx = new FloorSaber(red: false, main: false);
+        lightsab s = fx.Saber;
+        var box = s.GetComponent<BoxCollider2D>()!;
+        var kit = (box.offset, box.size, fx.Single.activeSelf, fx.Stat.DAMAGE, fx.Stat.chocpowerMember, fx.Hinge.limits.min, fx.Hinge.limits.max);
         Fire(fx.Rig, false);
-        Assert.Equal(lightsab.CooldownSteps, fx.Saber.Cooldown);
+        Assert.Equal(lightsab.CooldownSteps, s.Cooldown);
         fx.Rig.Step(200); // four seconds: a second sabre runs no bonus timer
-        Assert.False(fx.Saber.DoubleActive);
-        Assert.True(fx.Single.activeSelf);
+        Assert.False(s.DoubleActive);
         Assert.False(fx.Double.activeSelf);
-        Assert.Equal((0, false), (fx.Saber.power, fx.Saber.powerAcitavtion));
-        Assert.Equal(0f, fx.Stat.DAMAGE);
+        Assert.Equal(kit, (box.offset, box.size, fx.Single.activeSelf, fx.Stat.DAMAGE, fx.Stat.chocpowerMember, fx.Hinge.limits.min, fx.Hinge.limits.max));
+        Assert.Equal((0, false), (s.power, s.powerAcitavtion));
+        Assert.False(fx.BoltMark.activeSelf || fx.PunchMark.activeSelf);
     }
 
     [Fact]
@@ -339,31 +313,35 @@ public class BladeTests
         Assert.Equal(bonus != lightsab.DrawBolt, effect.GetComponent<BoxCollider2D>()!.enabled);
     }
 
+    /// <summary>
+    /// The charge sword as a scene carries it: on blue's real sword in the floor fight, in place of the sword's
+    /// own behaviour, with the sword's body, flame, charge line and hit spark, steered by blue's stick. The
+    /// fight has begun, so the fighters are let go.
+    /// </summary>
     private sealed class ChargeSwordRig : IDisposable
     {
-        public readonly WeaponRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Sword, healthBars: false);
         public readonly EpeDoublePlayer Sword;
         public readonly GameObject Gaz;
 
         public ChargeSwordRig(bool active = true)
         {
-            var o = new GameObject("EpeDouble");
-            var body = o.AddComponent<Rigidbody2D>();
-            body.gravityScale = 0f;
-            o.AddComponent<BoxCollider2D>();
-            Sword = o.AddComponent<EpeDoublePlayer>();
+            Rig.Begin();
+            var held = Rig.Weapon<SwordBehaviour>();
+            held.enabled = false;
+            held.CancelInvoke();
+            Sword = held.gameObject.AddComponent<EpeDoublePlayer>();
             Sword.active = active;
-            Sword.rb = body;
-            Sword.leftJoystick = Rig.Left;
-            Sword.rightJoystick = Rig.Right;
+            Sword.rb = held.rbSword;
+            Sword.leftJoystick = held.leftJoystick;
+            Sword.rightJoystick = held.rightJoystick;
             Sword.speed = 5f;
             Sword.speed2 = 10f;
             Sword.chocpower = 2f;
-            Gaz = new GameObject("Gaz");
-            Gaz.SetActive(false);
+            Gaz = held.Gaz!;
             Sword.Gaz = Gaz;
-            Sword.SwordCharge = new GameObject("gauge").AddComponent<LineRenderer>();
-            Sword.SwordCharge.positionCount = 2;
+            Sword.SwordCharge = held.SwordCharge;
+            Sword.collision = held.GetComponent<CollisionWeapon>()!.collision;
         }
 
         public void Dispose() => Rig.Dispose();
@@ -378,9 +356,14 @@ public class BladeTests
     {
         using var fx = new ChargeSwordRig();
         EpeDoublePlayer s = fx.Sword;
-        // This sword counts its steps after the trigger test, so it arms one step later than the others.
+        // Held along +x until the trigger arms; the gauge is then set by hand, its timer stopped.
         fx.Rig.Stick(false, new Vector2(0.25f, 0f), true);
-        fx.Rig.Step(102);
+        for (int i = 0; !s.PowerhitReady; i++)
+        {
+            Assert.True(i < 1000, "the trigger never armed");
+            fx.Rig.Step();
+        }
+        Assert.True(s.timeFirsAtt > WeaponTrigger.LockSteps);
         s.CancelInvoke();
         s.Propulsion = gauge;
         fx.Rig.Stick(false, Vector2.Zero, false);
@@ -394,7 +377,7 @@ public class BladeTests
         // The dash carries the sword along the aim while it refills the gauge, and stops when it passes 0.
         Vector2 from = s.rb!.position;
         fx.Rig.Step(10);
-        Assert.True(s.rb.position.X > from.X + 0.5f);
+        Assert.True(s.rb.position.X > from.X + 0.5f, $"dashed from {from} to {s.rb.position}");
         fx.Rig.Step(EpeDoublePlayer.DashSteps - 10);
         Assert.Equal(0, s.RecupHit);
         Assert.InRange(s.Propulsion, 0f, EpeDoublePlayer.DashRefill);
@@ -406,17 +389,32 @@ public class BladeTests
     [Fact]
     public void ChargeSwordGaugeFillsOnItsTimerAndStopsWhenInactive()
     {
-        using var fx = new ChargeSwordRig();
-        fx.Rig.Step(36); // 0.7 s at 50 steps a second
-        Assert.Equal(-0.3f, fx.Sword.Propulsion, 4);
-        fx.Rig.Step(20 * 12);
-        Assert.Equal(EpeDoublePlayer.Full, fx.Sword.Propulsion);
-        Assert.Equal(new Vector3(0f, EpeDoublePlayer.Full, 0f), fx.Sword.SwordCharge!.GetPosition(1));
+        using (var fx = new ChargeSwordRig())
+        {
+            fx.Rig.Step(36); // 0.7 s at 50 steps a second
+            Assert.Equal(-0.3f, fx.Sword.Propulsion, 4);
+            fx.Rig.Step(20 * 12);
+            Assert.Equal(EpeDoublePlayer.Full, fx.Sword.Propulsion);
+            Assert.Equal(new Vector3(0f, EpeDoublePlayer.Full, 0f), fx.Sword.SwordCharge!.GetPosition(1));
+        }
 
-        using var off = new ChargeSwordRig(active: false);
-        off.Rig.Stick(false, new Vector2(0.25f, 0f), true);
-        off.Rig.Step(200);
-        Assert.Equal((0f, 0, Vector2.Zero), (off.Sword.Propulsion, off.Sword.timeFirsAtt, off.Sword.rb!.position));
+        // Switched off, it neither fills nor steers: the sword moves exactly as in the same fight without it.
+        Vector2 Held(bool withOff)
+        {
+            using var off = new ChargeSwordRig(active: false);
+            if (!withOff)
+                GameObject.Destroy(off.Sword);
+            Vector3 line = off.Sword.SwordCharge!.GetPosition(1);
+            off.Rig.Stick(false, new Vector2(0.25f, 0f), true);
+            off.Rig.Step(200);
+            if (withOff)
+            {
+                Assert.Equal((0f, 0, Vector2.Zero, false), (off.Sword.Propulsion, off.Sword.timeFirsAtt, off.Sword.Powerhit, off.Sword.PowerhitReady));
+                Assert.Equal(line, off.Sword.SwordCharge.GetPosition(1));
+            }
+            return off.Sword.rb!.position;
+        }
+        Assert.Equal(Held(withOff: false), Held(withOff: true));
     }
 
     [Theory]
@@ -427,7 +425,7 @@ public class BladeTests
     public void ClashingWithAWeaponStunsTheChargeSword(float v, int stun)
     {
         using var fx = new ChargeSwordRig();
-        var other = new GameObject("other").AddComponent<Rigidbody2D>();
+        Rigidbody2D other = fx.Rig.Weapon<SwordBehaviour>(red: true).rbSword!;
         fx.Sword.Strike(CollisionWeapon.TagWeapon, v, other, [new Vector2(1f, 0f)]);
         Assert.Equal(stun, fx.Sword.choctime);
         Assert.Same(other, fx.Sword.rbautre);
@@ -437,17 +435,17 @@ public class BladeTests
     public void AHeadHitCapsTheStunAndHalvesWhileTheHitEffectShows()
     {
         using var fx = new ChargeSwordRig();
-        var spark = new GameObject("spark");
-        spark.SetActive(false);
-        fx.Sword.collision = spark;
-        var other = new GameObject("other").AddComponent<Rigidbody2D>();
+        GameObject spark = fx.Sword.collision!;
+        Assert.False(spark.activeSelf);
+        Rigidbody2D head = fx.Rig.Fighter(red: true).HeadBody;
         fx.Sword.choctime = 90;
-        fx.Sword.Strike(CollisionWeapon.TagHead, 0f, other, [new Vector2(2f, 0f), new Vector2(2f, 0f)]);
+        fx.Sword.Strike(CollisionWeapon.TagHead, 0f, head, [new Vector2(2f, 0f), new Vector2(2f, 0f)]);
         Assert.Equal(70, fx.Sword.choctime);
         Assert.True(spark.activeSelf);
         Assert.Equal(new Vector3(2f, 0f, 0f), spark.transform.position);
+        Assert.Same(head, fx.Sword.rbautre);
 
-        fx.Sword.Strike("Untagged", 100f, other, [new Vector2(1f, 0f)]);
+        fx.Sword.Strike("Untagged", 100f, head, [new Vector2(1f, 0f)]);
         Assert.Equal(70, fx.Sword.choctime);
     }
 }
