@@ -78,13 +78,21 @@ public class HazardSenseTests
         Assert.True(refs.DeadlySurfaces.DangerAhead(edge, -1, 3f));
         Assert.False(refs.DeadlySurfaces.DangerAhead(edge, 1, 3f));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        void Look(int times)
         {
-            aim.Place();
-            refs.DeadlySurfaces.DangerAhead(edge, -1, 3f);
-            refs.DeadlySurfaces.OverSafeGround(edge);
+            for (int i = 0; i < times; i++)
+            {
+                aim.Place();
+                refs.DeadlySurfaces.DangerAhead(edge, -1, 3f);
+                refs.DeadlySurfaces.OverSafeGround(edge);
+            }
         }
+
+        // Every path once first, so a first call's one-off set-up (or the runtime re-compiling the loop on a
+        // busy machine) is not taken for the looks' own cost.
+        Look(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Look(1000);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
