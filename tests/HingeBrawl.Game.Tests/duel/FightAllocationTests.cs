@@ -7,8 +7,11 @@ namespace HingeBrawl.Game.Tests.Duel;
 /// <summary>
 /// Real fights allocate nothing on the engine's and the game's side once warm, through a fight's end and into the
 /// next fight, measured as the benchmark measures it: the frame that loads the next fight and the one after, which
-/// finishes building it, are left out, and what the physics library allocates is counted apart.
+/// finishes building it, are left out, and what the physics library allocates is counted apart. They run alone, as
+/// the benchmark does: other tests change process-wide state (tunings, the sprite registry) while they run, which
+/// would change these fights under them.
 /// </summary>
+[Collection(FightAllocationCollection.Name)]
 public class FightAllocationTests
 {
     // weapon each side fights with (the ones whose parts are pooled, spawned, tied or thrown), arena
@@ -63,4 +66,10 @@ public class FightAllocationTests
         Assert.True(steps > 500, $"only {steps} steps measured");
         Assert.Equal(0, bytes);
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class FightAllocationCollection
+{
+    public const string Name = "fight allocation";
 }
