@@ -20,7 +20,7 @@ public class PinnedFightTests
     // The hash of the fight's last state. A change to tuning, the AI, the physics or the engine's step moves
     // it on purpose: check that the change is meant to alter fights, then put the value the failure prints
     // here (in the same commit as the change, after merging main, since other changes move it too).
-    private const ulong PinnedHash = 0xce82af24a9e2c421UL;
+    private const ulong PinnedHash = 0xb4407f953d1ca7f3UL;
 
     [Fact]
     public void AFixedSimulatorFightEndsInThePinnedState()

@@ -39,8 +39,8 @@ internal sealed class ReplayRig : IDisposable
         var gm = GameStateSetup.Ensure();
         gm.OnePlayer = true;
         gm.AiLevel = 6;
-        // The windy peaks: with these hands a fight there lasts past the 500 steps the replay tests need.
-        gm.map = 1;
+        // The quarry: with these hands a fight there lasts past the 500 steps the replay tests need.
+        gm.map = 20;
         gm.weaponB = 4;
         gm.weaponR = 0;
         choose?.Invoke(gm);

@@ -18,6 +18,7 @@ public static class ArenaStage
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(file);
         PlaceBounds(scene.LimiteDeLaMap, file);
+        DeepenRoof(scene.LimiteDeLaMap);
         WidenVoid(file);
         Move(scene.Blue.Root, file.Starts.Blue - FightScene.BlueStart);
         Move(scene.Red.Root, file.Starts.Red - FightScene.RedStart);
@@ -35,6 +36,23 @@ public static class ArenaStage
         zone.size = new Vector2(2f * OpenVoidHalfWidth, zone.size.Y);
     }
 
+    /// <summary>Thickness of the roof as drawn, and of its collider's part under the drawing.</summary>
+    public const float RoofThickness = 2f;
+
+    /// <summary>How far up from its inner face the roof's collider reaches.</summary>
+    public const float RoofDepth = 12f;
+
+    // A fighter flung hard into a roof only as thick as its drawing can be dragged through it by its own
+    // joints and left standing on top, out of every danger's reach, until time runs out. The roof's collider
+    // reaches far up (it is drawn as before), so whatever gets into it is pushed back down into the arena.
+    private static void DeepenRoof(GameObject?[] limits)
+    {
+        if (limits.Length <= 2 || limits[2]?.GetComponent<BoxCollider2D>() is not { } roof)
+            return;
+        roof.size = new Vector2(roof.size.X, RoofDepth);
+        roof.offset = new Vector2(0f, (RoofDepth - RoofThickness) / 2f);
+    }
+
     /// <summary>Walls (0 left, 1 right) and roof (2) with their inner faces on the arena's bounds.</summary>
     public static void PlaceBounds(GameObject?[] limits, ArenaFile file)
     {
@@ -44,10 +62,10 @@ public static class ArenaStage
             return;
         float wallHeight = ceiling + 9f - WallBottom;
         var wall = new Vector2(2f, wallHeight);
-        var roof = new Vector2(right - left + 4f, 2f);
+        var roof = new Vector2(right - left + 4f, RoofThickness);
         Place(limits.Length > 0 ? limits[0] : null, new Vector2(left - 1f, WallBottom + wallHeight / 2f), wall);
         Place(limits.Length > 1 ? limits[1] : null, new Vector2(right + 1f, WallBottom + wallHeight / 2f), wall);
-        Place(limits.Length > 2 ? limits[2] : null, new Vector2((left + right) / 2f, ceiling + 1f), roof);
+        Place(limits.Length > 2 ? limits[2] : null, new Vector2((left + right) / 2f, ceiling + RoofThickness / 2f), roof);
     }
 
     private static void Place(GameObject? limit, Vector2 centre, Vector2 size)
