@@ -7,56 +7,32 @@ namespace HingeBrawl.Game.Tests.Duel;
 
 public class BarreSurvivalTests
 {
-    /// <summary>A survival run: the player's bar carrying the score, a partner bar, two enemy parts, run scenery and the revival panel.</summary>
+    /// <summary>A survival run as the game builds it: the bar carrying the score, its partner, the revival panel, a spawned brawler.</summary>
     private sealed class Run : IDisposable
     {
-        public readonly DuelRig Rig;
-        public barre Player = null!, Partner = null!;
-        public GameOverClick Panel = null!;
-        public GameObject Scenery = null!;
-        public Rigidbody2D EnemyPart = null!, HiddenPart = null!;
+        public readonly SurvivalRun Rig;
+        public readonly barre Player;
+        public readonly GameObject Scenery;
 
         public Run(bool twoPlayers, float storedBest = 0f)
         {
-            Rig = new DuelRig(extra: () =>
-            {
-                PlayerPrefs.SetFloat(StoredSettings.HighScore, storedBest);
-                Player = Bar("Barre Joueur");
-                Partner = Bar("Barre Partenaire");
-                Player.AutreJoueurVie = Partner;
-                Partner.AutreJoueurVie = Partner;
-
-                var view = new GameObject("Survival View");
-                view.SetActive(false);
-                Panel = new GameObject("Game Over").AddComponent<GameOverClick>();
-                Panel.survivalView = view;
-                Panel._leftJoystick = new GameObject("Joy L");
-
-                Scenery = new GameObject("Ennemi") { tag = "efface" };
-                EnemyPart = Part("Bras ennemi", true);
-                HiddenPart = Part("Jambe ennemie", false);
-            });
-            Rig.Gm.Survival = true;
-            Rig.Gm.TwoPlayerSurvival = twoPlayers;
-            Rig.Gm.OnePlayer = !twoPlayers;
-            Rig.Setup._gameOverRevival = Panel;
+            Rig = new SurvivalRun(twoPlayers: twoPlayers, menu: () => PlayerPrefs.SetFloat(StoredSettings.HighScore, storedBest));
+            // With two players the second bar empties: its partner is the bar carrying the score.
+            Player = twoPlayers ? Array.Find(Rig.Bars, b => b != Rig.First)! : Rig.First;
+            Scenery = Rig.SpawnBrawler();
         }
 
-        private static barre Bar(string name)
-        {
-            var bar = new GameObject(name).AddComponent<barre>();
-            bar.SurvivalModeOff = false;
-            bar.score = new GameObject(name + " score").AddComponent<TextMesh>();
-            bar.highScore = new GameObject(name + " best").AddComponent<TextMesh>();
-            return bar;
-        }
+        public barre Partner => Player.AutreJoueurVie!;
+        public GameManager Gm => Rig.Refs.GameManager;
+        public GameBegin Setup => Rig.Refs.GameBegin;
+        public GameOverClick Panel => Setup._gameOverRevival!;
 
-        private static Rigidbody2D Part(string name, bool active)
+        /// <summary>Every fighter and enemy part, the pooled ones out of play among them.</summary>
+        public Rigidbody2D[] Parts()
         {
-            var go = DuelRig.Part(name, "membre", 11, new Vector2(0f, 30f));
-            go.AddComponent<skinad>();
-            go.SetActive(active);
-            return go.GetComponent<Rigidbody2D>()!;
+            skinad[] parts = GameObject.FindObjectsOfType<skinad>(true);
+            Assert.Contains(parts, p => !p.gameObject.activeInHierarchy);
+            return parts.Select(p => p.GetComponent<Rigidbody2D>()).OfType<Rigidbody2D>().ToArray();
         }
 
         public void Dispose() => Rig.Dispose();
@@ -73,31 +49,32 @@ public class BarreSurvivalTests
     public void AKnockedOutRunStoresTheBestScoreOpensTheRevivalAndFreezesTheRun()
     {
         using var run = new Run(false, storedBest: 3f);
+        Assert.Same(run.Player, run.Partner);
         run.Player.TimeRecord = 7.8f;
-        run.Partner.TimeRecord = 7.8f;
         run.Rig.Runtime.Step();
         Assert.Equal("8", run.Player.score!.text);
 
         run.Player.Hp = 0f;
         run.Rig.Runtime.Step();
 
-        Assert.True(run.Rig.Gm._isStop);
+        Assert.True(run.Gm._isStop);
         Assert.Equal(7.8f, PlayerPrefs.GetFloat(StoredSettings.HighScore, 0f));
         Assert.True(run.Panel.survivalView!.activeSelf);
         Assert.Equal((7, 7), (run.Panel._score, run.Panel._bestScore));
         Assert.False(run.Scenery.activeSelf);
         Assert.Equal(0f, run.Player.score.color.a);
-        Assert.Equal(RigidbodyConstraints2D.FreezeAll, run.EnemyPart.constraints);
-        Assert.Equal(RigidbodyConstraints2D.FreezeAll, run.HiddenPart.constraints);
+        Assert.All(run.Parts(), b => Assert.Equal(RigidbodyConstraints2D.FreezeAll, b.constraints));
         // No win is counted and no next fight is started in survival.
-        Assert.Equal((0, 0), (run.Rig.Gm.GaucheVictory, run.Rig.Gm.DroiteVictory));
-        Assert.False(run.Rig.Setup._messEndgame!.gameObject.activeSelf);
+        Assert.Equal((0, 0), (run.Gm.GaucheVictory, run.Gm.DroiteVictory));
+        Assert.False(run.Setup._messEndgame!.gameObject.activeSelf);
     }
 
     [Fact]
     public void TwoPlayerSurvivalComparesBothScoresAndOpensTheRevivalTwice()
     {
         using var run = new Run(true, storedBest: 5f);
+        Assert.NotSame(run.Player, run.Partner);
+        Assert.True(run.Panel._leftJoystick!.activeSelf);
         run.Partner.TimeRecord = 6f;
         run.Player.TimeRecord = 9f;
         run.Player.Hp = 0f;
@@ -106,10 +83,10 @@ public class BarreSurvivalTests
         // The partner's 6 is stored first, then this bar's own 9 beats it; the panel shows the partner's run score.
         Assert.Equal(9f, PlayerPrefs.GetFloat(StoredSettings.HighScore, 0f));
         Assert.Equal((6, 9), (run.Panel._score, run.Panel._bestScore));
-        Assert.Equal(RigidbodyConstraints2D.FreezeAll, run.Rig.RedHead.constraints);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, run.Rig.Refs.Red.HeadBody.constraints);
         // The second opening saw the joystick already hidden by the first, so a revival would not bring it back.
         Assert.True(run.Panel.survivalView!.activeSelf);
-        Assert.False(run.Panel._leftJoystick!.activeSelf);
+        Assert.False(run.Panel._leftJoystick.activeSelf);
         Assert.False(run.Panel._isJoystickLeft);
     }
 
@@ -125,12 +102,11 @@ public class BarreSurvivalTests
         run.Rig.Runtime.Step();
 
         Assert.False(run.Player.RewardDisplay);
-        Assert.Equal((1f, 1f), (run.Player.Hp, run.Partner.Hp));
-        Assert.False(run.Rig.Gm._isStop);
+        Assert.All(run.Rig.Bars, b => Assert.Equal(1f, b.Hp));
+        Assert.False(run.Gm._isStop);
         Assert.False(run.Panel.survivalView!.activeSelf);
         Assert.False(run.Scenery.activeSelf);
         Assert.Equal(1f, run.Player.score!.color.a);
-        Assert.Equal(RigidbodyConstraints2D.None, run.EnemyPart.constraints);
-        Assert.Equal(RigidbodyConstraints2D.None, run.HiddenPart.constraints);
+        Assert.All(run.Parts(), b => Assert.Equal(RigidbodyConstraints2D.None, b.constraints));
     }
 }

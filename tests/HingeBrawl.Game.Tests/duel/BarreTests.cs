@@ -2,22 +2,35 @@ using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
 using HingeBrawl.Game.State;
+using HingeBrawl.Game.Tests.Menus;
+using HingeBrawl.Game.Tests.Weapons;
+using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Duel;
 
 public class BarreTests
 {
-    private static SpriteRenderer Indicator(string name)
+    /// <summary>A duel on the bare floor as the game builds it, with its two health bars, end message and rating prompt.</summary>
+    private sealed class Duel : IDisposable
     {
-        var sprite = new GameObject(name).AddComponent<SpriteRenderer>();
-        sprite.color = new Color(1f, 0f, 0f, 0f);
-        return sprite;
+        public readonly FloorRig Rig;
+
+        public Duel(bool onePlayer = false) => Rig = new FloorRig(WeaponNumbers.Sword, WeaponNumbers.Sword, onePlayer: onePlayer);
+
+        public GameManager Gm => Rig.Game;
+        public GameBegin Setup => Rig.Refs.GameBegin;
+        public barre BlueBar => Rig.Refs.BarreGauche.GetComponentInChildren<barre>()!;
+        public barre RedBar => Rig.Refs.BarreDroite.GetComponentInChildren<barre>()!;
+        public GameObject RightJoy => Rig.Refs.RightJoystick.gameObject;
+        public EngineRuntime Runtime => Rig.Runtime;
+
+        public void Dispose() => Rig.Dispose();
     }
 
     [Fact]
     public void TheBarShrinksTowardItsLeftEndAndStopsAtZero()
     {
-        using var rig = new DuelRig();
+        using var rig = new Duel();
         var bar = rig.RedBar;
         bar.Hp = 0.4f;
         rig.Runtime.Step();
@@ -39,12 +52,11 @@ public class BarreTests
     [Fact]
     public void IndicatorsShowForAHundredStepsAfterTheLastChange()
     {
-        using var rig = new DuelRig();
+        using var rig = new Duel();
         var bar = rig.RedBar;
-        bar.TexteVert = Indicator("Vert");
-        bar.TexteRouge = Indicator("Rouge");
         rig.Runtime.RunSteps(150);
-        Assert.Equal(0f, bar.TexteRouge.color.a);
+        Assert.Equal(0f, bar.TexteVert!.color.a);
+        Assert.Equal(0f, bar.TexteRouge!.color.a);
 
         bar.Hp = 0.8f;
         rig.Runtime.RunSteps(99);
@@ -64,7 +76,7 @@ public class BarreTests
     [InlineData(false, false, 3, 0, 1, 0)]
     public void AKnockoutEndsTheDuelForTheOtherFighter(bool redEmpties, bool onePlayer, int picture, int blueWins, int redWins, int countWin)
     {
-        using var rig = new DuelRig(onePlayer: onePlayer);
+        using var rig = new Duel(onePlayer: onePlayer);
         (redEmpties ? rig.RedBar : rig.BlueBar).Hp = 0f;
         rig.Runtime.Step();
 
@@ -73,18 +85,20 @@ public class BarreTests
         Assert.Equal((blueWins, redWins, countWin), (gm.GaucheVictory, gm.DroiteVictory, gm._countWin));
         var message = rig.Setup._messEndgame!;
         Assert.True(message.gameObject.activeSelf);
-        Assert.Same(rig.Pictures[picture], message.sprite);
-        Assert.Equal(new Vector2(200f, 100f), ((RectTransform)message.transform).sizeDelta);
-        Assert.Equal(RigidbodyConstraints2D.FreezeAll, rig.BlueHead.constraints);
-        Assert.Equal(RigidbodyConstraints2D.FreezeAll, rig.RedHead.constraints);
-        Assert.False(rig.Floor.GetComponent<Collider2D>()!.enabled);
+        Sprite shown = rig.Setup._statusEndgame![picture]!;
+        Assert.Same(shown, message.sprite);
+        Assert.Equal(shown.size * shown.pixelsPerUnit, ((RectTransform)message.transform).sizeDelta);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, rig.Rig.Fighter().HeadBody.constraints);
+        Assert.Equal(RigidbodyConstraints2D.FreezeAll, rig.Rig.Fighter(red: true).HeadBody.constraints);
+        Assert.NotEmpty(rig.Rig.Refs.DeadlySurfaces.Surfaces);
+        Assert.All(rig.Rig.Refs.DeadlySurfaces.Surfaces, c => Assert.False(c.enabled));
         Assert.Contains(redEmpties ? barre.WinnerPlayerLine : barre.WinnerEnemyLine, rig.Runtime.LogLines);
     }
 
     [Fact]
     public void BothBarsEmptyingInOneStepGiveOneResult()
     {
-        using var rig = new DuelRig();
+        using var rig = new Duel();
         rig.BlueBar.Hp = -0.2f;
         rig.RedBar.Hp = -0.5f;
         rig.Runtime.Step();
@@ -104,7 +118,7 @@ public class BarreTests
     [InlineData(12, 0, false, false)]
     public void TheRatingPromptAppearsFromTheTenthBlueWinUntilRated(int countWin, int hasRated, bool blueWins, bool prompt)
     {
-        using var rig = new DuelRig();
+        using var rig = new Duel();
         PlayerPrefs.SetInt(StoredSettings.HasRated, hasRated);
         rig.Gm._countWin = countWin;
         rig.RightJoy.SetActive(true);
@@ -127,7 +141,7 @@ public class BarreTests
     [Fact]
     public void AcceptingTheRatingRemembersItAndOpensTheStorePage()
     {
-        using var rig = new DuelRig();
+        using var rig = new Duel();
         Time.timeScale = 0f;
         rig.Setup._rate!.SetActive(true);
         rig.Setup.OnClickRate(true);
@@ -139,10 +153,18 @@ public class BarreTests
     [Fact]
     public void TheMenuBackdropBarNeverEmpties()
     {
-        using var rig = new DuelRig(scene: SceneNames.Menu);
-        rig.RedBar.Hp = 0f;
-        rig.Runtime.Step();
-        Assert.Equal(1f, rig.RedBar.Hp);
-        Assert.False(rig.Gm._isStop);
+        using var menu = new MenuFixture();
+        // The backdrop fight's own bars, hidden behind the menu: shown here, so that they step.
+        barre[] bars = GameObject.FindObjectsOfType<barre>(true);
+        Assert.NotEmpty(bars);
+        foreach (barre bar in bars)
+        {
+            for (Transform? t = bar.transform; t is not null; t = t.parent)
+                t.gameObject.SetActive(true);
+            bar.Hp = 0f;
+        }
+        menu.Runtime.Step();
+        Assert.All(bars, b => Assert.Equal(1f, b.Hp));
+        Assert.False(MenuFixture.Gm._isStop);
     }
 }

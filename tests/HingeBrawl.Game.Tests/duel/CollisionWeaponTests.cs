@@ -1,6 +1,9 @@
 using System.Numerics;
 using HingeBrawl.Engine;
 using HingeBrawl.Game.Duel;
+using HingeBrawl.Game.Tests.Weapons;
+using HingeBrawl.Game.Weapons;
+using SwordBehaviour = HingeBrawl.Game.Weapons.Sword;
 
 namespace HingeBrawl.Game.Tests.Duel;
 
@@ -8,32 +11,46 @@ public class CollisionWeaponTests
 {
     private const float Dt = 0.02f;
 
-    /// <summary>A blue weapon body at (0, 10) with knockback factors of 1, striking a red part 1 m to its right.</summary>
+    /// <summary>
+    /// Blue's real sword in the floor duel striking red's real health bar, through one contact with a target
+    /// 1 m to its right. The targets are free bodies of 1 kg out of everyone's way, not red's jointed parts:
+    /// the push a hit gives is read back from the target's speed after one step, which the joints of a
+    /// ragdoll would blur.
+    /// </summary>
     private sealed class Strike : IDisposable
     {
-        public readonly DuelRig Rig = new();
+        public readonly FloorRig Rig = new(WeaponNumbers.Sword, WeaponNumbers.Sword);
         public readonly CollisionWeapon Weapon;
         public readonly Rigidbody2D WeaponBody;
-        public readonly Vector2 Point = new(1f, 10f);
+        public readonly Vector2 Point;
 
         public Strike()
         {
-            var go = new GameObject("Baton") { tag = "arme", layer = 9 };
-            go.transform.position = new Vector3(0f, 10f, 0f);
-            WeaponBody = go.AddComponent<Rigidbody2D>();
-            WeaponBody.gravityScale = 0f;
-            Weapon = go.AddComponent<CollisionWeapon>();
-            Weapon.AttackOnlyEnnemy = true;
-            Weapon.BlueObject = true;
-            Weapon.DAMAGE = 0.3f;
-            Weapon.chocpowerWeapon = Weapon.chocpowerTete = Weapon.chocpowerMember = Weapon.chocpowerSmallMember = 1f;
-            Weapon.AutreJoueur = Rig.RedBar;
-            Rig.Runtime.Step();
+            Weapon = Rig.Weapon<SwordBehaviour>().GetComponent<CollisionWeapon>()!;
+            WeaponBody = Weapon.GetComponent<Rigidbody2D>()!;
+            Rig.Step();
+            Point = Weapon.transform.position.XY() + new Vector2(1f, 0f);
         }
 
-        public Rigidbody2D Target(string tag, int layer = 11, float y = 14f)
+        public barre RedBar => Rig.Refs.BarreDroite.GetComponentInChildren<barre>()!;
+
+        /// <summary>The weapon's knockback factor on a part with this tag.</summary>
+        public float Factor(string tag) => tag switch
         {
-            var body = DuelRig.Part("Cible " + tag, tag, layer, new Vector2(6f, y)).GetComponent<Rigidbody2D>()!;
+            CollisionWeapon.TagWeapon => Weapon.chocpowerWeapon,
+            CollisionWeapon.TagWeakPoint => Weapon.chocpowerSmallMember,
+            CollisionWeapon.TagLimb => Weapon.chocpowerMember,
+            CollisionWeapon.TagHead => Weapon.chocpowerTete,
+            _ => 0f,
+        };
+
+        public Rigidbody2D Target(string tag, int layer = GameLayers.RedBody, float y = 14f)
+        {
+            var go = new GameObject("Cible " + tag) { tag = tag, layer = layer };
+            go.transform.position = new Vector3(6f, y, 0f);
+            var body = go.AddComponent<Rigidbody2D>();
+            body.gravityScale = 0f;
+            go.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
             body.mass = 1f;
             return body;
         }
@@ -52,21 +69,23 @@ public class CollisionWeaponTests
         public void Dispose() => Rig.Dispose();
     }
 
-    // struck tag, health taken from a DAMAGE of 0.3
+    // struck tag, health taken as a share of the weapon's damage
     [Theory]
-    [InlineData("pointfaible", 0.2f)]
-    [InlineData("membre", 0.15f)]
-    [InlineData("tete", 0.25f)]
+    [InlineData("pointfaible", 2f / 3f)]
+    [InlineData("membre", 0.5f)]
+    [InlineData("tete", 5f / 6f)]
     [InlineData("arme", 0f)]
     [InlineData("sol", 0f)]
-    public void DamageDependsOnThePartStruck(string tag, float taken)
+    public void DamageDependsOnThePartStruck(string tag, float share)
     {
         using var s = new Strike();
+        Assert.True(s.Weapon.DAMAGE > 0f);
         s.Hit(s.Target(tag), 3f);
-        Assert.Equal(1f - taken, s.Rig.RedBar.Hp, 4);
+        Assert.Equal(1f - share * s.Weapon.DAMAGE, s.RedBar.Hp, 4);
     }
 
-    // struck tag, striking speed, push strength at the one contact point, arm stun (weapon on weapon only)
+    // struck tag, striking speed, push strength at the one contact point (before the weapon's factor), arm
+    // stun (weapon on weapon only)
     [Theory]
     [InlineData("membre", 0f, 10f, null)]
     [InlineData("tete", 0f, 50f, null)]
@@ -80,19 +99,20 @@ public class CollisionWeaponTests
     public void KnockbackGrowsWithSpeed(string tag, float speed, float strength, float? stun)
     {
         using var s = new Strike();
-        var hand = new GameObject("bout").AddComponent<PlayerDirection>();
-        s.Weapon.PlayerBout = hand.gameObject;
-        var target = s.Target(tag, tag == "arme" ? 12 : 11);
+        var hand = s.Weapon.PlayerBout!.GetComponent<PlayerDirection>()!;
+        Assert.Same(s.Rig.Fighter().Control, hand);
+        var target = s.Target(tag, tag == "arme" ? GameLayers.RedWeapon : GameLayers.RedBody);
         s.Weapon.AttackOnlyEnnemy = tag != "arme";
         s.Hit(target, speed);
         if (stun is { } expected)
             Assert.Equal(expected, hand.stunBras, 3);
         else
             Assert.Equal(0f, hand.stunBras);
-        Assert.Same(target, s.Weapon.rbAutreCollider);
+        // The last body pushed: a limb hit pushes red's trunk after the limb.
+        Assert.Same(tag == "membre" ? s.Rig.Fighter(red: true).TrunkBody : target, s.Weapon.rbAutreCollider);
 
-        s.Rig.Runtime.Step();
-        Assert.Equal(strength, Strike.PushOf(target), 1);
+        s.Rig.Step();
+        Assert.Equal(strength * s.Factor(tag), Strike.PushOf(target), 1);
     }
 
     [Fact]
@@ -101,9 +121,9 @@ public class CollisionWeaponTests
         using var s = new Strike();
         var limb = s.Target("membre");
         s.Hit(limb, 30f, points: 2);
-        s.Rig.Runtime.Step();
+        s.Rig.Step();
         // 40 at the first point, then min((40 + 30) / 3, 40) = 23.3 at the second, both pushing the same way.
-        Assert.Equal(40f + 70f / 3f, Strike.PushOf(limb), 1);
+        Assert.Equal((40f + 70f / 3f) * s.Weapon.chocpowerMember, Strike.PushOf(limb), 1);
     }
 
     [Fact]
@@ -113,15 +133,17 @@ public class CollisionWeaponTests
         var trunk = s.Target("pointfaible", y: 18f);
         s.Weapon.CorpsDeAutreStick = trunk;
         s.Hit(s.Target("membre"), 0f);
-        s.Rig.Runtime.Step();
-        Assert.Equal(10f * 1.5f, Strike.PushOf(trunk), 1);
+        s.Rig.Step();
+        Assert.Equal(10f * 1.5f * s.Weapon.chocpowerMember, Strike.PushOf(trunk), 1);
+        s.Dispose();
 
+        // The survival flag as a two-player run leaves it in the game state.
         using var survival = new Strike();
-        survival.Rig.Gm.TwoPlayerSurvival = true;
+        survival.Rig.Game.TwoPlayerSurvival = true;
         var lonelyTrunk = survival.Target("pointfaible", y: 18f);
         survival.Weapon.CorpsDeAutreStick = lonelyTrunk;
         survival.Hit(survival.Target("membre"), 0f);
-        survival.Rig.Runtime.Step();
+        survival.Rig.Step();
         Assert.Equal(0f, Strike.PushOf(lonelyTrunk));
     }
 
@@ -135,12 +157,12 @@ public class CollisionWeaponTests
     {
         using var s = new Strike();
         s.Hit(s.Target("membre"), 0f);
-        s.Rig.Runtime.RunSteps(steps);
-        float hp = s.Rig.RedBar.Hp;
+        s.Rig.Step(steps);
+        float hp = s.RedBar.Hp;
         var second = s.Target("membre", y: 18f);
         s.Hit(second, 0f);
-        Assert.Equal(damages, s.Rig.RedBar.Hp < hp);
-        s.Rig.Runtime.Step();
+        Assert.Equal(damages, s.RedBar.Hp < hp);
+        s.Rig.Step();
         Assert.Equal(pushes, Strike.PushOf(second) > 0f);
     }
 
@@ -149,12 +171,12 @@ public class CollisionWeaponTests
     {
         using var s = new Strike();
         s.Hit(s.Target("membre"), 0f);
-        s.Rig.Runtime.RunSteps(6);
+        s.Rig.Step(6);
         var limb = s.Target("membre", y: 18f);
         s.Hit(limb, 0f);
         s.Hit(limb, 0f);
-        // Two more hits, each dealing damage: 1 - 3 × 0.15.
-        Assert.Equal(0.55f, s.Rig.RedBar.Hp, 4);
+        // Two more hits, each dealing damage: three limb hits in all.
+        Assert.Equal(1f - 3 * 0.5f * s.Weapon.DAMAGE, s.RedBar.Hp, 4);
         Assert.Equal(-1, s.Weapon.TimeCollision);
     }
 
@@ -163,7 +185,7 @@ public class CollisionWeaponTests
     {
         using var s = new Strike();
         s.Hit(s.Target("Untagged"), 12f);
-        Assert.Equal(1f, s.Rig.RedBar.Hp);
+        Assert.Equal(1f, s.RedBar.Hp);
         Assert.Equal(CollisionWeapon.ReCollisionSteps, s.Weapon.TimeReCollision);
         Assert.Equal(CollisionWeapon.CollisionSteps, s.Weapon.TimeCollision);
     }
@@ -172,13 +194,13 @@ public class CollisionWeaponTests
     public void AnEnemyOnlyWeaponIgnoresItsOwnSideCompletely()
     {
         using var s = new Strike();
-        var ownHead = s.Target("tete", layer: 8);
+        var ownHead = s.Target("tete", layer: GameLayers.BlueBody);
         int countdown = s.Weapon.TimeCollision;
         s.Hit(ownHead, 20f);
-        Assert.Equal(1f, s.Rig.RedBar.Hp);
+        Assert.Equal(1f, s.RedBar.Hp);
         Assert.Equal(countdown, s.Weapon.TimeCollision);
         Assert.Null(s.Weapon.rbAutreCollider);
-        s.Rig.Runtime.Step();
+        s.Rig.Step();
         Assert.Equal(0f, Strike.PushOf(ownHead));
     }
 
@@ -186,10 +208,8 @@ public class CollisionWeaponTests
     public void AHitRestartsTheEffectAtTheContactPointAndPlaysABodySound()
     {
         using var s = new Strike();
-        var spark = new GameObject("Choc");
-        spark.SetActive(false);
-        s.Weapon.collision = spark;
-        s.Weapon.CoupStickman1 = s.Weapon.CoupStickman2 = s.Weapon.CoupStickman3 = AudioClips.Get(AudioClips.HitLight);
+        GameObject spark = s.Weapon.collision!;
+        Assert.False(spark.activeSelf);
         int played = s.Rig.Runtime.Audio.Played.Count;
         s.Hit(s.Target("tete"), 0f);
         Assert.True(spark.activeSelf);

@@ -16,10 +16,15 @@ internal sealed class SurvivalRun : IDisposable
     public readonly EngineFixture F;
     public readonly FightSceneRefs Refs;
 
-    public SurvivalRun(int seed = 5, bool twoPlayers = false)
+    /// <param name="menu">What the menu leaves stored before the run is built (a best score, say).</param>
+    public SurvivalRun(int seed = 5, bool twoPlayers = false, Action? menu = null)
     {
         F = new EngineFixture(seed);
-        F.Open(SceneNames.GamePlay, scene => FightScenarios.Survival(scene, twoPlayers), SceneNames.GamePlayIndex);
+        F.Open(SceneNames.GamePlay, scene =>
+        {
+            menu?.Invoke();
+            FightScenarios.Survival(scene, twoPlayers);
+        }, SceneNames.GamePlayIndex);
         Refs = FightScene.Last!;
         F.Runtime.Step();
     }
