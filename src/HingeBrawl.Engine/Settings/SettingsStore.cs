@@ -252,7 +252,7 @@ internal sealed class SettingsStore
         lock (_gate)
         {
             // Writing back what is stored changes nothing, so the next save (at every scene load) skips the disk.
-            if (_values.TryGetValue(key, out var stored) && stored == value)
+            if (_values.TryGetValue(key, out var stored) && Same(stored, value))
             {
                 return;
             }
@@ -260,6 +260,11 @@ internal sealed class SettingsStore
             _dirty = true;
         }
     }
+
+    // Field by field: the record's own equality makes the shared comparers of its field types on first use, which
+    // would allocate in the fight that first stores a value it already holds.
+    private static bool Same(SettingValue a, SettingValue b) =>
+        a.Kind == b.Kind && a.Int == b.Int && a.Float.Equals(b.Float) && string.Equals(a.Text, b.Text, StringComparison.Ordinal);
 
     private string AsidePath()
     {

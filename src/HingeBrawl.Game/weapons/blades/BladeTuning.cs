@@ -17,7 +17,7 @@ public sealed record BladeTuning
 {
     public static WeaponTuning Katana { get; } = new()
     {
-        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.12f,
+        Mass = 1.0f, AngularDrag = 0.9f, Maniment = 500f, Damage = 0.105f,
         ChocWeapon = 3f, ChocHead = 2.2f, ChocMember = 3f, ChocSmallMember = 4.5f,
     };
 

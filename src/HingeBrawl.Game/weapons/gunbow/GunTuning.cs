@@ -38,13 +38,13 @@ public sealed record GunTuning
 
     public static WeaponTuning Arrow { get; } = new()
     {
-        Mass = 0.25f, Damage = 0.08f, ChocWeapon = 2f, ChocHead = 2.2f, ChocMember = 2.6f, ChocSmallMember = 3.2f,
+        Mass = 0.35f, Damage = 0.08f, ChocWeapon = 2f, ChocHead = 2.2f, ChocMember = 2.6f, ChocSmallMember = 3.2f,
     };
 
     /// <summary>Bullet impulse along its own +y, newton-seconds (its speed is this ÷ its mass).</summary>
     public float BulletSpeed { get; init; } = 5.2f;
     /// <summary>Arrow impulse along its own +y before the bow's × 1.23, newton-seconds.</summary>
-    public float ArrowSpeed { get; init; } = 5.6f;
+    public float ArrowSpeed { get; init; } = 7.84f;
     /// <summary>The gun's carry with a shot, metres a second of one step's move: negative kicks it back.</summary>
     public float Recoil { get; init; } = -14f;
     /// <summary>Impulse of the bow's ghost throw on the trunk, newton-seconds along the aim.</summary>
