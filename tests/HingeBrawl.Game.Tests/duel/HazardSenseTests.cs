@@ -7,6 +7,8 @@ using HingeBrawl.Game.Weapons;
 
 namespace HingeBrawl.Game.Tests.Duel;
 
+// Apart from the parallel tests, as the fight allocation test is: its byte count must see only its own looks.
+[Collection(FightAllocationCollection.Name)]
 public class HazardSenseTests
 {
     // The meadow: ground from x -15 to 15 with its top at 0, a spike pit beyond each end.
