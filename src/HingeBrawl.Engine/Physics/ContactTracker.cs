@@ -17,8 +17,12 @@ namespace HingeBrawl.Engine;
 internal sealed class ContactTracker
 {
     private readonly PhysicsWorld _world;
-    /// <summary>Pairs made up front, so that a duel's contacts come and go without allocating.</summary>
-    private const int InitialPairs = 128;
+    /// <summary>
+    /// Pairs made up front, so that contacts come and go without allocating: a duel touches about 70 pairs
+    /// at once at its busiest, and this leaves room for several duels' worth in one world (the bench's
+    /// four-arena world peaks near 290). Each new high beyond it would make one more pair.
+    /// </summary>
+    private const int InitialPairs = 384;
 
     private readonly Dictionary<long, ContactPair> _byKey = new(InitialPairs);
     private readonly List<ContactPair> _active = new(InitialPairs);
