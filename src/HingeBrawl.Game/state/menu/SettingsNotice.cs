@@ -35,25 +35,14 @@ public static class SettingsNotice
 
     private static GameObject Show(SettingsTrouble trouble)
     {
-        var canvas = UiKit.NewCanvas(Name, CanvasOrder);
-        var layer = canvas.gameObject.AddComponent<FocusLayer>();
-        UiKit.Shade(canvas.transform);
-        var card = UiKit.Panel("Card", canvas.transform, VectorStyle.Panel);
-        UiKit.Place(card.gameObject, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(760, 380));
-        var title = UiKit.Label("Title", card.transform, ResourceManager.GetString(TextKeys.SettingsDamagedTitle), 38, VectorStyle.Red, outlined: true);
-        UiKit.Place(title.gameObject, new Vector2(0.5f, 1f), new Vector2(0, -44), new Vector2(700, 56));
-        var text = UiKit.Label("Message", card.transform, Message(trouble), 26);
+        var (canvas, card) = NoticeCard.Build(Name, CanvasOrder, ResourceManager.GetString(TextKeys.SettingsDamagedTitle), 38, new Vector2(760, 380), ok: null);
+        var text = UiKit.Label("Message", card, Message(trouble), 26);
         UiKit.Place(text.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(700, 130));
         if (trouble.KeptCopy != null)
         {
-            var path = UiKit.Label("Kept Copy", card.transform, trouble.KeptCopy, 20);
+            var path = UiKit.Label("Kept Copy", card, trouble.KeptCopy, 20);
             UiKit.Place(path.gameObject, new Vector2(0.5f, 0.5f), new Vector2(0, -52), new Vector2(700, 50));
         }
-        void Close() => canvas.gameObject.SetActive(false);
-        var ok = UiKit.Button("OK", card.transform, ResourceManager.GetString(TextKeys.OnlineOk), Close, UiKit.GoGreen, 28);
-        UiKit.Place(ok.gameObject, new Vector2(0.5f, 0f), new Vector2(0, 54), new Vector2(220, 64));
-        layer.Opening = [ok];
-        layer.Escape = Close;
-        return canvas.gameObject;
+        return canvas;
     }
 }
